@@ -12,12 +12,13 @@ public sealed class GameClock
     private double time;
     private double fixedTime;
     private double unscaledTime;
+    private float frameDelta;
 
     /// <summary>Game time in seconds since start, scaled by <see cref="TimeScale"/>.</summary>
     public float Time => (float)time;
 
     /// <summary>Scaled seconds the current frame covers.</summary>
-    public float DeltaTime { get; private set; }
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
 
     /// <summary>Seconds of one fixed step.</summary>
     public float FixedDeltaTime { get; set; } = DefaultFixedDelta;
@@ -48,8 +49,8 @@ public sealed class GameClock
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         unscaledTime += unscaledDelta;
-        DeltaTime = unscaledDelta * TimeScale;
-        time += DeltaTime;
+        frameDelta = unscaledDelta * TimeScale;
+        time += frameDelta;
     }
 
     internal void BeginFixedStep()
