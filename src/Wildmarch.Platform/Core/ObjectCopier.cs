@@ -1,0 +1,142 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Wildmarch.Platform.Core;
+
+/// <summary>
+/// Deep copies of object trees: every object, transform and component is copied field by field.
+/// References that point into the copied tree are re-pointed to the copy; arrays and lists are copied
+/// so copies never share a mutable list; everything else (assets, singletons, outside objects) is shared.
+/// </summary>
+public static class ObjectCopier
+{
+    public const string CopySuffix = "(Clone)";
+
+    // Per component type, the fields that may hold references into the tree; computed once per type.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldPlans = new();
+
+    /// <summary>A detached copy of the tree under <paramref name="source"/>, outside any scene.</summary>
+    public static GameObject Copy(GameObject source)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copies = new List<Component>();
+        var root = CopyShells(source, null, map, copies, source.Name + CopySuffix);
+        foreach (var copy in copies)
+        {
+            Repoint(copy, map);
+        }
+
+        return root;
+    }
+
+    private static GameObject CopyShells(GameObject source, Transform? parent, Dictionary<object, object> map, List<Component> copies, string name)
+    {
+        var shell = source.CloneShell(name);
+        map[source] = shell;
+        map[source.Transform] = shell.Transform;
+        shell.Transform.LocalPosition = source.Transform.LocalPosition;
+        shell.Transform.LocalRotation = source.Transform.LocalRotation;
+        shell.Transform.LocalScale = source.Transform.LocalScale;
+        if (parent is not null)
+        {
+            shell.Transform.AttachWithoutActivation(parent);
+        }
+
+        foreach (var component in source.Components)
+        {
+            if (component.IsRemoved)
+            {
+                continue;
+            }
+
+            var copy = component.CloneForCopy(shell);
+            map[component] = copy;
+            copies.Add(copy);
+            shell.AddCopiedComponent(copy);
+        }
+
+        foreach (var child in source.Transform.Children)
+        {
+            CopyShells(child.GameObject, shell.Transform, map, copies, child.GameObject.Name);
+        }
+
+        return shell;
+    }
+
+    private static void Repoint(Component copy, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldPlans.GetOrAdd(copy.GetType(), PlanFor))
+        {
+            var value = field.GetValue(copy);
+            var remapped = Remap(value, map);
+            if (!ReferenceEquals(value, remapped))
+            {
+                field.SetValue(copy, remapped);
+            }
+        }
+    }
+
+    private static object? Remap(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case Array array:
+                return CopyArray(array, map);
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                return CopyList(list, map);
+            default:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+        }
+    }
+
+    private static Array CopyArray(Array array, Dictionary<object, object> map)
+    {
+        var copy = (Array)array.Clone();
+        if (!array.GetType().GetElementType()!.IsValueType)
+        {
+            for (var i = 0; i < copy.Length; i++)
+            {
+                copy.SetValue(Remap(copy.GetValue(i), map), i);
+            }
+        }
+
+        return copy;
+    }
+
+    private static IList CopyList(IList list, Dictionary<object, object> map)
+    {
+        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+        var remapElements = !list.GetType().GetGenericArguments()[0].IsValueType;
+        foreach (var item in list)
+        {
+            copy.Add(remapElements ? Remap(item, map) : item);
+        }
+
+        return copy;
+    }
+
+    private static FieldInfo[] PlanFor(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (MayHoldTreeReference(field.FieldType))
+                {
+                    fields.Add(field);
+                }
+            }
+        }
+
+        return [.. fields];
+    }
+
+    private static bool MayHoldTreeReference(Type type) =>
+        type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) ||
+        type.IsInterface || type == typeof(object) || type.IsArray ||
+        (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
+}
