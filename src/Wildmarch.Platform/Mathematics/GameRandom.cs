@@ -5,7 +5,7 @@ namespace Wildmarch.Platform.Mathematics;
 
 /// <summary>
 /// The game's one random generator (xoshiro128**), owned by the engine and handed to whoever draws.
-/// Integer arithmetic only, so a seed gives the same sequence on every machine.
+/// The state moves by integer arithmetic only, so a seed gives the same sequence on every machine.
 /// </summary>
 public sealed class GameRandom
 {
@@ -50,7 +50,7 @@ public sealed class GameRandom
     {
         get
         {
-            var v = Vector4.Normalize(InsideBall(3, MinimumLengthSquared));
+            var v = OnBallSurface(3);
             return new Vector3(v.X, v.Y, v.Z);
         }
     }
@@ -60,7 +60,7 @@ public sealed class GameRandom
     {
         get
         {
-            var v = Vector4.Normalize(InsideBall(4, MinimumLengthSquared));
+            var v = OnBallSurface(4);
             return new Quaternion(v.X, v.Y, v.Z, v.W);
         }
     }
@@ -157,13 +157,22 @@ public sealed class GameRandom
                 Range(-1f, 1f),
                 dimensions > 2 ? Range(-1f, 1f) : 0f,
                 dimensions > 3 ? Range(-1f, 1f) : 0f);
-            var lengthSquared = v.LengthSquared();
+            var lengthSquared = LengthSquared(v);
             if (lengthSquared <= 1f && lengthSquared >= minimumLengthSquared)
             {
                 return v;
             }
         }
     }
+
+    private Vector4 OnBallSurface(int dimensions)
+    {
+        var v = InsideBall(dimensions, MinimumLengthSquared);
+        return v / MathF.Sqrt(LengthSquared(v));
+    }
+
+    /// <summary>Summed in a fixed order: a vectorised dot product may round differently on other hardware.</summary>
+    private static float LengthSquared(Vector4 v) => (v.X * v.X) + (v.Y * v.Y) + (v.Z * v.Z) + (v.W * v.W);
 
     private static uint SplitMix(ref ulong state)
     {
