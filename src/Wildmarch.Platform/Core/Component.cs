@@ -1,5 +1,6 @@
 using System.Collections;
 using Wildmarch.Platform.Logging;
+using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Routines;
 
 namespace Wildmarch.Platform.Core;
@@ -53,6 +54,9 @@ public abstract class Component
 
     /// <summary>The engine's log.</summary>
     protected GameLog Log => RequiredEngine.Log;
+
+    /// <summary>The shared random generator.</summary>
+    protected GameRandom Random => RequiredEngine.Random;
 
     public ComponentState State { get; internal set; } = ComponentState.Dormant;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Platform.Logging;
+using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Routines;
 
 namespace Wildmarch.Platform.Core;
@@ -30,10 +31,11 @@ public sealed class Engine
     private List<Component> firstFrameSpare = [];
     private bool hasRemovedComponents;
 
-    public Engine(GameLog log, IWallClock wallClock)
+    public Engine(GameLog log, IWallClock wallClock, int randomSeed = 0)
     {
         Log = log;
         WallClock = wallClock;
+        Random = new GameRandom(randomSeed);
         Clock = new GameClock();
         Routines = new RoutineScheduler(Clock, ReportFault);
         Scenes = new SceneManager(this);
@@ -44,6 +46,9 @@ public sealed class Engine
     public IWallClock WallClock { get; }
 
     public GameLog Log { get; }
+
+    /// <summary>The one shared generator every game rule draws from.</summary>
+    public GameRandom Random { get; }
 
     public RoutineScheduler Routines { get; }
 
