@@ -93,7 +93,8 @@ public abstract class Component
     /// <summary>True when the component is enabled and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && State is ComponentState.Created or ComponentState.Running && gameObject!.ActiveInHierarchy;
 
-    internal bool Started => State == ComponentState.Running;
+    /// <summary>True while the component waits in the engine's first-frame queue.</summary>
+    internal bool FirstFrameQueued { get; set; }
 
     // Lifecycle hooks; see the class summary for when each runs.
 
@@ -224,6 +225,7 @@ public abstract class Component
         copy.gameObject = owner;
         copy.routines = null;
         copy.State = ComponentState.Dormant;
+        copy.FirstFrameQueued = false;
         return copy;
     }
 

@@ -144,8 +144,9 @@ public sealed class Engine
 
     internal void QueueFirstFrame(Component component)
     {
-        if (!firstFrameQueue.Contains(component))
+        if (!component.FirstFrameQueued)
         {
+            component.FirstFrameQueued = true;
             firstFrameQueue.Add(component);
         }
     }
@@ -205,6 +206,7 @@ public sealed class Engine
         for (var i = 0; i < due.Count; i++)
         {
             var component = due[i];
+            component.FirstFrameQueued = false;
             if (component.State != ComponentState.Created || !component.IsActiveAndEnabled)
             {
                 continue;

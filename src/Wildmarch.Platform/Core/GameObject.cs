@@ -289,9 +289,11 @@ public sealed class GameObject
             child.GameObject.RemoveNow();
         }
 
-        foreach (var component in components.ToArray())
+        while (components.Count > 0)
         {
+            var component = components[0];
             DetachComponent(component);
+            components.Remove(component);
         }
 
         ActiveInHierarchy = false;
@@ -321,8 +323,12 @@ public sealed class GameObject
         }
 
         ActiveInHierarchy = shouldBeActive;
-        foreach (var component in components.ToArray())
+
+        // Components added by these calls are handled by AddComponent itself, so the count is fixed here.
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
+            var component = components[i];
             if (shouldBeActive)
             {
                 Awaken(component);

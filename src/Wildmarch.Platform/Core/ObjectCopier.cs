@@ -14,7 +14,7 @@ public static class ObjectCopier
     public const string CopySuffix = "(Clone)";
 
     // Per component type, the fields that may hold references into the tree; computed once per type.
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldPlans = new();
+    private static readonly ConcurrentDictionary<Type, FieldAccessor[]> FieldPlans = new();
 
     /// <summary>A detached copy of the tree under <paramref name="source"/>, outside any scene.</summary>
     public static GameObject Copy(GameObject source)
@@ -68,11 +68,11 @@ public static class ObjectCopier
     {
         foreach (var field in FieldPlans.GetOrAdd(copy.GetType(), PlanFor))
         {
-            var value = field.GetValue(copy);
+            var value = field.Get(copy);
             var remapped = Remap(value, map);
             if (!ReferenceEquals(value, remapped))
             {
-                field.SetValue(copy, remapped);
+                field.Set(copy, remapped);
             }
         }
     }
@@ -118,16 +118,16 @@ public static class ObjectCopier
         return copy;
     }
 
-    private static FieldInfo[] PlanFor(Type type)
+    private static FieldAccessor[] PlanFor(Type type)
     {
-        var fields = new List<FieldInfo>();
+        var fields = new List<FieldAccessor>();
         for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (MayHoldTreeReference(field.FieldType))
                 {
-                    fields.Add(field);
+                    fields.Add(new FieldAccessor(field));
                 }
             }
         }

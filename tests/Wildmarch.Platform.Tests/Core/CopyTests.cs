@@ -1,0 +1,101 @@
+using System.Numerics;
+using Wildmarch.Platform.Core;
+
+namespace Wildmarch.Platform.Tests.Core;
+
+public class CopyTests
+{
+    private readonly HeadlessHost host = new();
+
+    /// <summary>A component whose fields point inside and outside its tree.</summary>
+    private sealed class Linker : Component
+    {
+        public GameObject? target;
+        public Transform? targetTransform;
+        public Linker? peer;
+        public List<GameObject> group = [];
+        public GameObject[] array = [];
+        public List<int> numbers = [];
+        public object? asset;
+        public int created;
+        public readonly List<string> log = [];
+
+        protected internal override void OnCreated() => created++;
+    }
+
+    [Fact]
+    public void References_inside_the_tree_point_to_the_copy_and_outside_ones_are_shared()
+    {
+        var outside = host.Scene.CreateObject("outside");
+        var asset = new object();
+        var template = GameObject.CreateTemplate("enemy");
+        var hand = template.CreateChild("hand");
+        var handLinker = hand.AddComponent<Linker>();
+        var rootLinker = template.AddComponent<Linker>(l =>
+        {
+            l.target = hand;
+            l.targetTransform = hand.Transform;
+            l.peer = handLinker;
+            l.group = [hand, outside, template];
+            l.array = [outside, hand];
+            l.numbers = [1, 2];
+            l.asset = asset;
+        });
+
+        var copy = host.Scene.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity);
+        var copied = copy.GetComponent<Linker>()!;
+        var copiedHand = copy.Transform.Find("hand")!.GameObject;
+
+        Assert.Equal("enemy(Clone)", copy.Name);
+        Assert.Same(copiedHand, copied.target);
+        Assert.Same(copiedHand.Transform, copied.targetTransform);
+        Assert.Same(copiedHand.GetComponent<Linker>(), copied.peer);
+        Assert.Equal([copiedHand, outside, copy], copied.group);
+        Assert.Equal([outside, copiedHand], copied.array);
+        Assert.NotSame(rootLinker.numbers, copied.numbers);
+        Assert.NotSame(rootLinker.log, copied.log);
+        Assert.Equal([1, 2], copied.numbers);
+        Assert.Same(asset, copied.asset);
+        Assert.Same(hand, rootLinker.target);
+    }
+
+    [Fact]
+    public void Changing_a_template_changes_later_copies_only()
+    {
+        var template = GameObject.CreateTemplate("pile");
+        var linker = template.AddComponent<Linker>(l => l.numbers = [10]);
+        var first = host.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        linker.numbers[0] = 50;
+        var second = host.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+
+        Assert.Equal(10, first.GetComponent<Linker>()!.numbers[0]);
+        Assert.Equal(50, second.GetComponent<Linker>()!.numbers[0]);
+        Assert.Equal(0, linker.created);
+    }
+
+    [Fact]
+    public void A_copy_is_placed_before_its_creation_calls_and_an_inactive_template_gives_an_inactive_copy()
+    {
+        var parent = host.Scene.CreateObject("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        var template = GameObject.CreateTemplate("thing");
+        var probe = template.AddComponent<PlacementProbe>();
+        var copy = host.Scene.Instantiate(template, new Vector3(1, 0, 0), Quaternion.Identity, parent.Transform);
+
+        Assert.Equal(new Vector3(1, 0, 0), copy.GetComponent<PlacementProbe>()!.positionWhenCreated);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+
+        template.SetActive(false);
+        var dormant = host.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.False(dormant.ActiveSelf);
+        Assert.Equal(ComponentState.Dormant, dormant.GetComponent<PlacementProbe>()!.State);
+        Assert.Equal(ComponentState.Dormant, probe.State);
+    }
+
+    private sealed class PlacementProbe : Component
+    {
+        public Vector3 positionWhenCreated;
+
+        protected internal override void OnCreated() => positionWhenCreated = Transform.Position;
+    }
+}

@@ -1,0 +1,69 @@
+using Wildmarch.Platform.Core;
+
+namespace Wildmarch.Platform.Tests.Core;
+
+public class SceneTests
+{
+    private readonly HeadlessHost host = new();
+
+    private sealed class LoadListener : Component, ISceneLoadedHandler
+    {
+        public List<int> loads = [];
+
+        public void OnSceneLoaded(int sceneIndex) => loads.Add(sceneIndex);
+    }
+
+    [Fact]
+    public void A_load_replaces_the_scene_over_frames_keeps_persistent_objects_and_announces_once()
+    {
+        host.Engine.Scenes.Register(1, "Start Village", scene => scene.CreateObject("well"));
+        var keeper = host.Scene.CreateObject("managers");
+        var listener = keeper.AddComponent<LoadListener>();
+        keeper.MarkPersistent();
+        var doomed = host.Scene.CreateObject("old map");
+        var announced = new List<int>();
+        host.Engine.Scenes.SceneLoaded += announced.Add;
+
+        var load = host.Engine.Scenes.LoadAsync(1)!;
+        var progress = new List<float>();
+        host.RunUntil(() =>
+        {
+            progress.Add(load.Progress);
+            return load.IsDone;
+        });
+        host.RunFrames(3);
+
+        Assert.Equal([0f, 0.5f, 0.9f, 1f], progress);
+        Assert.True(doomed.IsRemoved);
+        Assert.False(keeper.IsRemoved);
+        Assert.Equal("Start Village", host.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal(1, host.Engine.Scenes.ActiveScene.Index);
+        Assert.NotNull(host.Engine.Find("well"));
+        Assert.Equal([1], announced);
+        Assert.Equal([1], listener.loads);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_with_an_error()
+    {
+        Assert.Null(host.Engine.Scenes.LoadAsync(7));
+        Assert.Contains(host.Capture.Entries, e => e.Level == Logging.LogLevel.Error && e.Message.Contains('7'));
+    }
+
+    [Fact]
+    public void Finds_go_by_exact_name_and_tag_and_skip_inactive_objects()
+    {
+        var hero = host.Scene.CreateObject("Hero");
+        hero.Tag = "Player";
+        var hidden = host.Scene.CreateObject("Hidden");
+        hidden.Tag = "Player";
+        hidden.SetActive(false);
+        hero.CreateChild("Target");
+
+        Assert.Same(hero, host.Engine.FindWithTag("Player"));
+        Assert.Single(host.Engine.FindAllWithTag("Player"));
+        Assert.Null(host.Engine.Find("hero"));
+        Assert.Equal("Target", host.Engine.Find("Target")!.Name);
+        Assert.Null(host.Engine.Find("Hidden"));
+    }
+}
