@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Input;
 
 namespace Wildmarch.Platform.UI;
 
@@ -9,12 +10,14 @@ namespace Wildmarch.Platform.UI;
 /// inactive and disabled widgets are never hit. The backend reads <see cref="ScreenCanvases"/> and
 /// <see cref="WorldCanvases"/> to draw.
 /// </summary>
-public sealed class UISystem : IPresentationSystem
+public sealed class UISystem : IPresentationSystem, IPointerRouter
 {
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> screenCanvases = [];
     private readonly List<Canvas> worldCanvases = [];
     private int layoutFrame;
+    private IPointerHandler? hovered;
+    private IPointerHandler? pressed;
     private float uiScale = 1f;
 
     public float ScreenWidth { get; private set; } = 1280f;
@@ -27,6 +30,12 @@ public sealed class UISystem : IPresentationSystem
         get => uiScale;
         set => uiScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
     }
+
+    /// <summary>
+    /// True when the pointer was over a shown widget at this frame's start, or a press that began on
+    /// one is still held (dragging the joystick off its pad must not also steer by tapping the world).
+    /// </summary>
+    public bool IsPointerOverInterface { get; private set; }
 
     /// <summary>Screen canvases of the last layout in drawing order (ascending sorting order).</summary>
     public IReadOnlyList<Canvas> ScreenCanvases => screenCanvases;
@@ -68,6 +77,31 @@ public sealed class UISystem : IPresentationSystem
         screenCanvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence));
     }
 
+    /// <summary>Lays out, then sends this frame's pointer to the widgets: hover, press, drag, release, click, wheel.</summary>
+    public void Route(InputState input)
+    {
+        Layout();
+        var pointer = new PointerEvent(input.PointerPosition, input.PointerDelta);
+        var hit = Raycast(pointer.Position);
+        var target = HandlerOf(hit);
+        ForgetGone();
+        if (target != hovered)
+        {
+            hovered?.PointerExit();
+            hovered = target;
+            hovered?.PointerEnter();
+        }
+
+        RouteTouch(input.Touch, pointer);
+        if (input.WheelDelta != 0f && hit?.GetComponentInParent<ScrollArea>() is { IsShown: true } scroll)
+        {
+            scroll.Scroll(input.WheelDelta);
+        }
+
+        IsPointerOverInterface = hit is not null || pressed is not null;
+        input.ScreenJoystick = pressed is OnScreenJoystick joystick ? joystick.Deflection : Vector2.Zero;
+    }
+
     /// <summary>The topmost raycast target under a screen point after the last layout, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
@@ -98,6 +132,53 @@ public sealed class UISystem : IPresentationSystem
     }
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    // Events go to the nearest handler at or above the graphic hit, so a button's label clicks the button.
+    private static IPointerHandler? HandlerOf(Graphic? hit)
+    {
+        for (var node = hit?.Transform; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.GameObject.Components)
+            {
+                if (component is IPointerHandler handler and UIBehaviour { IsShown: true })
+                {
+                    return handler;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsLive(IPointerHandler? handler) => handler is UIBehaviour { IsRemoved: false, IsShown: true };
+
+    private void ForgetGone()
+    {
+        hovered = IsLive(hovered) ? hovered : null;
+        pressed = IsLive(pressed) ? pressed : null;
+    }
+
+    private void RouteTouch(PointerButtonState touch, PointerEvent pointer)
+    {
+        if (touch.WasPressed)
+        {
+            pressed = hovered;
+            pressed?.PointerDown(pointer);
+        }
+        else if (touch.IsDown)
+        {
+            pressed?.PointerDrag(pointer);
+        }
+        else if (touch.WasReleased && pressed is { } released)
+        {
+            pressed = null;
+            released.PointerUp(pointer);
+            if (released == hovered)
+            {
+                released.PointerClick(pointer);
+            }
+        }
+    }
 
     private static bool IsRoot(Canvas canvas)
     {
