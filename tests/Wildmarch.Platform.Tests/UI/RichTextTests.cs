@@ -14,33 +14,25 @@ public class RichTextTests
         string.Join("|", runs.Select(r => (r.Color?.ToHex() ?? "base") + ":" + r.Text));
 
     [Theory]
-    [InlineData("plain", "base:plain")]
-    [InlineData("Level <color=#FF8C00>12</color>!", "base:Level |#FF8C00:12|base:!")]
-    [InlineData("<color=#ff0000>a<color=#00FF00>b</color>c</color>d", "#FF0000:a|#00FF00:b|#FF0000:c|base:d")]
-    [InlineData("<color=\"#0000FF\">q</color>", "#0000FF:q")]
-    [InlineData("<color=#FF000080>half</color>", "#FF0000:half")]
-    [InlineData("<color=#FF0000></color>x", "base:x")]
-    [InlineData("a < b <i>c</i>", "base:a < b <i>c</i>")]
-    public void Well_formed_tags_become_coloured_runs(string content, string expected)
+    [InlineData("plain", "base:plain", false)]
+    [InlineData("Level <color=#FF8C00>12</color>!", "base:Level |#FF8C00:12|base:!", false)]
+    [InlineData("<color=#ff0000>a<color=#00FF00>b</color>c</color>d", "#FF0000:a|#00FF00:b|#FF0000:c|base:d", false)]
+    [InlineData("<color=\"#0000FF\">q</color>", "#0000FF:q", false)]
+    [InlineData("<color=#FF000080>half</color>", "#FF0000:half", false)]
+    [InlineData("<color=#FF0000></color>x", "base:x", false)]
+    [InlineData("a < b <i>c</i>", "base:a < b <i>c</i>", false)]
+    [InlineData("<color=#FF0000>open", "base:<color=#FF0000>open", true)]
+    [InlineData("close</color> only", "base:close</color> only", true)]
+    [InlineData("<color=red>word</color>", "base:<color=red>word</color>", true)]
+    [InlineData("<color=#12345>x</color>", "base:<color=#12345>x</color>", true)]
+    [InlineData("<color=#FF0000", "base:<color=#FF0000", true)]
+    [InlineData("<color=#FF0000>a<color=#00FF00>b</color>", "base:<color=#FF0000>a|#00FF00:b", true)]
+    [InlineData("<color=#FF0000>a</color></color>", "#FF0000:a|base:</color>", true)]
+    public void Tags_become_coloured_runs_and_unclosed_unopened_or_bad_ones_stay_plain_text(string content, string expected, bool malformed)
     {
-        var runs = RichText.Parse(content, out var malformed);
+        var runs = RichText.Parse(content, out var reported);
         Assert.Equal(expected, Describe(runs));
-        Assert.False(malformed);
-    }
-
-    [Theory]
-    [InlineData("<color=#FF0000>open", "base:<color=#FF0000>open")]
-    [InlineData("close</color> only", "base:close</color> only")]
-    [InlineData("<color=red>word</color>", "base:<color=red>word</color>")]
-    [InlineData("<color=#12345>x</color>", "base:<color=#12345>x</color>")]
-    [InlineData("<color=#FF0000", "base:<color=#FF0000")]
-    [InlineData("<color=#FF0000>a<color=#00FF00>b</color>", "base:<color=#FF0000>a|#00FF00:b")]
-    [InlineData("<color=#FF0000>a</color></color>", "#FF0000:a|base:</color>")]
-    public void Unclosed_unopened_and_bad_tags_show_as_plain_text(string content, string expected)
-    {
-        var runs = RichText.Parse(content, out var malformed);
-        Assert.Equal(expected, Describe(runs));
-        Assert.True(malformed);
+        Assert.Equal(malformed, reported);
     }
 
     [Fact]
