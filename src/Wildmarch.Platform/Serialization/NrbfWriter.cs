@@ -20,6 +20,7 @@ public sealed class NrbfWriter
     private readonly Dictionary<NrbfClass, int> metadataIds = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<Pending> pending = new();
     private int nextId;
+    private object? previous;
     private Pending current;
     private NrbfClass? currentClass;
     private int memberIndex;
@@ -152,6 +153,7 @@ public sealed class NrbfWriter
         metadataIds.Clear();
         pending.Clear();
         nextId = RootId;
+        previous = null;
         currentClass = null;
     }
 
@@ -260,6 +262,7 @@ public sealed class NrbfWriter
 
         id = nextId++;
         libraryIds.Add(library, id);
+        previous = library;
         output.Write((byte)NrbfRecordType.BinaryLibrary);
         output.Write(id);
         output.Write(library);
@@ -363,13 +366,13 @@ public sealed class NrbfWriter
         }
         else if (objectIds.TryGetValue(value, out var id))
         {
-            output.Write((byte)NrbfRecordType.MemberReference);
-            output.Write(id);
+            WriteKnownReference(value, id);
         }
         else
         {
             id = nextId++;
             objectIds.Add(value, id);
+            previous = value;
             output.Write((byte)NrbfRecordType.BinaryObjectString);
             output.Write(id);
             output.Write(value);
@@ -384,9 +387,27 @@ public sealed class NrbfWriter
             return;
         }
 
-        if (!objectIds.TryGetValue(value, out var id))
+        if (objectIds.TryGetValue(value, out var id))
         {
-            id = Enqueue(value, kind, elementClass);
+            WriteKnownReference(value, id);
+            return;
+        }
+
+        id = Enqueue(value, kind, elementClass);
+        output.Write((byte)NrbfRecordType.MemberReference);
+        output.Write(id);
+    }
+
+    /// <summary>
+    /// A second reference spends an id number unless it repeats the object just named: the platform's
+    /// formatter numbers objects so, and matching it keeps our bytes equal to its bytes.
+    /// </summary>
+    private void WriteKnownReference(object value, int id)
+    {
+        if (!ReferenceEquals(value, previous))
+        {
+            nextId++;
+            previous = value;
         }
 
         output.Write((byte)NrbfRecordType.MemberReference);
@@ -397,6 +418,7 @@ public sealed class NrbfWriter
     {
         var id = nextId++;
         objectIds.Add(value, id);
+        previous = value;
         pending.Enqueue(new Pending(value, id, kind, elementClass));
         return id;
     }
