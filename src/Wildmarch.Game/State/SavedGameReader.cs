@@ -21,6 +21,9 @@ internal sealed class SavedGameReader
     };
 
     private readonly Dictionary<SerializationRecord, object> mapped = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Class metadata already checked, by the name it was checked against: later records of a class share it.</summary>
+    private readonly Dictionary<TypeName, string> checkedClasses = new(ReferenceEqualityComparer.Instance);
     private long elementsLeft = MaxElements;
 
     private SavedGameReader()
@@ -157,8 +160,13 @@ internal sealed class SavedGameReader
         return result;
     }
 
-    private static ClassRecord Check(ClassRecord record, string name, string? library, IReadOnlyList<string> memberNames)
+    private ClassRecord Check(ClassRecord record, string name, string? library, IReadOnlyList<string> memberNames)
     {
+        if (checkedClasses.TryGetValue(record.TypeName, out var checkedName) && ReferenceEquals(checkedName, name))
+        {
+            return record;
+        }
+
         if (record.TypeName.FullName != name
             || (library is not null && record.TypeName.AssemblyName?.FullName != library)
             || !record.MemberNames.SequenceEqual(memberNames))
@@ -166,6 +174,7 @@ internal sealed class SavedGameReader
             throw Damaged($"{record.TypeName.FullName} does not match {name}");
         }
 
+        checkedClasses[record.TypeName] = name;
         return record;
     }
 
