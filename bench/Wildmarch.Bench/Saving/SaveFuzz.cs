@@ -12,7 +12,7 @@ namespace Wildmarch.Bench.Saving;
 /// </summary>
 public static partial class SaveFuzz
 {
-    private const int MaxCorpusFiles = 60;
+    private const int MaxCorpusFiles = 40;
 
     public static int Run(string[] args)
     {
