@@ -1,0 +1,57 @@
+using System.Runtime.Serialization.Formatters.Binary;
+using BenchmarkDotNet.Attributes;
+using Wildmarch.Game.State;
+using Wildmarch.Game.Tests.State;
+
+namespace Wildmarch.Bench.Saving;
+
+/// <summary>Writing and reading a full-size save: ours beside the compatibility formatter, in memory.</summary>
+[MemoryDiagnoser]
+public class SaveFileBenchmarks
+{
+    private readonly SavedGame game = SaveSamples.Full();
+    private readonly MemoryStream buffer = new(64 * 1024);
+    private object twin = null!;
+    private byte[] ours = [];
+    private byte[] formatters = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        // The generated benchmark project does not carry the project's opt-in, so it is given here.
+        AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
+        twin = FormatterTwins.ToTwin(game);
+        OurWrite();
+        ours = buffer.ToArray();
+        FormatterSerialize();
+        formatters = buffer.ToArray();
+        Console.WriteLine($"// bytes: ours {ours.Length}, formatter {formatters.Length}, equal {ours.AsSpan().SequenceEqual(formatters)}");
+    }
+
+    [Benchmark(Baseline = true)]
+    public long FormatterSerialize()
+    {
+        buffer.SetLength(0);
+        Formatter().Serialize(buffer, twin);
+        return buffer.Length;
+    }
+
+    [Benchmark]
+    public long OurWrite()
+    {
+        buffer.SetLength(0);
+        SavedGameWriter.Write(game, buffer);
+        return buffer.Length;
+    }
+
+    [Benchmark]
+    public object FormatterDeserialize() => Formatter().Deserialize(new MemoryStream(formatters));
+
+    [Benchmark]
+    public object DecodeOnly() => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(ours, writable: false), new System.Formats.Nrbf.PayloadOptions { TypeNameParseOptions = new() { MaxNodes = 64 } });
+
+    [Benchmark]
+    public SavedGame OurRead() => SavedGameReader.Read(new MemoryStream(ours, writable: false));
+
+    private static BinaryFormatter Formatter() => new() { Binder = FormatterTwins.Binder };
+}

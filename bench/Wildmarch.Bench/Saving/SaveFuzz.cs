@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Wildmarch.Game.State;
+using Wildmarch.Game.Tests.State;
+
+namespace Wildmarch.Bench.Saving;
+
+/// <summary>
+/// Feeds mutated copies of a real save to the reader: every input must load or be reported damaged, with no
+/// other exception, no hang and bounded memory. The first input of each distinct outcome is kept as a corpus
+/// file, which the tests replay. Usage: fuzz [count] [seed] [corpus folder].
+/// </summary>
+public static partial class SaveFuzz
+{
+    private const int MaxCorpusFiles = 40;
+
+    public static int Run(string[] args)
+    {
+        var count = args.Length > 1 ? int.Parse(args[1]) : 100_000;
+        var random = new Random(args.Length > 2 ? int.Parse(args[2]) : 1);
+        var corpus = args.Length > 3 ? args[3] : null;
+        var original = SaveBytesOf(SaveSamples.Small());
+        var outcomes = new Dictionary<string, int>();
+        int loaded = 0, damaged = 0, crashed = 0;
+        var slowest = TimeSpan.Zero;
+        long peakMemory = 0;
+        var timer = new Stopwatch();
+        for (var i = 0; i < count; i++)
+        {
+            var input = Mutate(original, random);
+            timer.Restart();
+            var outcome = Outcome(input);
+            timer.Stop();
+            slowest = timer.Elapsed > slowest ? timer.Elapsed : slowest;
+            switch (outcome[0])
+            {
+                case 'l': loaded++; break;
+                case 'd': damaged++; break;
+                default: crashed++; Console.WriteLine($"CRASH on case {i}: {outcome}"); break;
+            }
+
+            if (outcomes.TryAdd(outcome, i) && corpus is not null && outcomes.Count <= MaxCorpusFiles)
+            {
+                File.WriteAllBytes(Path.Combine(corpus, $"{(outcome[0] == 'l' ? "loads" : "damaged")}-{i:D6}.vrel"), input);
+            }
+
+            if (i % 1000 == 0)
+            {
+                peakMemory = Math.Max(peakMemory, GC.GetTotalMemory(false));
+            }
+        }
+
+        Console.WriteLine($"{count} mutations of a {original.Length}-byte save: {loaded} loaded, {damaged} damaged, {crashed} crashed");
+        Console.WriteLine($"{outcomes.Count} distinct outcomes; slowest case {slowest.TotalMilliseconds:F1} ms; peak managed memory {peakMemory / (1 << 20)} MiB");
+        return crashed == 0 ? 0 : 1;
+    }
+
+    private static string Outcome(byte[] input)
+    {
+        try
+        {
+            SavedGameReader.Read(new MemoryStream(input, writable: false));
+            return "loads";
+        }
+        catch (Exception e) when (SavedGameReader.IsDamage(e))
+        {
+            return "damaged: " + e.GetType().Name + " " + Digits().Replace(e.Message, "#");
+        }
+        catch (Exception e)
+        {
+            return "crash: " + e;
+        }
+    }
+
+    private static byte[] Mutate(byte[] original, Random random)
+    {
+        var bytes = new List<byte>(original);
+        for (var n = random.Next(1, 5); n > 0 && bytes.Count > 0; n--)
+        {
+            var at = random.Next(bytes.Count);
+            switch (random.Next(6))
+            {
+                case 0: bytes[at] ^= (byte)(1 << random.Next(8)); break;
+                case 1: bytes[at] = (byte)random.Next(256); break;
+                case 2: bytes.RemoveRange(at, bytes.Count - at); break;
+                case 3: bytes.RemoveRange(at, Math.Min(bytes.Count - at, random.Next(1, 16))); break;
+                case 4: bytes.InsertRange(at, Enumerable.Range(0, random.Next(1, 8)).Select(_ => (byte)random.Next(256))); break;
+                default: OverwriteInt(bytes, at, random); break;
+            }
+        }
+
+        return [.. bytes];
+    }
+
+    private static void OverwriteInt(List<byte> bytes, int at, Random random)
+    {
+        int[] interesting = [0, 1, -1, 2, 255, 256, 10_000_000, int.MaxValue, int.MinValue, 999];
+        var value = BitConverter.GetBytes(interesting[random.Next(interesting.Length)]);
+        for (var i = 0; i < 4 && at + i < bytes.Count; i++)
+        {
+            bytes[at + i] = value[i];
+        }
+    }
+
+    private static byte[] SaveBytesOf(SavedGame game)
+    {
+        using var stream = new MemoryStream();
+        SavedGameWriter.Write(game, stream);
+        return stream.ToArray();
+    }
+
+    [GeneratedRegex("[0-9]+")]
+    private static partial Regex Digits();
+}

@@ -1,0 +1,61 @@
+using System.Runtime.InteropServices;
+
+namespace Wildmarch.Game.State;
+
+/// <summary>
+/// Forces written data to the disk and reports when that fails. The runtime's own flush-to-disk swallows a
+/// failed fsync, so on Unix this calls fsync itself, on the file and on the folder that holds its name.
+/// </summary>
+internal static class DiskSync
+{
+    private const int ReadOnly = 0;
+
+    public static void File(FileStream stream)
+    {
+        stream.Flush();
+        if (OperatingSystem.IsWindows())
+        {
+            stream.Flush(flushToDisk: true);
+            return;
+        }
+
+        Check(Fsync((int)stream.SafeFileHandle.DangerousGetHandle()), stream.Name);
+    }
+
+    /// <summary>Makes a rename inside <paramref name="path"/> durable.</summary>
+    public static void Folder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var descriptor = Open(path, ReadOnly);
+        Check(descriptor, path);
+        try
+        {
+            Check(Fsync(descriptor), path);
+        }
+        finally
+        {
+            _ = Close(descriptor);
+        }
+    }
+
+    private static void Check(int result, string path)
+    {
+        if (result < 0)
+        {
+            throw new IOException($"Could not flush {path} to disk (error {Marshal.GetLastPInvokeError()})");
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Fsync(int descriptor);
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int descriptor);
+}

@@ -1,0 +1,40 @@
+namespace Wildmarch.Game.State;
+
+internal static class SkillDataFormat
+{
+    public static RecordMap<SkillData> Map { get; } = new(
+        "SkillData",
+        Field<SkillData>.String("PhysicalProjectileName", r => ref r.PhysicalProjectileName),
+        Field<SkillData>.String("iconName", r => ref r.iconName),
+        Field<SkillData>.String("skillName", r => ref r.skillName),
+        Field<SkillData>.Int32("uniqueId", r => ref r.uniqueId),
+        Field<SkillData>.Int32("level", r => ref r.level),
+        Field<SkillData>.Boolean("unlocked", r => ref r.unlocked),
+        Field<SkillData>.Int32("unlockLevel", r => ref r.unlockLevel),
+        Field<SkillData>.String("skillAnimationName", r => ref r.skillAnimationName),
+        Field<SkillData>.Single("cooldown", r => ref r.cooldown),
+        Field<SkillData>.Int32("power", r => ref r.power),
+        Field<SkillData>.Boolean("aoe", r => ref r.aoe),
+        Field<SkillData>.Single("areaOfEffect", r => ref r.areaOfEffect),
+        Field<SkillData>.Single("range", r => ref r.range),
+        Field<SkillData>.Single("duration", r => ref r.duration),
+        Field<SkillData>.Int32("manaCost", r => ref r.manaCost),
+        Field<SkillData>.Boolean("multipleProjectiles", r => ref r.multipleProjectiles),
+        Field<SkillData>.Single("projectileQuantity", r => ref r.projectileQuantity),
+        Field<SkillData>.Boolean("heals", r => ref r.heals),
+        Field<SkillData>.Single("healPercent", r => ref r.healPercent),
+        Field<SkillData>.Boolean("vampirism", r => ref r.vampirism),
+        Field<SkillData>.Single("vampirismPercent", r => ref r.vampirismPercent),
+        Field<SkillData>.String("description", r => ref r.description),
+        Field<SkillData>.Int32("powerMod", r => ref r.powerMod),
+        Field<SkillData>.Single("AOEmod", r => ref r.AOEmod),
+        Field<SkillData>.Single("rangeMod", r => ref r.rangeMod),
+        Field<SkillData>.Single("durationMod", r => ref r.durationMod),
+        Field<SkillData>.Int32("manaCostMod", r => ref r.manaCostMod),
+        Field<SkillData>.Single("projectileQuantityMod", r => ref r.projectileQuantityMod),
+        Field<SkillData>.Single("healPercentMod", r => ref r.healPercentMod),
+        Field<SkillData>.Single("vampirismPercentMod", r => ref r.vampirismPercentMod),
+        Field<SkillData>.Int32("sourceStat", r => ref r.sourceStat),
+        Field<SkillData>.Int32("statToSave", r => ref r.statToSave),
+        Field<SkillData>.Int32("hotkeySlot", r => ref r.hotkeySlot));
+}

@@ -1,0 +1,20 @@
+namespace Wildmarch.Platform.Serialization;
+
+/// <summary>Record type codes of the stream.</summary>
+internal enum NrbfRecordType : byte
+{
+    SerializedStreamHeader = 0,
+    ClassWithId = 1,
+    SystemClassWithMembersAndTypes = 4,
+    ClassWithMembersAndTypes = 5,
+    BinaryObjectString = 6,
+    BinaryArray = 7,
+    MemberReference = 9,
+    ObjectNull = 10,
+    MessageEnd = 11,
+    BinaryLibrary = 12,
+    ObjectNullMultiple256 = 13,
+    ObjectNullMultiple = 14,
+    ArraySinglePrimitive = 15,
+    ArraySingleString = 17,
+}

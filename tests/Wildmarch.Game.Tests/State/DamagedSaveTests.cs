@@ -1,0 +1,180 @@
+using System.Text;
+using Wildmarch.Game.State;
+using Wildmarch.Platform.Serialization;
+
+namespace Wildmarch.Game.Tests.State;
+
+public class DamagedSaveTests
+{
+    private static readonly byte[] Small = SaveBytes.Of(SaveSamples.Small());
+
+    [Fact]
+    public void A_save_truncated_at_any_offset_is_damaged()
+    {
+        using var saves = new SaveFolder();
+        for (var length = 0; length < Small.Length; length++)
+        {
+            DamagedFile.AssertDamaged(saves, Small[..length], $"the first {length} bytes");
+        }
+    }
+
+    [Theory]
+    [InlineData(0xFF)]
+    [InlineData(0x01)]
+    [InlineData(0x80)]
+    public void A_save_with_any_single_flipped_byte_loads_or_is_damaged_and_never_throws(int mask)
+    {
+        using var saves = new SaveFolder();
+        for (var offset = 0; offset < Small.Length; offset++)
+        {
+            var bytes = (byte[])Small.Clone();
+            bytes[offset] ^= (byte)mask;
+            DamagedFile.AssertLoadsOrIsDamaged(saves, bytes, $"byte {offset} ^ {mask:X2}");
+        }
+    }
+
+    [Theory]
+    [InlineData("ItemData", "ItemDatb")]
+    [InlineData("PlayerData", "PlayerDaty")]
+    [InlineData("Conversation, Wildmarch", "Conversatiox, Wildmarch")]
+    [InlineData("tittle", "title_")]
+    [InlineData("Version=1.0.0.0", "Version=2.0.0.0")]
+    public void A_renamed_class_member_or_library_is_damaged_wherever_it_is_named(string name, string replacement)
+    {
+        using var saves = new SaveFolder();
+
+        DamagedFile.AssertDamaged(saves, Replace(Small, name, replacement), name + " renamed");
+    }
+
+    [Fact]
+    public void A_member_of_the_wrong_type_is_damaged()
+    {
+        using var saves = new SaveFolder();
+        var shape = SavedGameFormat.Map.Shape;
+        var types = shape.MemberTypes.ToArray();
+        types[6] = NrbfMemberType.ArrayOf(NrbfPrimitive.Single);
+        var hostile = new NrbfClass(shape.Name, shape.Library, shape.MemberNames, types);
+
+        var bytes = Write(hostile, w =>
+        {
+            Nulls(w, 6);
+            w.SingleArray([1.5f]);
+            Nulls(w, 3);
+        });
+
+        DamagedFile.AssertDamaged(saves, bytes, "allTraders as floats");
+    }
+
+    [Fact]
+    public void A_reference_to_a_missing_object_is_damaged()
+    {
+        using var saves = new SaveFolder();
+        var reference = new byte[] { 9, 3, 0, 0, 0 };
+        var offset = Small.AsSpan().IndexOf(reference);
+
+        var bytes = (byte[])Small.Clone();
+        BitConverter.TryWriteBytes(bytes.AsSpan(offset + 1), 999);
+
+        DamagedFile.AssertDamaged(saves, bytes, "data refers to object 999");
+    }
+
+    [Fact]
+    public void A_tiny_file_declaring_ten_million_entries_is_damaged_without_allocating_them()
+    {
+        using var saves = new SaveFolder();
+        var rootArray = Hand(w =>
+        {
+            w.Write((byte)16);
+            w.Write(1);
+            w.Write(10_000_000);
+            w.Write((byte)14);
+            w.Write(10_000_000);
+        });
+        var nullRun = Write(SavedGameFormat.Map.Shape, w =>
+        {
+            Nulls(w, 1);
+            w.ClassArray(new object?[10_000_000], ItemDataFormat.Map.Shape);
+            Nulls(w, 4);
+            w.Int32Array(null);
+            Nulls(w, 3);
+        });
+        Assert.True(rootArray.Length <= 50);
+
+        foreach (var bytes in new[] { rootArray, nullRun })
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            DamagedFile.AssertDamaged(saves, bytes, "ten million null entries");
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 8_000_000, "the entries were materialised");
+        }
+    }
+
+    [Fact]
+    public void A_conversation_list_counting_more_than_it_holds_is_damaged()
+    {
+        using var saves = new SaveFolder();
+        var game = SaveSamples.Small();
+        var bytes = SaveBytes.Of(game);
+        var size = new byte[] { 2, 0, 0, 0, 2, 0, 0, 0 };
+        var offset = bytes.AsSpan().IndexOf(size);
+
+        bytes[offset] = 9;
+
+        DamagedFile.AssertDamaged(saves, bytes, "_size 9 of 4 items");
+    }
+
+    private static byte[] Replace(byte[] bytes, string name, string replacement)
+    {
+        var from = Encoding.UTF8.GetBytes(name);
+        var to = Encoding.UTF8.GetBytes(replacement);
+        Assert.Equal(from.Length, to.Length);
+        var result = (byte[])bytes.Clone();
+        var offset = result.AsSpan().IndexOf(from);
+        Assert.True(offset >= 0, name + " is not in the file");
+        for (; offset >= 0; offset = result.AsSpan().IndexOf(from))
+        {
+            to.CopyTo(result, offset);
+        }
+
+        return result;
+    }
+
+    private static byte[] Write(NrbfClass root, Action<NrbfWriter> members)
+    {
+        using var stream = new MemoryStream();
+        new NrbfWriter(stream).WriteGraph(new object(), new RootOnly(root, members));
+        return stream.ToArray();
+    }
+
+    private static byte[] Hand(Action<BinaryWriter> records)
+    {
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream);
+        writer.Write((byte)0);
+        writer.Write(1);
+        writer.Write(-1);
+        writer.Write(1);
+        writer.Write(0);
+        records(writer);
+        writer.Write((byte)11);
+        writer.Flush();
+        return stream.ToArray();
+    }
+
+    private static void Nulls(NrbfWriter writer, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            writer.Object(null);
+        }
+    }
+
+    /// <summary>Writes a root with hand-chosen member values and nothing else.</summary>
+    private sealed class RootOnly(NrbfClass shape, Action<NrbfWriter> members) : INrbfClassWriter
+    {
+        public void WriteObject(object value, NrbfWriter writer)
+        {
+            writer.BeginClass(shape);
+            members(writer);
+        }
+    }
+}
