@@ -41,7 +41,7 @@ public sealed class SaveSystem
 
     /// <summary>Writes the graph over the slot; false (with an error logged) when the slot was left as it was.</summary>
     public bool Save(SavedGame game, int saveSlot) =>
-        CheckSlot(saveSlot) && Replace(saveSlot, stream => SavedGameWriter.Write(game, stream), keepBackup: true);
+        CheckSlot(saveSlot) && Replace(saveSlot, stream => SavedGameWriter.Write(game, stream), keepBackup: HoldsWholeSave(SlotPath(saveSlot)));
 
     /// <summary>The whole saved graph of the slot.</summary>
     public SavedGame? LoadGame(int saveSlot) => Load(saveSlot, reportMissing: true);
@@ -85,6 +85,22 @@ public sealed class SaveSystem
         return bytes is not null
             && Decode(bytes, backup) is not null
             && Replace(saveSlot, stream => stream.Write(bytes), keepBackup: false);
+    }
+
+    /// <summary>
+    /// Whether the slot file decodes; a damaged slot must not push the last good save out of the backup.
+    /// </summary>
+    private static bool HoldsWholeSave(string path)
+    {
+        try
+        {
+            using var input = File.OpenRead(path);
+            return input.Length <= MaxFileBytes && SavedGameReader.Read(input) is not null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException || SavedGameReader.IsDamage(e))
+        {
+            return false;
+        }
     }
 
     private bool CheckSlot(int saveSlot)

@@ -156,6 +156,20 @@ public class SaveSystemTests
     }
 
     [Fact]
+    public void Saving_over_a_damaged_slot_keeps_the_last_good_backup()
+    {
+        using var saves = new SaveFolder();
+        saves.Saves.Save(SaveSamples.Small(1), 1);
+        saves.Saves.Save(SaveSamples.Small(2), 1);
+        File.WriteAllBytes(saves.Saves.SlotPath(1), [0, 1, 0, 0]);
+
+        Assert.True(saves.Saves.Save(SaveSamples.Small(3), 1));
+
+        Assert.Equal(SaveBytes.Of(SaveSamples.Small(1)), File.ReadAllBytes(saves.Saves.BackupPath(1)));
+        GraphAssert.Equal(SaveSamples.Small(3), saves.Saves.LoadGame(1));
+    }
+
+    [Fact]
     public void A_damaged_backup_is_not_restored_over_the_slot()
     {
         using var saves = new SaveFolder();
