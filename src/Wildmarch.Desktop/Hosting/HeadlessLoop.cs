@@ -1,0 +1,45 @@
+using Wildmarch.Platform.Core;
+
+namespace Wildmarch.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game loop without a window on simulated 60 Hz frames, as fast as the machine goes; a script
+/// drives it and ends it (screenshots are logged and skipped, since nothing is drawn).
+/// </summary>
+public sealed class HeadlessLoop
+{
+    private readonly Engine engine;
+    private bool quitRequested;
+
+    public HeadlessLoop(Engine engine) => this.engine = engine;
+
+    public int Run(Func<ScriptedInput, ScriptRunner?> loadScript, bool scriptExpected, Action startScene)
+    {
+        var input = new ScriptedInput(path => engine.Log.Warning("No screenshot in a headless run: " + path), () => quitRequested = true);
+        var script = loadScript(input);
+        if (scriptExpected && script is null)
+        {
+            return ExitCodes.BadScript;
+        }
+
+        if (script is not null)
+        {
+            engine.AddSystem(script);
+        }
+
+        startScene();
+        engine.Log.Info("Running headless" + (script is null ? " until stopped" : " until the script quits"));
+        while (!quitRequested)
+        {
+            engine.Tick(HeadlessHost.DefaultFrameDelta);
+            if (script is { Finished: true } && !quitRequested)
+            {
+                // Nobody could ever stop a headless run whose script forgot to quit.
+                engine.Log.Info("The script ended without quit; stopping");
+                quitRequested = true;
+            }
+        }
+
+        return ExitCodes.Success;
+    }
+}
