@@ -1,0 +1,18 @@
+namespace Wildmarch.Platform.Input;
+
+/// <summary>Gamepad buttons by position, whatever their printed labels.</summary>
+public enum GamepadButton
+{
+    South,
+    East,
+    West,
+    North,
+    LeftShoulder,
+    RightShoulder,
+    Select,
+    Start,
+    DPadUp,
+    DPadDown,
+    DPadLeft,
+    DPadRight,
+}

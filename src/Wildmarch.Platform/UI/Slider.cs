@@ -1,0 +1,53 @@
+namespace Wildmarch.Platform.UI;
+
+/// <summary>
+/// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, set by pressing or dragging along
+/// the widget from left to right; its fill image shows the share.
+/// </summary>
+public sealed class Slider : Selectable
+{
+    private float value;
+
+    public event Action<float>? ValueChanged;
+
+    public float MinValue { get; set; }
+
+    public float MaxValue { get; set; } = 1f;
+
+    /// <summary>The image whose fill amount mirrors <see cref="NormalizedValue"/> (health bars).</summary>
+    public Image? FillImage { get; set; }
+
+    public float Value
+    {
+        get => value;
+        set
+        {
+            var clamped = float.IsNaN(value) ? MinValue : Math.Clamp(value, MinValue, Math.Max(MinValue, MaxValue));
+            if (clamped == this.value)
+            {
+                return;
+            }
+
+            this.value = clamped;
+            if (FillImage is not null)
+            {
+                FillImage.FillAmount = NormalizedValue;
+            }
+
+            Notify(() => ValueChanged?.Invoke(clamped));
+        }
+    }
+
+    /// <summary>The value as a share of the range, 0…1.</summary>
+    public float NormalizedValue => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;
+
+    protected override void OnPress(PointerEvent pointer) => SetFromPointer(pointer);
+
+    protected override void OnDrag(PointerEvent pointer) => SetFromPointer(pointer);
+
+    private void SetFromPointer(PointerEvent pointer)
+    {
+        var share = ScreenRect.Width > 0f ? Math.Clamp((pointer.Position.X - ScreenRect.X) / ScreenRect.Width, 0f, 1f) : 0f;
+        Value = MinValue + ((MaxValue - MinValue) * share);
+    }
+}
