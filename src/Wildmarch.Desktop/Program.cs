@@ -3,6 +3,7 @@ using Wildmarch.Desktop.Showcase;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
+using Wildmarch.Platform.Settings;
 
 namespace Wildmarch.Desktop;
 
@@ -38,14 +39,15 @@ public static class Program
         var engine = new Engine(log, new SystemWallClock());
         log.Info("Wildmarch " + typeof(Program).Assembly.GetName().Version + ", data folder " + dataFolder.Path);
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        var settings = SettingsFile.Load(dataFolder.File(SettingsFile.FileName), log);
 
         ScriptRunner? LoadScript(ScriptedInput input) =>
             options.ScriptPath is null ? null : ScriptRunner.Load(options.ScriptPath, engine, input, log);
         void StartScene() => engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log));
 
         return options.Headless
-            ? new HeadlessLoop(engine).Run(LoadScript, options.ScriptPath is not null, StartScene)
-            : new WindowHost(engine, dataFolder, options).Run(LoadScript, StartScene);
+            ? new HeadlessLoop(engine, settings).Run(LoadScript, options.ScriptPath is not null, StartScene)
+            : new WindowHost(engine, dataFolder, options, settings).Run(LoadScript, StartScene);
     }
 
     // Until the game's own scenes exist every start opens the showcase.

@@ -1,4 +1,5 @@
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Settings;
 
 namespace Wildmarch.Desktop.Hosting;
 
@@ -9,24 +10,25 @@ namespace Wildmarch.Desktop.Hosting;
 public sealed class HeadlessLoop
 {
     private readonly Engine engine;
+    private readonly GameSettings settings;
     private bool quitRequested;
 
-    public HeadlessLoop(Engine engine) => this.engine = engine;
+    public HeadlessLoop(Engine engine, GameSettings settings)
+    {
+        this.engine = engine;
+        this.settings = settings;
+    }
 
     public int Run(Func<ScriptedInput, ScriptRunner?> loadScript, bool scriptExpected, Action startScene)
     {
-        var input = new ScriptedInput(path => engine.Log.Warning("No screenshot in a headless run: " + path), () => quitRequested = true);
-        var script = loadScript(input);
+        var scripted = new ScriptedInput(path => engine.Log.Warning("No screenshot in a headless run: " + path), () => quitRequested = true);
+        var script = loadScript(scripted);
         if (scriptExpected && script is null)
         {
             return ExitCodes.BadScript;
         }
 
-        if (script is not null)
-        {
-            engine.AddSystem(script);
-        }
-
+        EngineSetup.Install(engine, script, scripted.Device, settings);
         startScene();
         engine.Log.Info("Running headless" + (script is null ? " until stopped" : " until the script quits"));
         while (!quitRequested)

@@ -1,13 +1,12 @@
 using System.Numerics;
-using Raylib_cs;
 using Wildmarch.Desktop.Scripting;
+using Wildmarch.Platform.Input;
 
 namespace Wildmarch.Desktop.Hosting;
 
-/// <summary>The pointer and keys a script holds, laid over the real devices; screenshots and quitting go to the host.</summary>
+/// <summary>Lets a script play the devices: pointer and keys go to a scripted device, screenshots and quitting to the host.</summary>
 public sealed class ScriptedInput : IScriptTarget
 {
-    private readonly HashSet<KeyboardKey> keysDown = [];
     private readonly Action<string> screenshot;
     private readonly Action quit;
 
@@ -17,34 +16,14 @@ public sealed class ScriptedInput : IScriptTarget
         this.quit = quit;
     }
 
-    /// <summary>True once the script has moved the pointer; from then on its position wins over the mouse.</summary>
-    public bool HasPointer { get; private set; }
+    /// <summary>The device the input system reads while a script plays.</summary>
+    public ScriptedInputDevice Device { get; } = new();
 
-    public Vector2 PointerPosition { get; private set; }
+    public void MovePointer(Vector2 position) => Device.PointerPosition = position;
 
-    public bool PointerDown { get; private set; }
+    public void SetPointerDown(bool down) => Device.SetMouseButton(MouseButton.Left, down);
 
-    public IReadOnlySet<KeyboardKey> KeysDown => keysDown;
-
-    public void MovePointer(Vector2 position)
-    {
-        HasPointer = true;
-        PointerPosition = position;
-    }
-
-    public void SetPointerDown(bool down) => PointerDown = down;
-
-    public void SetKey(KeyboardKey key, bool down)
-    {
-        if (down)
-        {
-            keysDown.Add(key);
-        }
-        else
-        {
-            keysDown.Remove(key);
-        }
-    }
+    public void SetKey(Key key, bool down) => Device.SetKey(key, down);
 
     public void Screenshot(string path) => screenshot(path);
 

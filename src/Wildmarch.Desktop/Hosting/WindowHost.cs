@@ -1,14 +1,19 @@
 using Raylib_cs;
+using Wildmarch.Desktop.Devices;
 using Wildmarch.Desktop.Rendering;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
+using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Rendering;
+using Wildmarch.Platform.Settings;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Desktop.Hosting;
 
 /// <summary>
 /// The window and its loop: each pass feeds the real time since the last pass to the engine, whose
-/// presentation step draws and shows the frame. F11 toggles full screen, F12 saves a screenshot.
+/// presentation step draws and shows the frame. F11 (or the setting) toggles full screen, F12 saves a
+/// screenshot into the data folder.
 /// </summary>
 public sealed class WindowHost
 {
@@ -20,13 +25,15 @@ public sealed class WindowHost
     private readonly Engine engine;
     private readonly DataFolder dataFolder;
     private readonly LaunchOptions options;
+    private readonly GameSettings settings;
     private bool quitRequested;
 
-    public WindowHost(Engine engine, DataFolder dataFolder, LaunchOptions options)
+    public WindowHost(Engine engine, DataFolder dataFolder, LaunchOptions options, GameSettings settings)
     {
         this.engine = engine;
         this.dataFolder = dataFolder;
         this.options = options;
+        this.settings = settings;
     }
 
     /// <summary>Opens the window, runs until it is closed or the script quits, and returns the exit code.</summary>
@@ -38,53 +45,59 @@ public sealed class WindowHost
         // Escape belongs to the game (close a window, pause), not to the window library.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.FrameRate);
-        var audio = new AudioDevice(engine.Log);
+        if (settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
         var capture = new ScreenCapture(engine.Log);
-        var input = new ScriptedInput(capture.Request, () => quitRequested = true);
-        var script = loadScript(input);
+        var scripted = new ScriptedInput(capture.Request, () => quitRequested = true);
+        var script = loadScript(scripted);
         if (options.ScriptPath is not null && script is null)
         {
             Raylib.CloseWindow();
             return ExitCodes.BadScript;
         }
 
+        var input = EngineSetup.Install(engine, script, script is null ? new RaylibInputDevice() : scripted.Device, settings);
+        using var fonts = new FontLibrary(engine.Log);
         var renderer = new SceneRenderer(engine, capture);
+        renderer.AddOverlay(new InterfacePainter(engine, fonts.Font));
         var statistics = new RunStatistics(engine.Log);
         renderer.FrameShown += () => statistics.FrameShown(renderer.DrawCalls);
         engine.AddSystem(renderer);
-        if (script is not null)
-        {
-            engine.AddSystem(script);
-        }
+        using var audio = engine.AddSystem(new AudioOutput(engine, engine.Log));
 
         startScene();
         var display = Display.For(engine);
+        var ui = UISystem.For(engine);
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
-            HandleWindowKeys(input, capture);
             display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.SetScreenSize(display.Width, display.Height);
             engine.Tick(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+            HandleWindowKeys(input.State, capture);
         }
 
         statistics.Report(renderer.DrawCalls, renderer.Vertices);
         renderer.Dispose();
-        audio.Dispose();
         Raylib.CloseWindow();
         return ExitCodes.Success;
     }
 
-    private void HandleWindowKeys(ScriptedInput input, ScreenCapture capture)
+    private void HandleWindowKeys(InputState input, ScreenCapture capture)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (input.WasKeyPressed(Key.F11))
         {
             Raylib.ToggleBorderlessWindowed();
+            settings.Fullscreen = !settings.Fullscreen;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12) || input.KeysDown.Contains(KeyboardKey.F12))
+        if (input.WasKeyPressed(Key.F12))
         {
-            input.SetKey(KeyboardKey.F12, false);
             dataFolder.Ensure();
-            capture.Request(dataFolder.File("screenshot-" + engine.WallClock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png"));
+            var stamp = engine.WallClock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+            capture.Request(dataFolder.File("screenshot-" + stamp + ".png"));
         }
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Raylib_cs;
+using Wildmarch.Platform.Input;
 
 namespace Wildmarch.Desktop.Scripting;
 
@@ -10,7 +10,7 @@ public interface IScriptTarget
 
     void SetPointerDown(bool down);
 
-    void SetKey(KeyboardKey key, bool down);
+    void SetKey(Key key, bool down);
 
     void Screenshot(string path);
 

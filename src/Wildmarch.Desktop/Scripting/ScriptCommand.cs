@@ -1,5 +1,5 @@
 using System.Numerics;
-using Raylib_cs;
+using Wildmarch.Platform.Input;
 
 namespace Wildmarch.Desktop.Scripting;
 
@@ -8,7 +8,7 @@ public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
 {
     public float Seconds { get; init; }
 
-    public KeyboardKey Key { get; init; }
+    public Key Key { get; init; }
 
     public Vector2 From { get; init; }
 

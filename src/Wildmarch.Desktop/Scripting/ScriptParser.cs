@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
+using Wildmarch.Platform.Input;
 
 namespace Wildmarch.Desktop.Scripting;
 
@@ -8,7 +8,7 @@ namespace Wildmarch.Desktop.Scripting;
 /// Reads input scripts, one command a line; blank lines and lines starting with # are skipped:
 /// <c>wait S</c>, <c>key down K</c>, <c>key up K</c>, <c>press X Y</c>, <c>release X Y</c>, <c>click X Y</c>,
 /// <c>drag X1 Y1 X2 Y2 [S]</c>, <c>screenshot PATH</c>, <c>quit</c>. Keys are named as on the keyboard
-/// (W, Space, Escape, F12, 1, Left).
+/// (W, Space, Escape, F12, 1, Left or LeftArrow).
 /// </summary>
 public static class ScriptParser
 {
@@ -42,16 +42,17 @@ public static class ScriptParser
     }
 
     /// <summary>Maps a key name to the keyboard key; digits and letters in either case are accepted.</summary>
-    public static bool TryParseKey(string name, out KeyboardKey key)
+    public static bool TryParseKey(string name, out Key key)
     {
-        key = KeyboardKey.Null;
+        key = Key.None;
         if (name.Length == 1 && char.IsAsciiDigit(name[0]))
         {
-            key = KeyboardKey.Zero + (name[0] - '0');
+            key = Key.Digit0 + (name[0] - '0');
             return true;
         }
 
-        return !int.TryParse(name, out _) && Enum.TryParse(name, ignoreCase: true, out key) && key != KeyboardKey.Null;
+        var spelled = name.ToLowerInvariant() is "left" or "right" or "up" or "down" ? name + "Arrow" : name;
+        return !int.TryParse(name, out _) && Enum.TryParse(spelled, ignoreCase: true, out key) && key != Key.None;
     }
 
     private static (ScriptCommand? Command, string Error) ParseLine(int number, string line)

@@ -46,6 +46,7 @@ public static class ShowcaseScene
             c.FarClip = 80f;
         });
         camera.AddComponent<FollowCamera>(f => f.Target = hero.Transform);
+        ShowcaseHud.Build(scene, hero);
     }
 
     private static void BuildGround(Scene scene, ShowcaseTerrain terrain)
