@@ -60,13 +60,13 @@ public sealed class WindowHost
         }
 
         var input = EngineSetup.Install(engine, script, script is null ? new RaylibInputDevice() : scripted.Device, settings);
-        using var fonts = new FontLibrary(engine.Log);
+        var fonts = new FontLibrary(engine.Log);
         var renderer = new SceneRenderer(engine, capture);
         renderer.AddOverlay(new InterfacePainter(engine, fonts.Font));
         var statistics = new RunStatistics(engine.Log);
         renderer.FrameShown += () => statistics.FrameShown(renderer.DrawCalls);
         engine.AddSystem(renderer);
-        using var audio = engine.AddSystem(new AudioOutput(engine, engine.Log));
+        var audio = engine.AddSystem(new AudioOutput(engine, engine.Log));
 
         startScene();
         var display = Display.For(engine);
@@ -80,7 +80,10 @@ public sealed class WindowHost
         }
 
         statistics.Report(renderer.DrawCalls, renderer.Vertices);
+        // Everything on the GPU or the sound device goes before the window (and its GL context) does.
         renderer.Dispose();
+        fonts.Dispose();
+        audio.Dispose();
         Raylib.CloseWindow();
         return ExitCodes.Success;
     }

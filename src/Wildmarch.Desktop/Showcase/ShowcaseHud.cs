@@ -70,7 +70,11 @@ public static class ShowcaseHud
             b.NormalColor = new Color(0.2f, 0.42f, 0.25f);
             b.HoverColor = new Color(0.26f, 0.52f, 0.3f);
             b.PressedColor = new Color(0.14f, 0.3f, 0.18f);
-            b.Clicked += () => label.Content = "Waved " + ++clicks + (clicks == 1 ? " time" : " times");
+            b.Clicked += () =>
+            {
+                label.Content = "Waved " + ++clicks + (clicks == 1 ? " time" : " times");
+                canvas.Engine?.Log.Info("Showcase button now reads \"" + label.Content + "\"");
+            };
         });
     }
 
