@@ -1,0 +1,31 @@
+using System.Numerics;
+using Wildmarch.Desktop.Scripting;
+using Wildmarch.Platform.Input;
+
+namespace Wildmarch.Desktop.Hosting;
+
+/// <summary>Lets a script play the devices: pointer and keys go to a scripted device, screenshots and quitting to the host.</summary>
+public sealed class ScriptedInput : IScriptTarget
+{
+    private readonly Action<string> screenshot;
+    private readonly Action quit;
+
+    public ScriptedInput(Action<string> screenshot, Action quit)
+    {
+        this.screenshot = screenshot;
+        this.quit = quit;
+    }
+
+    /// <summary>The device the input system reads while a script plays.</summary>
+    public ScriptedInputDevice Device { get; } = new();
+
+    public void MovePointer(Vector2 position) => Device.PointerPosition = position;
+
+    public void SetPointerDown(bool down) => Device.SetMouseButton(MouseButton.Left, down);
+
+    public void SetKey(Key key, bool down) => Device.SetKey(key, down);
+
+    public void Screenshot(string path) => screenshot(path);
+
+    public void Quit() => quit();
+}

@@ -1,0 +1,14 @@
+namespace Wildmarch.Desktop.Scripting;
+
+public enum ScriptCommandKind
+{
+    Wait,
+    KeyDown,
+    KeyUp,
+    Press,
+    Release,
+    Click,
+    Drag,
+    Screenshot,
+    Quit,
+}

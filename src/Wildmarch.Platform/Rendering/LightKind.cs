@@ -1,0 +1,7 @@
+namespace Wildmarch.Platform.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,12 @@
+namespace Wildmarch.Platform.Rendering;
+
+/// <summary>The shared primitive meshes.</summary>
+public enum PrimitiveShape
+{
+    Cube,
+    Sphere,
+    Capsule,
+    Cylinder,
+    Cone,
+    Plane,
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Wildmarch.Desktop.Scripting;
+using Wildmarch.Platform.Input;
+
+namespace Wildmarch.Desktop.Tests;
+
+public sealed class ScriptParserTests
+{
+    [Fact]
+    public void A_well_formed_script_gives_one_command_per_line_with_comments_and_blanks_skipped()
+    {
+        var result = ScriptParser.Parse("""
+            # opens the bag
+            wait 0.5
+
+            key down I
+            key up i
+            press 10 20
+            release 10 20
+            click 640.5 360
+            drag 1 2 3 4 0.25
+            drag 1 2 3 4
+            screenshot shots/my bag.png
+            quit
+            """);
+
+        Assert.True(result.IsValid);
+        Assert.Equal(
+            [ScriptCommandKind.Wait, ScriptCommandKind.KeyDown, ScriptCommandKind.KeyUp, ScriptCommandKind.Press, ScriptCommandKind.Release,
+             ScriptCommandKind.Click, ScriptCommandKind.Drag, ScriptCommandKind.Drag, ScriptCommandKind.Screenshot, ScriptCommandKind.Quit],
+            result.Commands.Select(c => c.Kind));
+        Assert.Equal(2, result.Commands[0].Line);
+        Assert.Equal(Key.I, result.Commands[2].Key);
+        Assert.Equal(new Vector2(640.5f, 360f), result.Commands[5].From);
+        Assert.Equal((new Vector2(1f, 2f), new Vector2(3f, 4f), 0.25f), (result.Commands[6].From, result.Commands[6].To, result.Commands[6].Seconds));
+        Assert.Equal(0.5f, result.Commands[7].Seconds);
+        Assert.Equal("shots/my bag.png", result.Commands[8].Path);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown command 'jump'")]
+    [InlineData("wait", "wait needs a number of seconds")]
+    [InlineData("wait -1", "wait needs a number of seconds")]
+    [InlineData("wait soon", "wait needs a number of seconds")]
+    [InlineData("wait NaN", "wait needs a number of seconds")]
+    [InlineData("key W", "key needs 'down' or 'up'")]
+    [InlineData("key down Hyper", "unknown key 'Hyper'")]
+    [InlineData("key down 65", "unknown key '65'")]
+    [InlineData("click 10", "click needs two coordinates")]
+    [InlineData("press ten 20", "press needs two coordinates")]
+    [InlineData("drag 1 2 3", "drag needs x1 y1 x2 y2")]
+    [InlineData("drag 1 2 3 4 -2", "drag needs a number of seconds")]
+    [InlineData("screenshot", "screenshot needs a file path")]
+    [InlineData("quit now", "quit takes nothing")]
+    public void A_bad_line_is_reported_with_its_number_and_what_is_wrong(string line, string reason)
+    {
+        var result = ScriptParser.Parse("wait 1\n\n" + line + "\nquit");
+
+        var error = Assert.Single(result.Errors);
+        Assert.StartsWith("Script line 3: " + reason, error);
+        Assert.Contains(line, error);
+        Assert.False(result.IsValid);
+    }
+
+    [Fact]
+    public void Every_bad_line_is_reported_not_only_the_first()
+    {
+        var result = ScriptParser.Parse("wait x\r\nclick 1 1\r\nfly\r\n");
+
+        Assert.Equal(2, result.Errors.Count);
+        Assert.StartsWith("Script line 1:", result.Errors[0]);
+        Assert.StartsWith("Script line 3:", result.Errors[1]);
+    }
+
+    [Theory]
+    [InlineData("Space", Key.Space)]
+    [InlineData("escape", Key.Escape)]
+    [InlineData("F12", Key.F12)]
+    [InlineData("1", Key.Digit1)]
+    [InlineData("Left", Key.LeftArrow)]
+    [InlineData("UpArrow", Key.UpArrow)]
+    public void Keys_are_named_as_on_the_keyboard(string name, Key expected)
+    {
+        Assert.True(ScriptParser.TryParseKey(name, out var key));
+        Assert.Equal(expected, key);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace Wildmarch.Desktop.Tests;
+
+/// <summary>Runs the real executable under xvfb-run at 1280 × 720 and collects what it printed.</summary>
+public static class VirtualScreen
+{
+    public static string? Runner { get; } = FindOnPath("xvfb-run");
+
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Runner!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "wildmarch.dll"), .. arguments])
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out after " + timeout + "\n" + output.Result + errors.Result);
+        }
+
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(folder => Path.Combine(folder, name))
+            .FirstOrDefault(File.Exists);
+}
