@@ -378,7 +378,7 @@ public class CharacterStats : Component
     }
 
     // Copies of one template would otherwise share their stats' modifier lists.
-    private void OwnStats()
+    protected void OwnStats()
     {
         TotalHealth = TotalHealth.Copy();
         TotalMana = TotalMana.Copy();
