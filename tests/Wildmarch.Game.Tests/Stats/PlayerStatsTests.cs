@@ -189,6 +189,7 @@ public sealed class PlayerStatsTests
     [Fact]
     public void An_empty_meter_hurts_every_twice_the_delay()
     {
+        (Hero.hpRegenDelay, Hero.mpRegenDelay) = (1000f, 1000f);
         Hero.currentHunger = 0f;
         EnterScene(2);
         world.World.Host.RunSeconds(19.9f);
@@ -197,7 +198,7 @@ public sealed class PlayerStatsTests
         world.World.Host.RunSeconds(0.2f);
         Assert.Equal((77, 25), (Hero.CurrentHealth, Hero.CurrentMana));
         world.World.Host.RunSeconds(20f);
-        Assert.Equal(76, Hero.CurrentHealth);
+        Assert.Equal((76, 24), (Hero.CurrentHealth, Hero.CurrentMana));
     }
 
     [Fact]
