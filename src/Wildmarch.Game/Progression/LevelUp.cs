@@ -5,6 +5,7 @@ using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Routines;
 using Wildmarch.Platform.UI;
+using static Wildmarch.Game.Progression.LabelText;
 
 namespace Wildmarch.Game.Progression;
 
@@ -312,15 +313,6 @@ public sealed class LevelUp : Component
 
     private static void RaiseTo(ref float preview, Stat stat) => preview = Math.Max(preview, Own(stat));
 
-    private static void Write(Text? label, int value) => Write(label, value.ToString(CultureInfo.InvariantCulture));
-
-    private static void Write(Text? label, string value)
-    {
-        if (label is not null)
-        {
-            label.Content = value;
-        }
-    }
 
     private static void SetColor(Color color, params Text?[] labels)
     {

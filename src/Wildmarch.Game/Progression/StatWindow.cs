@@ -3,6 +3,7 @@ using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.UI;
+using static Wildmarch.Game.Progression.LabelText;
 
 namespace Wildmarch.Game.Progression;
 
@@ -109,15 +110,6 @@ public sealed class StatWindow : Component
 
     private static int Rounded(Stat stat) => Rounding.ToNearestEven(stat.GetValue());
 
-    private static void Write(Text? label, int value) => Write(label, value.ToString(CultureInfo.InvariantCulture));
-
-    private static void Write(Text? label, string value)
-    {
-        if (label is not null)
-        {
-            label.Content = value;
-        }
-    }
 
     private static string WholeNumber(float value) => value.ToString("F0", CultureInfo.InvariantCulture);
 

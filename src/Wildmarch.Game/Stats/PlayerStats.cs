@@ -433,18 +433,28 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         }
     }
 
+    private void OffenceBonuses(IWornEquipment item, Action<Stat, float> apply)
+    {
+        apply(PhysicalDamage, item.PhysicalDamage);
+        apply(HitChance, item.HitChance);
+        apply(MagicDamage, item.MagicDamage);
+        apply(AttackSpeed, item.AttackSpeed);
+    }
+
+    private void DefenceBonuses(IWornEquipment item, Action<Stat, float> apply)
+    {
+        apply(Defence, item.PhysicalDefence);
+        apply(MagicDefence, item.MagicDefence);
+        apply(Dodge, item.Dodge);
+        apply(MoveSpeed, item.MoveSpeed);
+        apply(TotalHealth, item.HealthBonus);
+        apply(TotalMana, item.ManaBonus);
+    }
+
     private void PutOn(IWornEquipment item)
     {
-        PhysicalDamage.AddTemporaryModifier(item.PhysicalDamage);
-        HitChance.AddTemporaryModifier(item.HitChance);
-        MagicDamage.AddTemporaryModifier(item.MagicDamage);
-        AttackSpeed.AddTemporaryModifier(item.AttackSpeed);
-        Defence.AddTemporaryModifier(item.PhysicalDefence);
-        MagicDefence.AddTemporaryModifier(item.MagicDefence);
-        Dodge.AddTemporaryModifier(item.Dodge);
-        MoveSpeed.AddTemporaryModifier(item.MoveSpeed);
-        TotalHealth.AddTemporaryModifier(item.HealthBonus);
-        TotalMana.AddTemporaryModifier(item.ManaBonus);
+        OffenceBonuses(item, static (stat, bonus) => stat.AddTemporaryModifier(bonus));
+        DefenceBonuses(item, static (stat, bonus) => stat.AddTemporaryModifier(bonus));
         var manager = EquipmentManager();
         if (item.EquipSlot == EquipmentSlot.Shield && item.Projectile.Length > 0)
         {
@@ -470,10 +480,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
 
     private void TakeOff(IWornEquipment item, IWornEquipment? newItem)
     {
-        PhysicalDamage.RemoveTemporaryModifier(item.PhysicalDamage);
-        HitChance.RemoveTemporaryModifier(item.HitChance);
-        MagicDamage.RemoveTemporaryModifier(item.MagicDamage);
-        AttackSpeed.RemoveTemporaryModifier(item.AttackSpeed);
+        OffenceBonuses(item, static (stat, bonus) => stat.RemoveTemporaryModifier(bonus));
         var manager = EquipmentManager();
         if (item.EquipSlot == EquipmentSlot.Weapon)
         {
@@ -489,12 +496,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
             }
         }
 
-        Defence.RemoveTemporaryModifier(item.PhysicalDefence);
-        MagicDefence.RemoveTemporaryModifier(item.MagicDefence);
-        Dodge.RemoveTemporaryModifier(item.Dodge);
-        MoveSpeed.RemoveTemporaryModifier(item.MoveSpeed);
-        TotalHealth.RemoveTemporaryModifier(item.HealthBonus);
-        TotalMana.RemoveTemporaryModifier(item.ManaBonus);
+        DefenceBonuses(item, static (stat, bonus) => stat.RemoveTemporaryModifier(bonus));
         if (item.EquipSlot != EquipmentSlot.Weapon && !item.IsDefaultItem)
         {
             if (CountsTowardsAffinity(item))
