@@ -1,0 +1,188 @@
+using Wildmarch.Game.Combat;
+using Wildmarch.Game.Presentation;
+using Wildmarch.Game.Stats;
+
+namespace Wildmarch.Game.Tests.Stats;
+
+[Collection(SingletonCollection.Name)]
+public sealed class CharacterStatsTests
+{
+    private readonly World world = new();
+
+    private CharacterStats Fighter(float health = 100f, float defence = 0f)
+    {
+        var fighter = world.Fighter<CharacterStats>("Fighter", c =>
+        {
+            c.TotalHealth = new Stat(health);
+            c.Defence = new Stat(defence);
+            c.deathSound = "Death";
+        });
+        world.Host.RunFrame();
+        return fighter;
+    }
+
+    [Theory]
+    [InlineData(0.1f, true, 1)]
+    [InlineData(0.25f, true, 2)]
+    [InlineData(0.1f, false, 1)]
+    public void A_second_hit_from_the_same_source_within_a_fifth_of_a_second_is_ignored(float gap, bool withAttacker, int landed)
+    {
+        var defender = Fighter();
+        var attacker = withAttacker ? Fighter() : null;
+        var changes = 0;
+        defender.OnHealthChanged += (_, _) => changes++;
+
+        defender.TakeDamage(10f, 0f, CombatMode.Melee, 0f, attacker, 0, true);
+        world.Host.RunSeconds(gap);
+        var second = defender.TakeDamage(10f, 0f, CombatMode.Melee, 0f, attacker, 0, true);
+
+        Assert.Equal(landed, changes);
+        Assert.Equal(100 - (10 * landed), defender.CurrentHealth);
+        Assert.Equal(landed, world.Shown("DamagePop").Count);
+        Assert.Equal(landed == 2 ? 10 : 0, second);
+    }
+
+    [Theory]
+    [InlineData(10f, 50f, 2)]
+    [InlineData(2f, 5f, 1)]
+    [InlineData(30f, 10f, 20)]
+    public void Defence_never_takes_a_hit_below_a_quarter_of_it_or_one_point(float damage, float defence, int lost)
+    {
+        var defender = Fighter(defence: defence);
+        var attacker = Fighter();
+
+        defender.TakeDamage(damage, 0f, CombatMode.Melee, 0f, attacker, 0, true);
+
+        Assert.Equal(100 - lost, defender.CurrentHealth);
+    }
+
+    [Fact]
+    public void A_magic_hit_on_melee_armour_is_strengthened_then_halved_by_a_save_and_shown_in_the_save_colour()
+    {
+        var defender = Fighter();
+        defender.armorCombatMode = CombatMode.Melee;
+        defender.Vitality.AddModifier(9f);
+        defender.MagicDefence.AddModifier(20f);
+
+        var dealt = defender.TakeDamage(40f, 0.5f, CombatMode.Magic, 4f, Fighter(), 0, true);
+
+        Assert.Equal(12, dealt);
+        Assert.Equal(10, defender.statToSave);
+        Assert.Equal(88, defender.CurrentHealth);
+        Assert.Equal(TextPopUp.SaveColor, world.Shown("DamagePop").Single().Label!.Color);
+        Assert.Equal("12", world.Shown("DamagePop").Single().Label!.Content);
+    }
+
+    [Fact]
+    public void A_hit_to_exactly_zero_does_not_flinch_but_dies_and_still_shows_its_number()
+    {
+        var defender = Fighter(health: 9f);
+        defender.TakeDamage(9f, 0f, CombatMode.Melee, 0f, null, 0, true);
+
+        Assert.Equal(0, defender.CurrentHealth);
+        Assert.Empty(defender.GetComponentInChildren<FakeAnimator>()!.Triggers);
+        Assert.True(world.Audio.sounds.Single(s => s.name == "Death").source!.IsPlaying);
+        Assert.Equal(1, defender.GetComponent<FakeAgent>()!.ResetPathCalls);
+        Assert.Single(world.Shown("DamagePop"));
+    }
+
+    [Fact]
+    public void Life_steal_heals_the_attacker_once_and_reflection_hurts_it_without_its_defence()
+    {
+        var defender = Fighter();
+        defender.reflectDamage = true;
+        defender.reflectPercent = 0.5f;
+        var attacker = Fighter(defence: 100f);
+        attacker.CurrentHealth = 50;
+        attacker.vampirism = true;
+        attacker.vampirismPercent = 0.5f;
+        attacker.OnHealthChanged += (_, _) => { };
+
+        defender.TakeDamage(20f, 0f, CombatMode.Melee, 0f, attacker, 0, true);
+
+        Assert.Equal(80, defender.CurrentHealth);
+        Assert.Equal(50 + 10 - 10, attacker.CurrentHealth);
+        Assert.False(attacker.vampirism);
+    }
+
+    [Fact]
+    public void A_heal_shows_a_pop_up_only_when_someone_listens_to_health()
+    {
+        var fighter = Fighter();
+        fighter.CurrentHealth = 10;
+        fighter.Heal(5, true);
+        Assert.Equal(15, fighter.CurrentHealth);
+        Assert.Empty(world.Shown("HealPop"));
+
+        fighter.OnHealthChanged += (_, _) => { };
+        fighter.Heal(500, true);
+        Assert.Equal(100, fighter.CurrentHealth);
+        Assert.Equal("500", world.Shown("HealPop").Single().Label!.Content);
+    }
+
+    [Theory]
+    [InlineData(false, false, 30)]
+    [InlineData(true, false, 0)]
+    [InlineData(true, true, 30)]
+    public void Health_regenerates_every_delay_but_not_in_combat_unless_allowed(bool inCombat, bool allowed, int healed)
+    {
+        var fighter = Fighter();
+        fighter.HpBonus.AddModifier(10.9f);
+        fighter.regenerateHPInCombat = allowed;
+        fighter.GetComponent<FakeCombat>()!.InCombat = inCombat;
+        fighter.TakeDamage(50f, 0f, CombatMode.Melee, 0f, null, 0, false);
+
+        world.Host.RunSeconds(14.9f);
+        Assert.Equal(50, fighter.CurrentHealth);
+        world.Host.RunSeconds(30.2f);
+        Assert.Equal(50 + healed, fighter.CurrentHealth);
+        Assert.True(fighter.hpRegenerating);
+    }
+
+    [Theory]
+    [InlineData(false, 4)]
+    [InlineData(true, 1)]
+    public void Mana_regenerates_three_times_slower_in_combat(bool inCombat, int ticks)
+    {
+        var fighter = Fighter();
+        fighter.TotalMana.AddModifier(100f);
+        fighter.MpBonus.AddModifier(1f);
+        fighter.GetComponent<FakeCombat>()!.InCombat = inCombat;
+        fighter.DamageMana(50);
+        var before = fighter.CurrentMana;
+
+        world.Host.RunSeconds(20.1f);
+
+        Assert.Equal(before + ticks, fighter.CurrentMana);
+    }
+
+    [Fact]
+    public void Healing_all_truncates_the_totals()
+    {
+        var fighter = Fighter(health: 77.9f);
+        fighter.HealAll();
+        Assert.Equal(77, fighter.CurrentHealth);
+    }
+
+    [Fact]
+    public void Copies_of_one_template_keep_their_own_stats()
+    {
+        var template = Wildmarch.Platform.Core.GameObject.CreateTemplate("Enemy");
+        template.AddComponent<CharacterStats>(c => c.TotalHealth = new Stat(10f));
+        var first = world.Host.Scene.Instantiate(template).GetComponent<CharacterStats>()!;
+        var second = world.Host.Scene.Instantiate(template).GetComponent<CharacterStats>()!;
+
+        first.TotalHealth.AddModifier(5f);
+
+        Assert.Equal(10f, second.TotalHealth.GetValue());
+        Assert.Equal(10f, template.GetComponent<CharacterStats>()!.TotalHealth.GetValue());
+    }
+
+    [Fact]
+    public void An_enormous_hit_is_capped_instead_of_failing()
+    {
+        var fighter = Fighter();
+        fighter.TakeDamage(1e12f, 0f, CombatMode.Magic, 0f, null, 0, true);
+        Assert.Equal(0, fighter.CurrentHealth);
+    }
+}

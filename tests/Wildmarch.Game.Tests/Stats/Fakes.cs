@@ -1,0 +1,110 @@
+using Wildmarch.Game.Combat;
+using Wildmarch.Game.Items;
+using Wildmarch.Game.Stats;
+using Wildmarch.Platform.Core;
+
+namespace Wildmarch.Game.Tests.Stats;
+
+internal sealed class FakeCombat : Component, ICharacterCombat
+{
+    public bool InCombat { get; set; }
+
+    public string ProjectileTag { get; set; } = "";
+
+    public int CombatingCalls { get; private set; }
+
+    public void Combating() => CombatingCalls++;
+}
+
+internal sealed class FakeAgent : Component, INavigationAgent
+{
+    public float Speed { get; set; } = 3.5f;
+
+    public int ResetPathCalls { get; private set; }
+
+    public void ResetPath() => ResetPathCalls++;
+}
+
+internal sealed class FakeAnimator : Component, ICharacterAnimator
+{
+    public List<string> Triggers { get; } = [];
+
+    public void SetTrigger(string name) => Triggers.Add(name);
+}
+
+internal sealed class FakePlayerManager : Component, IPlayerManager
+{
+    public PlayerStats? Hero { get; set; }
+
+    /// <summary>The hero's level at each save.</summary>
+    public List<int> SavedLevels { get; } = [];
+
+    public int Kills { get; private set; }
+
+    public int Pushes { get; private set; }
+
+    public void Save() => SavedLevels.Add(Hero?.level ?? -1);
+
+    public void KillPlayer() => Kills++;
+
+    public void PushPoints() => Pushes++;
+}
+
+internal sealed class FakeController : Component, IPlayerController
+{
+    public bool HasFocus { get; set; }
+
+    public bool MoveToTarget { get; set; } = true;
+
+    public (IEnemyInteractable Enemy, float Range)? Focus { get; private set; }
+
+    public void SetFocus(IEnemyInteractable enemy, float interactRange) => Focus = (enemy, interactRange);
+}
+
+internal sealed class FakeEnemy : Component, IEnemyInteractable;
+
+internal sealed class FakeEquipmentManager : Component, IEquipmentManager
+{
+    public event Action<IWornEquipment?, IWornEquipment?>? onEquipmentChanged;
+
+    public Dictionary<EquipmentSlot, IWornEquipment> Worn { get; } = [];
+
+    public bool UnarmedHitVolumeEnabled { get; set; } = true;
+
+    public IWornEquipment? WornIn(EquipmentSlot slot) => Worn.GetValueOrDefault(slot);
+
+    public void Change(IWornEquipment? newItem, IWornEquipment? oldItem) => onEquipmentChanged?.Invoke(newItem, oldItem);
+}
+
+internal sealed record FakeItem : IWornEquipment
+{
+    public EquipmentSlot EquipSlot { get; init; } = EquipmentSlot.Chest;
+
+    public CombatMode CombatMode { get; init; }
+
+    public bool IsDefaultItem { get; init; }
+
+    public float PhysicalDamage { get; init; }
+
+    public float HitChance { get; init; }
+
+    public float MagicDamage { get; init; }
+
+    public float AttackSpeed { get; init; }
+
+    public float AttackRange { get; init; }
+
+    public float PhysicalDefence { get; init; }
+
+    public float MagicDefence { get; init; }
+
+    public float HealthBonus { get; init; }
+
+    public float ManaBonus { get; init; }
+
+    public float Dodge { get; init; }
+
+    public float MoveSpeed { get; init; }
+
+    public string Projectile { get; init; } = "";
+}

@@ -1,0 +1,30 @@
+using Wildmarch.Game.Stats;
+
+namespace Wildmarch.Game.Tests.Stats;
+
+/// <summary>A world with the hero and the managers it calls, after the hero's first frame.</summary>
+internal sealed class HeroWorld
+{
+    public HeroWorld(Action<PlayerStats>? configure = null)
+    {
+        var managers = World.Host.Scene.CreateObject("Managers");
+        Manager = managers.AddComponent<FakePlayerManager>();
+        Equipment = managers.AddComponent<FakeEquipmentManager>();
+        Hero = World.Fighter<PlayerStats>("Hero", configure);
+        Controller = Hero.GameObject.AddComponent<FakeController>();
+        Manager.Hero = Hero;
+        World.Host.RunFrame();
+    }
+
+    public World World { get; } = new();
+
+    public PlayerStats Hero { get; }
+
+    public FakePlayerManager Manager { get; }
+
+    public FakeEquipmentManager Equipment { get; }
+
+    public FakeController Controller { get; }
+
+    public FakeCombat Combat => Hero.GetComponent<FakeCombat>()!;
+}

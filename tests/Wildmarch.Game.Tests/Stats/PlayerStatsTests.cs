@@ -1,0 +1,229 @@
+using Wildmarch.Game.Combat;
+using Wildmarch.Game.Items;
+using Wildmarch.Game.Stats;
+
+namespace Wildmarch.Game.Tests.Stats;
+
+[Collection(SingletonCollection.Name)]
+public sealed class PlayerStatsTests
+{
+    private readonly HeroWorld world = new();
+
+    private PlayerStats Hero => world.Hero;
+
+    public static TheoryData<string, float, float> FreshHero => new()
+    {
+        { "Vitality", 3f, 3f }, { "Wisdom", 3f, 3f }, { "TotalHealth", 78f, 78f }, { "TotalMana", 26f, 26f },
+        { "Defence", 3f, 3f }, { "HpBonus", 3f, 3f }, { "PhysicalDamage", 9f, 9f }, { "AttackSpeed", 1.203f, 1.5f },
+        { "HitChance", 4.503f, 5f }, { "MoveSpeed", 1.203f, 6.5f }, { "Dodge", 1.503f, 2f }, { "MagicDamage", 6f, 6f },
+        { "MagicDefence", 3f, 3f }, { "MpBonus", 3f, 3f }, { "Luck", 0f, 0f }, { "attackRange", 1.5f, 1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreshHero))]
+    public void A_fresh_hero_and_a_new_game_have_their_starting_figures(string stat, float fresh, float newGame)
+    {
+        Assert.Equal(fresh, StatNamed(stat).GetValue(), 4);
+        Hero.ResetToNewGameValues();
+        Assert.Equal(newGame, StatNamed(stat).GetValue(), 4);
+    }
+
+    [Fact]
+    public void A_fresh_hero_is_healed_fed_and_moves_at_its_grown_speed()
+    {
+        Assert.Equal((78, 26, 100f), (Hero.CurrentHealth, Hero.CurrentMana, Hero.currentHunger));
+        Assert.Equal(5.1203f, Hero.GetComponent<FakeAgent>()!.Speed, 4);
+        Assert.Equal((1, 0, 24), (Hero.level, Hero.playerExperience, Hero.expToLevelUp));
+    }
+
+    [Fact]
+    public void The_thresholds_follow_the_growth_curve()
+    {
+        var thresholds = new List<int> { Hero.expToLevelUp };
+        for (var level = 2; level <= 10; level++)
+        {
+            Hero.level = level;
+            Hero.CalculateExp();
+            thresholds.Add(Hero.expToLevelUp);
+        }
+
+        Assert.Equal([24, 99, 219, 394, 634, 949, 1349, 1844, 2444, 3159], thresholds);
+    }
+
+    [Fact]
+    public void Thirty_experience_raise_one_level_and_report_the_new_span()
+    {
+        var reports = new List<(int, int, int)>();
+        Hero.OnXpChanged += (span, into, gained) => reports.Add((span, into, gained));
+
+        Hero.GainExperience(30);
+
+        Assert.Equal(2, Hero.level);
+        Assert.Equal([(24, 30, 30), (75, 6, 0)], reports);
+        Assert.True(world.World.Audio.sounds.Single(s => s.name == "LevelUp").source!.IsPlaying);
+    }
+
+    [Fact]
+    public void One_large_gain_raises_several_levels_saving_before_each()
+    {
+        Hero.GainExperience(250);
+
+        Assert.Equal(4, Hero.level);
+        Assert.Equal([1, 2, 3], world.Manager.SavedLevels);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 0f)]
+    [InlineData(1f, 1f)]
+    public void Derived_statistics_grow_only_by_more_than_half_a_point_and_never_shrink(float rise, float grown)
+    {
+        var defence = Hero.Defence.GetValue();
+        var health = Hero.TotalHealth.GetValue();
+        Hero.Vitality.AddModifier(rise);
+        Hero.UpdateStats();
+        Hero.Vitality.RemoveModifier(rise);
+        Hero.UpdateStats();
+
+        Assert.Equal(defence + grown, Hero.Defence.GetValue(), 4);
+        Assert.Equal(health + (2 * grown), Hero.TotalHealth.GetValue(), 4);
+        Assert.Equal(3f + grown, Hero.vit, 4);
+    }
+
+    [Fact]
+    public void Agility_grows_defence_instead_of_move_speed_from_move_speed_twenty()
+    {
+        Hero.MoveSpeed.AddTemporaryModifier(19f);
+        var (move, defence) = (Hero.MoveSpeed.GetValue(), Hero.Defence.GetValue());
+        Hero.Agility.AddModifier(2f);
+        Hero.UpdateStats();
+
+        Assert.Equal((move, defence + 2f), (Hero.MoveSpeed.GetValue(), Hero.Defence.GetValue()));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0, CombatMode.Ranged)]
+    [InlineData(1, 0, 1, CombatMode.Melee)]
+    [InlineData(0, 1, 1, CombatMode.Magic)]
+    [InlineData(0, 0, 0, CombatMode.Melee)]
+    [InlineData(2, 1, 1, CombatMode.Melee)]
+    public void Armour_affinity_follows_the_largest_count_with_its_ties(int melee, int ranged, int magic, CombatMode expected)
+    {
+        Hero.ArmorModeUpdate(CombatMode.Melee, melee);
+        Hero.ArmorModeUpdate(CombatMode.Ranged, ranged);
+        Hero.ArmorModeUpdate(CombatMode.Magic, magic);
+        Assert.Equal(expected, Hero.armorCombatMode);
+    }
+
+    [Fact]
+    public void Wearing_and_removing_equipment_moves_its_bonuses_and_the_weapon_rules()
+    {
+        var sword = new FakeItem { EquipSlot = EquipmentSlot.Weapon, PhysicalDamage = 5f, AttackRange = 2.5f, Projectile = "Arrow", CombatMode = CombatMode.Ranged };
+        var damage = Hero.PhysicalDamage.GetValue();
+
+        world.Equipment.Change(sword, null);
+        Assert.Equal((damage + 5f, 2.5f, "Arrow", CombatMode.Ranged), (Hero.PhysicalDamage.GetValue(), Hero.attackRange.GetValue(), world.Combat.ProjectileTag, Hero.weaponCombatMode));
+        Assert.False(world.Equipment.UnarmedHitVolumeEnabled);
+
+        world.Equipment.Change(null, sword);
+        Assert.Equal((damage, 1.5f, ""), (Hero.PhysicalDamage.GetValue(), Hero.attackRange.GetValue(), world.Combat.ProjectileTag));
+        Assert.True(world.Equipment.UnarmedHitVolumeEnabled);
+    }
+
+    [Fact]
+    public void Armour_counts_in_and_out_of_the_affinity_alike()
+    {
+        var robe = new FakeItem { CombatMode = CombatMode.Magic, PhysicalDefence = 4f };
+        var orb = new FakeItem { EquipSlot = EquipmentSlot.Shield, CombatMode = CombatMode.Magic, Projectile = "Orb" };
+        var plain = new FakeItem { EquipSlot = EquipmentSlot.Legs, CombatMode = CombatMode.Magic, IsDefaultItem = true };
+        foreach (var item in new[] { robe, orb, plain })
+        {
+            world.Equipment.Change(item, null);
+        }
+
+        Assert.Equal((1, CombatMode.Magic), (Hero.magic, Hero.armorCombatMode));
+        foreach (var item in new[] { robe, orb, plain })
+        {
+            world.Equipment.Change(null, item);
+        }
+
+        Assert.Equal((0, 0, 0, CombatMode.Melee), (Hero.magic, Hero.melee, Hero.ranged, Hero.armorCombatMode));
+        Assert.Equal(3f, Hero.Defence.GetValue(), 4);
+    }
+
+    [Fact]
+    public void An_attacking_enemy_draws_the_idle_heros_focus_at_attack_range()
+    {
+        var enemy = world.World.Fighter<CharacterStats>("Goblin");
+        enemy.GameObject.AddComponent<FakeEnemy>();
+        world.World.Host.RunFrame();
+
+        Hero.TakeDamage(5f, 0f, CombatMode.Melee, 0f, enemy, 0, true);
+
+        Assert.False(world.Controller.MoveToTarget);
+        Assert.Equal(enemy.GetComponent<FakeEnemy>(), world.Controller.Focus!.Value.Enemy);
+        Assert.Equal(1.5f, world.Controller.Focus!.Value.Range);
+    }
+
+    [Fact]
+    public void The_heros_death_is_handed_to_the_player_manager()
+    {
+        Hero.TakeDamage(500f, 0f, CombatMode.Melee, 0f, null, 0, false);
+        Assert.True(Hero.isDead);
+        Assert.Equal(1, world.Manager.Kills);
+    }
+
+    [Theory]
+    [InlineData(1, 0.5f, -0.51f)]
+    [InlineData(150, 50f, 49.99f)]
+    public void A_hunger_tick_drains_less_at_higher_levels_without_a_lower_limit(int level, float hunger, float after)
+    {
+        Hero.level = level;
+        EnterScene(2);
+        Hero.currentHunger = hunger;
+
+        world.World.Host.RunSeconds(10.01f);
+
+        Assert.Equal(after, Hero.currentHunger, 4);
+    }
+
+    [Fact]
+    public void An_empty_meter_hurts_every_twice_the_delay()
+    {
+        (Hero.hpRegenDelay, Hero.mpRegenDelay) = (1000f, 1000f);
+        Hero.currentHunger = 0f;
+        EnterScene(2);
+        world.World.Host.RunSeconds(19.9f);
+        Assert.Equal(78, Hero.CurrentHealth);
+
+        world.World.Host.RunSeconds(0.2f);
+        Assert.Equal((77, 25), (Hero.CurrentHealth, Hero.CurrentMana));
+        world.World.Host.RunSeconds(20f);
+        Assert.Equal((76, 24), (Hero.CurrentHealth, Hero.CurrentMana));
+    }
+
+    [Fact]
+    public void Eating_in_town_fills_the_meter_without_starting_the_drain()
+    {
+        EnterScene(1);
+        Hero.currentHunger = 50f;
+        Hero.Eat(30f);
+        world.World.Host.RunSeconds(60f);
+        Assert.Equal((80f, false), (Hero.currentHunger, Hero.gettingHungry));
+    }
+
+    [Fact]
+    public void Eating_twice_in_the_wilds_pauses_once_and_leaving_stops_the_pause()
+    {
+        EnterScene(2);
+        Hero.Eat(0f);
+        Hero.Eat(0f);
+        EnterScene(1);
+        world.World.Host.RunSeconds(30f);
+        Assert.Equal((100f, false), (Hero.currentHunger, Hero.gettingHungry));
+    }
+
+    private void EnterScene(int index) => ((Wildmarch.Platform.Core.ISceneLoadedHandler)Hero).OnSceneLoaded(index);
+
+    private Stat StatNamed(string name) =>
+        (Stat)typeof(CharacterStats).GetField(name)!.GetValue(Hero)!;
+}
