@@ -1,6 +1,6 @@
 namespace Wildmarch.Game.Combat;
 
-/// <summary>How a fighter attacks; the values are written to saved games.</summary>
+/// <summary>Damage style of attacks and affinity of armour; the values are written to saved games.</summary>
 public enum CombatMode
 {
     Melee = 0,

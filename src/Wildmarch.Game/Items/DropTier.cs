@@ -1,6 +1,6 @@
 namespace Wildmarch.Game.Items;
 
-/// <summary>How generous a loot roll is, from the weakest enemy to a boss.</summary>
+/// <summary>How generous a drop is; the values are written to saved games.</summary>
 public enum DropTier
 {
     Lowest = 0,

@@ -1,6 +1,6 @@
 namespace Wildmarch.Game.Items;
 
-/// <summary>The six places the hero wears equipment; the values index the equipment arrays.</summary>
+/// <summary>The six places equipment is worn; the values are written to saved games.</summary>
 public enum EquipmentSlot
 {
     Head = 0,

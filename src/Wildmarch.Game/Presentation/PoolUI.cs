@@ -1,0 +1,4 @@
+namespace Wildmarch.Game.Presentation;
+
+/// <summary>A pool whose copies live on the interface canvas.</summary>
+public sealed class PoolUI : Pool;

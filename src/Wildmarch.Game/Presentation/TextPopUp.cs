@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Numerics;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Routines;
+using Wildmarch.Platform.UI;
+
+namespace Wildmarch.Game.Presentation;
+
+/// <summary>A floating combat text from a pool: it shows a value and turns its writing towards the camera.</summary>
+public sealed class TextPopUp : Component
+{
+    public static readonly Color DamageColor = new(0.73f, 0.025f, 0.025f);
+    public static readonly Color SaveColor = new(0.75f, 0.025f, 0.6f);
+
+    public int numToShow;
+
+    /// <summary>Keep the template's rotation instead of facing the camera.</summary>
+    public bool sameRotation;
+
+    /// <summary>Keep facing the camera every second while shown.</summary>
+    public bool keepUpdating;
+
+    private Text? text;
+
+    /// <summary>The label written: the object's world text, else the first text among its children.</summary>
+    public Text? Label => text;
+
+    public void SetValue(string value)
+    {
+        if (text is not null)
+        {
+            text.Content = value;
+        }
+    }
+
+    public void ColorDamage() => Paint(DamageColor);
+
+    public void ColorSave() => Paint(SaveColor);
+
+    protected override void OnCreated() => text = GetComponent<Text>() ?? GetComponentInChildren<Text>(includeInactive: true);
+
+    protected override void OnEnabled()
+    {
+        StartRoutine(FaceAtEndOfFrame());
+        if (keepUpdating)
+        {
+            StartRoutine(KeepFacing());
+        }
+    }
+
+    private void Paint(Color color)
+    {
+        if (text is not null)
+        {
+            text.Color = color;
+        }
+    }
+
+    private IEnumerator FaceAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        FaceCamera();
+    }
+
+    private IEnumerator KeepFacing()
+    {
+        while (GameObject.ActiveInHierarchy)
+        {
+            yield return Wait.Seconds(1f);
+            FaceCamera();
+        }
+    }
+
+    // Looking at the camera turns the back of the writing to it, so the text turns half round after.
+    private void FaceCamera()
+    {
+        if (sameRotation || RequiredEngine.FindWithTag("MainCamera") is not { } camera)
+        {
+            return;
+        }
+
+        var target = camera.Transform.Position;
+        Transform.LookAt(new Vector3(target.X, Transform.Position.Y, target.Z));
+        Transform.Rotate(new Vector3(0f, 180f, 0f));
+    }
+}

@@ -1,0 +1,10 @@
+namespace Wildmarch.Platform.Audio;
+
+/// <summary>The shape of one oscillator period.</summary>
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Sawtooth,
+}

@@ -1,0 +1,57 @@
+namespace Wildmarch.Platform.UI;
+
+/// <summary>
+/// A label. Its content may carry colour tags; the backend draws <see cref="Runs"/>, each in its colour,
+/// at <see cref="FontSize"/> canvas units times the canvas scale.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string content = "";
+    private IReadOnlyList<TextRun> runs = [];
+    private bool malformed;
+
+    /// <summary>The text as written, tags included.</summary>
+    public string Content
+    {
+        get => content;
+        set
+        {
+            value ??= "";
+            if (value == content)
+            {
+                return;
+            }
+
+            content = value;
+            runs = RichText.Parse(value, out malformed);
+            if (Engine is not null && State != Core.ComponentState.Dormant)
+            {
+                ReportMalformed();
+            }
+        }
+    }
+
+    /// <summary>The content split into coloured runs, tags removed.</summary>
+    public IReadOnlyList<TextRun> Runs => runs;
+
+    /// <summary>What a reader sees: the runs' text joined.</summary>
+    public string PlainText => string.Concat(runs.Select(r => r.Text));
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize { get; set; } = 24f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.TopLeft;
+
+    /// <summary>The font size in pixels after the canvas scale.</summary>
+    public float PixelFontSize => FontSize * (Canvas?.ScaleFactor ?? 1f);
+
+    protected internal override void OnCreated() => ReportMalformed();
+
+    private void ReportMalformed()
+    {
+        if (malformed)
+        {
+            Log.Warning("Text on " + GameObject.Name + " has a malformed colour tag, shown as plain text: " + content);
+        }
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Wildmarch.Platform.Core;
+
+namespace Wildmarch.Platform.UI;
+
+/// <summary>
+/// Lays out every canvas (before pointer input is routed and again before drawing) and answers which
+/// widget is under a point: the topmost raycast target of the highest-sorted screen canvas wins; hidden,
+/// inactive and disabled widgets are never hit. The backend reads <see cref="ScreenCanvases"/> and
+/// <see cref="WorldCanvases"/> to draw.
+/// </summary>
+public sealed class UISystem : IPresentationSystem
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> screenCanvases = [];
+    private readonly List<Canvas> worldCanvases = [];
+    private int layoutFrame;
+    private float uiScale = 1f;
+
+    public float ScreenWidth { get; private set; } = 1280f;
+
+    public float ScreenHeight { get; private set; } = 720f;
+
+    /// <summary>The player's interface scale on top of the window-height scale (0.5…2).</summary>
+    public float UIScale
+    {
+        get => uiScale;
+        set => uiScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    /// <summary>Screen canvases of the last layout in drawing order (ascending sorting order).</summary>
+    public IReadOnlyList<Canvas> ScreenCanvases => screenCanvases;
+
+    public IReadOnlyList<Canvas> WorldCanvases => worldCanvases;
+
+    /// <summary>The engine's interface system, added on first use.</summary>
+    public static UISystem For(Engine engine) => engine.GetSystem<UISystem>() ?? engine.AddSystem(new UISystem());
+
+    /// <summary>The window's drawable size in pixels, told by the backend when it changes.</summary>
+    public void SetScreenSize(float width, float height)
+    {
+        ScreenWidth = Math.Max(1f, width);
+        ScreenHeight = Math.Max(1f, height);
+    }
+
+    public void Present() => Layout();
+
+    /// <summary>Places every widget of every enabled canvas.</summary>
+    public void Layout()
+    {
+        layoutFrame++;
+        screenCanvases.Clear();
+        worldCanvases.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.Mode == CanvasMode.WorldSpace)
+            {
+                LayoutCanvas(canvas, new UIRect(0f, 0f, canvas.WorldSize.X, canvas.WorldSize.Y), 1f, null);
+            }
+            else if (IsRoot(canvas))
+            {
+                var scale = ScreenHeight / canvas.ReferenceHeight * UIScale;
+                LayoutCanvas(canvas, new UIRect(0f, 0f, ScreenWidth, ScreenHeight), scale, null);
+            }
+        }
+
+        // A stable order: equal sorting orders keep the order they were met in.
+        screenCanvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    /// <summary>The topmost raycast target under a screen point after the last layout, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (var c = screenCanvases.Count - 1; c >= 0; c--)
+        {
+            var graphics = screenCanvases[c].Graphics;
+            for (var g = graphics.Count - 1; g >= 0; g--)
+            {
+                if (graphics[g].RaycastTarget && graphics[g].ContainsPoint(screenPoint))
+                {
+                    return graphics[g];
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>True when a screen point lies on some shown part of the interface.</summary>
+    public bool IsOverInterface(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    private static bool IsRoot(Canvas canvas)
+    {
+        for (var parent = canvas.Transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.GameObject.GetComponent<Canvas>() is { Enabled: true })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void LayoutCanvas(Canvas canvas, UIRect rect, float scale, UIRect? clip)
+    {
+        canvas.BeginLayout(layoutFrame, screenCanvases.Count + worldCanvases.Count, rect, scale);
+        (canvas.Mode == CanvasMode.WorldSpace ? worldCanvases : screenCanvases).Add(canvas);
+        if (canvas.GetComponent<RectTransform>() is { } own)
+        {
+            own.ScreenRect = rect;
+        }
+
+        PlaceObject(canvas.GameObject, rect, scale, clip, canvas);
+    }
+
+    private void PlaceObject(GameObject target, UIRect rect, float scale, UIRect? clip, Canvas canvas)
+    {
+        var childClip = clip;
+        foreach (var component in target.Components)
+        {
+            if (component is not UIBehaviour { IsActiveAndEnabled: true } widget)
+            {
+                continue;
+            }
+
+            widget.Place(rect, clip, canvas);
+            widget.ArrangeChildren(rect, scale);
+            childClip = widget.ClipForChildren(rect, childClip);
+            if (widget is Graphic graphic)
+            {
+                canvas.AddGraphic(graphic);
+            }
+        }
+
+        foreach (var child in target.Transform.Children)
+        {
+            PlaceChild(child.GameObject, rect, scale, childClip, canvas);
+        }
+    }
+
+    private void PlaceChild(GameObject child, UIRect parentRect, float scale, UIRect? clip, Canvas canvas)
+    {
+        if (!child.ActiveSelf)
+        {
+            return;
+        }
+
+        var nested = child.GetComponent<Canvas>();
+        if (nested is { Enabled: true, Mode: CanvasMode.WorldSpace })
+        {
+            return;
+        }
+
+        var rect = child.GetComponent<RectTransform>()?.Resolve(parentRect, scale) ?? parentRect;
+        if (nested is { Enabled: true })
+        {
+            nested.BeginLayout(layoutFrame, screenCanvases.Count + worldCanvases.Count, rect, scale);
+            (canvas.Mode == CanvasMode.WorldSpace ? worldCanvases : screenCanvases).Add(nested);
+            PlaceObject(child, rect, scale, clip, nested);
+        }
+        else
+        {
+            PlaceObject(child, rect, scale, clip, canvas);
+        }
+    }
+}
