@@ -1,3 +1,4 @@
+using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Items;
@@ -25,7 +26,18 @@ public static class ItemServices
     /// <summary>The engine the bag runs in: items take game time, the log and copies from it.</summary>
     public static Engine? Engine => Inventory.Inventory.instance?.Engine;
 
-    public static void Play(string cue) => Sounds?.Play(cue);
+    /// <summary>Plays a cue through the registered player, else through the audio manager.</summary>
+    public static void Play(string cue)
+    {
+        if (Sounds is not null)
+        {
+            Sounds.Play(cue);
+        }
+        else
+        {
+            AudioManager.instance?.Play(cue);
+        }
+    }
 
     public static void Save() => Saver?.Save();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 
@@ -9,7 +10,7 @@ namespace Wildmarch.Game.Items;
 /// The loot generator: rolls what a drop spills (nothing, food, coins, a consumable, equipment) and
 /// builds every random piece of equipment from a template chosen by slot, style and item level.
 /// </summary>
-public sealed class RandomItemCreation : Component
+public sealed class RandomItemCreation : Component, ILootGenerator
 {
     public const int BonusCount = 10;
 
