@@ -105,7 +105,12 @@ public sealed class RandomItemCreation : Component, ILootGenerator
     public void SetDropTier(DropTier dropTier)
     {
         Comment("Setting tier");
-        var v = Random.Value;
+        RollTier(dropTier, Random.Value);
+    }
+
+    /// <summary>Acts on the tier roll <paramref name="v"/> in [0, 1].</summary>
+    internal void RollTier(DropTier dropTier, float v)
+    {
         switch (dropTier)
         {
             case DropTier.Lowest:
