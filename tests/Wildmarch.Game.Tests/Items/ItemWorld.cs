@@ -22,7 +22,7 @@ internal sealed class ItemWorld : IDisposable
         ItemServices.Teleporter = Teleporter;
         Host.RunFrame();
         Manager = Host.Scene.CreateObject("PlayerManager");
-        Bag = Manager.AddComponent<Inventory.Inventory>(b =>
+        Bag = Manager.AddComponent<Game.Inventory.Inventory>(b =>
         {
             b.space = space;
             b.inventoryPanel = Panel;
@@ -51,7 +51,7 @@ internal sealed class ItemWorld : IDisposable
 
     public GameObject Manager { get; }
 
-    public Inventory.Inventory Bag { get; }
+    public Game.Inventory.Inventory Bag { get; }
 
     public EquipmentManager Equipment { get; }
 
