@@ -1,0 +1,272 @@
+using System.Text.Json;
+using Wildmarch.Game.Combat;
+using Wildmarch.Game.Items;
+using Wildmarch.Platform.Logging;
+using Wildmarch.Platform.Mathematics;
+
+namespace Wildmarch.Game.Content;
+
+/// <summary>
+/// Reads the item content file into item assets. Every fault is reported with file, entry and
+/// field; a file with any fault yields no content, so the start-up stops with those messages.
+/// </summary>
+public static class ItemContentLoader
+{
+    public const string FileName = "items.json";
+
+    private static readonly string[] CurveTiers = ["Low", "Middle", "High", "Highest"];
+
+    /// <summary>Loads and checks the file; logs every error and returns none when there is one.</summary>
+    public static ItemContent? Load(string path, GameLog log)
+    {
+        var errors = new List<string>();
+        ItemContent? content = null;
+        try
+        {
+            content = Parse(File.ReadAllText(path), Path.GetFileName(path), errors);
+        }
+        catch (IOException exception)
+        {
+            errors.Add(path + ": cannot be read: " + exception.Message);
+        }
+
+        if (content is not null)
+        {
+            errors.AddRange(ItemContentLint.Check(content, Path.GetFileName(path)));
+        }
+
+        foreach (var error in errors)
+        {
+            log.Error(error);
+        }
+
+        return errors.Count == 0 ? content : null;
+    }
+
+    /// <summary>Reads the text of a content file; faults go to <paramref name="errors"/>.</summary>
+    public static ItemContent? Parse(string json, string file, List<string> errors)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException exception)
+        {
+            errors.Add(file + ": not valid JSON: " + exception.Message);
+            return null;
+        }
+
+        using (document)
+        {
+            var root = new ContentEntry(document.RootElement, file, "file", errors);
+            var content = new ItemContent();
+            ReadCurves(root, content);
+            content.DefaultItems.AddRange(root.Array("defaultItems", true).Select(ReadDefault));
+            content.Armour.AddRange(root.Array("armour", true).Select(e => ReadEquipment(e, new Equipment(), e.Enum<EquipmentSlot>("equipSlot"))));
+            content.Weapons.AddRange(root.Array("weapons", true).Select(e => ReadWeapon(e, EquipmentSlot.Weapon)));
+            content.LeftHand.AddRange(root.Array("leftHand", true).Select(e => ReadWeapon(e, EquipmentSlot.Shield)));
+            content.Consumables.AddRange(root.Array("consumables", true).Select(ReadConsumable));
+            content.TeleportScrolls.AddRange(root.Array("teleportScrolls", true).Select(ReadScroll));
+            content.EquipmentBoxes.AddRange(root.Array("equipmentBoxes", true).Select(ReadBox));
+            var packEntries = root.Array("potionPacks", true).ToList();
+            content.PotionPacks.AddRange(packEntries.Select(e => ReadPack(e, content)));
+            return content;
+        }
+    }
+
+    private static void ReadCurves(ContentEntry root, ItemContent content)
+    {
+        var curves = root.Object("rarityCurves", true);
+        content.RarityCurves = [.. CurveTiers.Select(tier => curves is null ? ResponseCurve.Constant(0f) : ReadCurve(curves, tier))];
+        content.CoinCurve = ReadCurve(root, "coinCurve");
+    }
+
+    private static ResponseCurve ReadCurve(ContentEntry owner, string field)
+    {
+        var keys = owner.Array(field, true)
+            .Select(k => new Keyframe(k.Float("time"), k.Float("value"), k.Float("inTangent", 0f), k.Float("outTangent", 0f)))
+            .ToList();
+        if (keys.Count == 0 && owner.Has(field))
+        {
+            owner.Error(field, "a curve needs at least one key");
+        }
+
+        return new ResponseCurve(keys);
+    }
+
+    private static Equipment ReadDefault(ContentEntry entry)
+    {
+        var slot = entry.Enum<EquipmentSlot>("equipSlot");
+        Equipment item = slot is EquipmentSlot.Weapon or EquipmentSlot.Shield ? ReadWeaponFields(entry, slot) : new Equipment { equipSlot = slot };
+        item.name = Name(entry);
+        item.icon = entry.String("icon");
+        item.isDefaultItem = true;
+        item.equipOverTwoHanded = entry.Bool("equipOverTwoHanded");
+        return item;
+    }
+
+    private static Weapon ReadWeapon(ContentEntry entry, EquipmentSlot slot)
+    {
+        var weapon = ReadWeaponFields(entry, slot);
+        ReadEquipment(entry, weapon, slot);
+        weapon.weaponMesh = ReadModel(entry, "weaponMesh");
+        return weapon;
+    }
+
+    private static Weapon ReadWeaponFields(ContentEntry entry, EquipmentSlot slot) => new()
+    {
+        equipSlot = slot,
+        weaponType = entry.Enum<WeaponType>("weaponType"),
+        twoHanded = entry.Bool("twoHanded"),
+        sound = entry.String("sound", ""),
+        leftHandWeapon = entry.Bool("leftHandWeapon", slot == EquipmentSlot.Shield),
+    };
+
+    private static Equipment ReadEquipment(ContentEntry entry, Equipment item, EquipmentSlot slot)
+    {
+        item.name = Name(entry);
+        item.icon = entry.String("icon");
+        item.equipSlot = slot;
+        item.combatMode = entry.Enum<CombatMode>("combatMode");
+        item.minimunDropLevel = entry.Int("minimunDropLevel");
+        item.maximunDropLevel = entry.Int("maximunDropLevel");
+        item.equipOverTwoHanded = entry.Bool("equipOverTwoHanded");
+        item.isPowerStone = entry.Bool("isPowerStone");
+        item.projectile = entry.String("projectile", "");
+        if (item is not Weapon)
+        {
+            item.clothMesh = ReadModel(entry, "clothMesh");
+        }
+
+        if (item.minimunDropLevel > item.maximunDropLevel)
+        {
+            entry.Error("maximunDropLevel", "is below minimunDropLevel");
+        }
+
+        return item;
+    }
+
+    private static ItemModel? ReadModel(ContentEntry entry, string field)
+    {
+        var model = entry.Object(field, true);
+        return model is null
+            ? null
+            : new ItemModel { mesh = model.String("mesh"), color = model.Color("color", Color.White), localScale = model.Vector("scale", System.Numerics.Vector3.One) };
+    }
+
+    private static ConsumableEntry ReadConsumable(ContentEntry entry)
+    {
+        var item = new Consumable
+        {
+            name = Name(entry),
+            icon = entry.String("icon"),
+            healingAmount = entry.Float("healingAmount"),
+            level = entry.Int("level"),
+            useDelay = entry.Float("useDelay", 1.5f),
+        };
+        switch (entry.String("kind"))
+        {
+            case "health": item.healHitpoints = true; break;
+            case "mana": item.healMana = true; break;
+            case "elixir": item.healHitpoints = item.healMana = true; break;
+            case "protein": item.healHitpoints = item.food = true; break;
+            case "alcohol": item.healMana = item.food = true; break;
+            case "food": item.food = true; break;
+            case var other: entry.Error("kind", "\"" + other + "\" is not one of health, mana, elixir, protein, alcohol, food"); break;
+        }
+
+        DropTier? foodTier = entry.Has("foodTier") ? entry.Enum<DropTier>("foodTier") : null;
+        if (item.food && !item.healHitpoints && !item.healMana && foodTier is null)
+        {
+            entry.Error("foodTier", "missing: food needs the tier it drops at");
+        }
+
+        return new ConsumableEntry(item, entry.String("tag", ""), foodTier);
+    }
+
+    private static TeleportScroll ReadScroll(ContentEntry entry) => new()
+    {
+        name = Name(entry),
+        icon = entry.String("icon"),
+        sceneToTeleport = entry.Int("sceneToTeleport"),
+        delay = entry.Float("delay"),
+        description = entry.String("description"),
+    };
+
+    private static EquipmentBox ReadBox(ContentEntry entry)
+    {
+        var box = new EquipmentBox
+        {
+            name = Name(entry),
+            icon = entry.String("icon"),
+            dropTier = entry.Int("dropTier"),
+            fitEquipmentToPlayer = entry.Bool("fitEquipmentToPlayer"),
+            equipmentSlot = entry.Enum<EquipmentSlot>("equipmentSlot"),
+            forcePlayerLevel = entry.Bool("forcePlayerLevel"),
+            description = entry.String("description"),
+        };
+        if (box.dropTier is < 0 or > 4)
+        {
+            entry.Error("dropTier", "must be a rarity value 0 … 4");
+        }
+
+        return box;
+    }
+
+    /// <summary>Packs refer to the other items by name, so they are read last.</summary>
+    private static PotionPack ReadPack(ContentEntry entry, ItemContent content)
+    {
+        var pack = new PotionPack
+        {
+            name = Name(entry),
+            icon = entry.String("icon"),
+            isEquipment = entry.Bool("isEquipment"),
+            description = entry.String("description"),
+            coinsToAdd = entry.Int("coinsToAdd", 0),
+        };
+        if (pack.isEquipment)
+        {
+            foreach (var name in entry.Strings("itemsToAdd"))
+            {
+                if (FindItem(content, name) is { } item)
+                {
+                    pack.itemsToAdd.Add(item);
+                }
+                else
+                {
+                    entry.Error("itemsToAdd", "no item named \"" + name + "\"");
+                }
+            }
+        }
+        else
+        {
+            pack.quantity = entry.Int("quantity");
+            var potion = entry.String("potion");
+            pack.potion = content.Consumables.Select(c => c.Item).FirstOrDefault(c => c.name == potion);
+            if (pack.potion is null)
+            {
+                entry.Error("potion", "no consumable named \"" + potion + "\"");
+            }
+        }
+
+        return pack;
+    }
+
+    private static Item? FindItem(ItemContent content, string name) =>
+        content.Consumables.Select(c => (Item)c.Item)
+            .Concat(content.TeleportScrolls)
+            .Concat(content.EquipmentBoxes)
+            .FirstOrDefault(i => i.name == name);
+
+    private static string Name(ContentEntry entry)
+    {
+        var name = entry.String("name");
+        if (name.Length == 0 && entry.Has("name"))
+        {
+            entry.Error("name", "must not be empty");
+        }
+
+        return name;
+    }
+}

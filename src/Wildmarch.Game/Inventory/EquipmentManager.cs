@@ -1,0 +1,285 @@
+using System.Numerics;
+using Wildmarch.Game.Items;
+using Wildmarch.Platform.Core;
+
+namespace Wildmarch.Game.Inventory;
+
+/// <summary>
+/// What the hero wears: one item per slot (default items whenever nothing else), the model of each
+/// worn item on the rig in use, the slot icons, and the change event the hero's stats follow.
+/// </summary>
+public sealed class EquipmentManager : Component
+{
+    public const int SlotCount = 6;
+
+    /// <summary>Layer of the hero's own objects; a worn stone joins it.</summary>
+    public const int PlayerLayer = 8;
+
+    public static EquipmentManager? instance;
+
+    public GameObject? weaponHold, stoneHold;
+    public GameObject? newWeapon;
+    public Weapon? weapon;
+    public Equipment[] defaultItems = [];
+    public GameObject? targetMesh;
+    public Equipment?[] currentEquipment = new Equipment?[SlotCount];
+    public GameObject?[] currentMeshes = new GameObject?[SlotCount];
+    public IEquipmentPanel? equipmentPanel;
+    public Inventory? inventory;
+    public bool isLoading;
+    public Dictionary<string, GameObject> maleAllArmors = [], maleRightHandItems = [], maleLetfHandItems = [];
+    public bool femaleCharacter;
+    public GameObject? femaleWeaponHold, femaleStoneHold, femaleTargetMesh;
+    public Dictionary<string, GameObject> femaleAllArmors = [], femaleRightHandItems = [], femaleLetfHandItems = [];
+    public ISavedGameReader? savedGames;
+
+    public event OnEquipmentChanged? onEquipmentChanged;
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        GameObject.MarkPersistent();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        inventory = GetComponent<Inventory>() ?? Inventory.instance;
+        currentEquipment = new Equipment?[SlotCount];
+        currentMeshes = new GameObject?[SlotCount];
+        EquipDefaultItems();
+        Fill(maleAllArmors, targetMesh);
+        Fill(maleRightHandItems, weaponHold);
+        Fill(maleLetfHandItems, stoneHold);
+        Fill(femaleAllArmors, femaleTargetMesh);
+        Fill(femaleRightHandItems, femaleWeaponHold);
+        Fill(femaleLetfHandItems, femaleStoneHold);
+        DeactivateAllEquipment();
+        UnequipAll();
+    }
+
+    protected override void OnRemoved()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Wears <paramref name="newItem"/> in its slot; the slot's previous item goes back to the bag.</summary>
+    public void Equip(Equipment newItem)
+    {
+        Log.Info("Entering equip");
+        var slot = (int)newItem.equipSlot;
+        var old = TakeOff(slot, false);
+        onEquipmentChanged?.Invoke(newItem, old);
+        ShowModel(newItem, slot);
+        currentEquipment[slot] = newItem;
+        if (!newItem.isDefaultItem)
+        {
+            equipmentPanel?.ShowItem(slot, newItem.icon, RarityColors.SlotBackground(newItem.rarity));
+        }
+
+        if (!isLoading && !newItem.isDefaultItem)
+        {
+            ItemServices.Play("Equip Item");
+        }
+    }
+
+    /// <summary>Takes the slot's item into the bag and returns it; the caller makes sure the bag has room.</summary>
+    public Equipment? Unequip(int slotIndex) => TakeOff(slotIndex, true);
+
+    public void UnequipAll()
+    {
+        for (var i = 0; i < SlotCount; i++)
+        {
+            Unequip(i);
+        }
+
+        EquipDefaultItems();
+    }
+
+    public void EquipDefaultItems()
+    {
+        foreach (var item in defaultItems)
+        {
+            Equip(item);
+        }
+    }
+
+    public void OneDefaultItem(int slotIndex)
+    {
+        foreach (var item in defaultItems)
+        {
+            if ((int)item.equipSlot == slotIndex)
+            {
+                Equip(item);
+            }
+        }
+    }
+
+    /// <summary>Hides every model of the rig in use; the other rig is left as it is.</summary>
+    public void DeactivateAllEquipment()
+    {
+        var holders = femaleCharacter
+            ? new[] { femaleTargetMesh, femaleWeaponHold, femaleStoneHold }
+            : new[] { targetMesh, weaponHold, stoneHold };
+        foreach (var holder in holders)
+        {
+            foreach (var child in holder?.Transform.Children ?? [])
+            {
+                child.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Wears the saved set of a slot: one change event per item, no sounds, nothing into the bag.</summary>
+    public void LoadEquipment(int slot)
+    {
+        if (savedGames is null)
+        {
+            Log.Error("No saved games to load the equipment from");
+            return;
+        }
+
+        isLoading = true;
+        Array.Clear(currentEquipment);
+        Array.Clear(currentMeshes);
+        DeactivateAllEquipment();
+        newWeapon = null;
+        foreach (var record in savedGames.ReadEquipment(slot))
+        {
+            if (!record.isEquipment)
+            {
+                continue;
+            }
+
+            if (record.isDefaultItem)
+            {
+                OneDefaultItem(record.equipSlot);
+            }
+            else if (Inventory.RestoreEquipment(record) is { } item)
+            {
+                Equip(item);
+            }
+            else
+            {
+                Log.Warning("Saved item not found: " + record.name);
+            }
+        }
+
+        isLoading = false;
+        Log.Info("Equipment Loaded!");
+    }
+
+    private Equipment? TakeOff(int slotIndex, bool raiseEvent)
+    {
+        if (slotIndex is < 0 or >= SlotCount || currentEquipment[slotIndex] is not { } old)
+        {
+            return null;
+        }
+
+        currentMeshes[slotIndex]?.SetActive(false);
+        if (newWeapon is not null && WornStoneModel() is { } stone)
+        {
+            Attach(stone, StoneHold);
+        }
+
+        currentEquipment[slotIndex] = null;
+        equipmentPanel?.ShowEmpty(slotIndex);
+        if (raiseEvent)
+        {
+            onEquipmentChanged?.Invoke(null, old);
+        }
+
+        if (inventory is not null)
+        {
+            inventory.unequiping = true;
+            inventory.Add(old);
+        }
+
+        if (!isLoading && !old.isDefaultItem)
+        {
+            ItemServices.Play("Unequip Item");
+        }
+
+        return old;
+    }
+
+    private void ShowModel(Equipment item, int slot)
+    {
+        if (item.equipSlot is EquipmentSlot.Head or EquipmentSlot.Chest or EquipmentSlot.Legs or EquipmentSlot.Feet)
+        {
+            currentMeshes[slot] = Activate(femaleCharacter ? femaleAllArmors : maleAllArmors, item.name);
+            return;
+        }
+
+        if (item.isPowerStone)
+        {
+            var stone = Activate(LeftHandItems, item.name);
+            currentMeshes[slot] = stone;
+            if (stone is not null)
+            {
+                stone.Layer = PlayerLayer;
+                Attach(stone, currentEquipment[(int)EquipmentSlot.Weapon] is null ? StoneHold : WeaponTip ?? StoneHold);
+            }
+
+            return;
+        }
+
+        weapon = item as Weapon;
+        var model = Activate(weapon is { leftHandWeapon: true } ? LeftHandItems : RightHandItems, item.name);
+        currentMeshes[slot] = model;
+        if (item.equipSlot == EquipmentSlot.Weapon)
+        {
+            newWeapon = model;
+        }
+
+        if (WornStoneModel() is { } worn && WeaponTip is { } tip)
+        {
+            Attach(worn, tip);
+        }
+    }
+
+    private Dictionary<string, GameObject> LeftHandItems => femaleCharacter ? femaleLetfHandItems : maleLetfHandItems;
+
+    private Dictionary<string, GameObject> RightHandItems => femaleCharacter ? femaleRightHandItems : maleRightHandItems;
+
+    private GameObject? StoneHold => femaleCharacter ? femaleStoneHold : stoneHold;
+
+    /// <summary>The held weapon model's first child, where a worn stone sits.</summary>
+    private GameObject? WeaponTip => newWeapon?.Transform.Children.FirstOrDefault()?.GameObject;
+
+    private GameObject? WornStoneModel() =>
+        currentEquipment[(int)EquipmentSlot.Shield] is { isPowerStone: true } ? currentMeshes[(int)EquipmentSlot.Shield] : null;
+
+    private static GameObject? Activate(Dictionary<string, GameObject> models, string name)
+    {
+        if (!models.TryGetValue(name, out var model))
+        {
+            return null;
+        }
+
+        model.SetActive(true);
+        return model;
+    }
+
+    private static void Attach(GameObject model, GameObject? holder)
+    {
+        if (holder is null)
+        {
+            return;
+        }
+
+        model.Transform.SetParent(holder.Transform, false);
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.Rotation = Quaternion.Identity;
+    }
+
+    private static void Fill(Dictionary<string, GameObject> models, GameObject? holder)
+    {
+        foreach (var child in holder?.Transform.Children ?? [])
+        {
+            models[child.GameObject.Name] = child.GameObject;
+        }
+    }
+}

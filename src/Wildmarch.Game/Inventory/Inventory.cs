@@ -1,0 +1,364 @@
+using System.Collections;
+using Wildmarch.Game.Combat;
+using Wildmarch.Game.Items;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Routines;
+
+namespace Wildmarch.Game.Inventory;
+
+/// <summary>
+/// The hero's bag: an ordered list of entries with a fixed number of places, consumables stacked,
+/// a notification line per arrival and picked-up equipment worn at once when its slot is free.
+/// </summary>
+public sealed class Inventory : Component
+{
+    public static Inventory? instance;
+
+    public int space = 20;
+    public int maxStack = 5;
+    public List<Item> items = [];
+    public Consumable?[] potionSlot = new Consumable?[2];
+    public int totStockPotion1;
+    public int totStockPotion2;
+    public INotificationPanel? inventoryPanel;
+    public bool loading;
+    public EquipmentManager? equipmentManager;
+    public bool unequiping;
+    public List<Item> itemOnHold = [];
+    public ISavedGameReader? savedGames;
+
+    private Routine? retry;
+
+    public event OnItemChanged? onItemChangedCallback;
+
+    public event Action<Consumable>? OnPotionChanged;
+
+    /// <summary>Entries, not units: the bag is full with <see cref="space"/> entries.</summary>
+    public bool IsFull => items.Count >= space;
+
+    protected override void OnCreated() =>
+        instance = SingletonRegistration.TakeOver(instance, this, Log, GameObject.Name);
+
+    protected override void OnFirstFrame() => equipmentManager = GetComponent<EquipmentManager>();
+
+    protected override void OnRemoved()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Puts an item into the bag; false only when it is full.</summary>
+    public bool Add(Item item)
+    {
+        if (item.isDefaultItem)
+        {
+            return true;
+        }
+
+        if (AddToStack(item, false) != 0)
+        {
+            if (item is Consumable stacked)
+            {
+                OnPotionChanged?.Invoke(stacked);
+            }
+
+            return true;
+        }
+
+        if (CheckIfFull())
+        {
+            Log.Info("Not enough room.");
+            return false;
+        }
+
+        Append(item);
+        onItemChangedCallback?.Invoke();
+        return true;
+    }
+
+    /// <summary>Adds one unit to the first stack of the same name with room; 0 when none has room.</summary>
+    public int AddToStack(Item item, bool onlyTest)
+    {
+        foreach (var entry in items)
+        {
+            if (entry is Consumable stack && stack.name == item.name && stack.stackCount < maxStack)
+            {
+                if (onlyTest)
+                {
+                    return stack.stackCount;
+                }
+
+                stack.stackCount++;
+                InstantiatePickUpWindow(item);
+                return stack.stackCount;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>One unit of a consumable, or the whole entry of anything else.</summary>
+    public void Remove(Item item)
+    {
+        if (item is Consumable consumable)
+        {
+            var before = consumable.stackCount--;
+            if (before <= 1)
+            {
+                items.Remove(item);
+            }
+
+            OnPotionChanged?.Invoke(consumable);
+        }
+        else
+        {
+            items.Remove(item);
+        }
+
+        ItemServices.Play("DropItem");
+        onItemChangedCallback?.Invoke();
+    }
+
+    /// <summary>True when full; then it also plays the cue and shows the full message.</summary>
+    public bool CheckIfFull()
+    {
+        if (!IsFull)
+        {
+            return false;
+        }
+
+        ItemServices.Play("InventoryFull");
+        InstantiatePickUpWindow(null);
+        return true;
+    }
+
+    /// <summary>One notification line for <paramref name="item"/>, or the full message for none.</summary>
+    public void InstantiatePickUpWindow(Item? item)
+    {
+        if (inventoryPanel is null)
+        {
+            return;
+        }
+
+        if (item is null)
+        {
+            inventoryPanel.ShowLine("Inventory full!", null, null);
+            return;
+        }
+
+        var highlight = item is Equipment equipment ? RarityColors.Highlight(equipment.rarity) : null;
+        inventoryPanel.ShowLine("+" + item.name, null, highlight);
+    }
+
+    /// <summary>An item granted from outside (a reward): added now, or held until a place is free.</summary>
+    public void GrantItem(Item item)
+    {
+        if (Add(item))
+        {
+            return;
+        }
+
+        itemOnHold.Add(item);
+        retry ??= StartRoutine(RetryHeldItems());
+    }
+
+    /// <summary>Rebuilds the bag from a saved slot, without notifications or sounds.</summary>
+    public void LoadInventory(int slot)
+    {
+        if (savedGames is null)
+        {
+            Log.Error("No saved games to load the inventory from");
+            return;
+        }
+
+        loading = true;
+        items.Clear();
+        foreach (var record in savedGames.ReadInventory(slot))
+        {
+            if (RestoreItem(record) is { } item)
+            {
+                items.Add(item);
+            }
+            else
+            {
+                Log.Warning("Saved item not found: " + record.name);
+            }
+        }
+
+        onItemChangedCallback?.Invoke();
+        if (AllConsumables.instance is { consumablesFromPickup.Length: > 0 } registry)
+        {
+            OnPotionChanged?.Invoke(registry.consumablesFromPickup[0]);
+        }
+
+        loading = false;
+        Log.Info("Inventory Loaded!");
+    }
+
+    /// <summary>Copies a saved record's numbers onto a template clone; look and icon stay the template's.</summary>
+    public static Equipment PrepareLoadedEquipment(Equipment equipment, SavedItemRecord data)
+    {
+        equipment.isDefaultItem = data.isDefaultItem;
+        if (!string.IsNullOrEmpty(equipment.name))
+        {
+            equipment.name = data.name;
+        }
+
+        equipment.equipSlot = (EquipmentSlot)data.equipSlot;
+        equipment.combatMode = (CombatMode)data.combatMode;
+        equipment.rarity = (Rarity)data.rarity;
+        equipment.level = data.level;
+        int[] requirements = [data.Vitality, data.Strength, data.Dexterity, data.Agility, data.Intelligence, data.Wisdom];
+        for (var i = 0; i < requirements.Length; i++)
+        {
+            equipment.SetRequirement(i, requirements[i]);
+        }
+
+        equipment.physicalDamage = data.physicalDamage;
+        equipment.hitChance = data.hitChance;
+        equipment.magicDamage = data.magicDamage;
+        equipment.attackSpeed = data.attackSpeed;
+        equipment.attackRange = data.attackRange;
+        equipment.physicalDefence = data.physicalDefence;
+        equipment.magicDefence = data.magicDefence;
+        equipment.healthBonus = data.healthBonus;
+        equipment.manaBonus = data.manaBonus;
+        equipment.dodge = data.dodge;
+        equipment.moveSpeed = data.moveSpeed;
+        equipment.luck = data.luck;
+        equipment.equipOverTwoHanded = data.equipOverTwoHanded;
+        equipment.goldValue = data.goldValue;
+        equipment.projectile = data.projectile;
+        return equipment;
+    }
+
+    /// <summary>The template of a saved equipment record, cloned and given the saved numbers; none when unknown.</summary>
+    public static Equipment? RestoreEquipment(SavedItemRecord record) =>
+        RandomItemCreation.instance?.LoadEquipment(record) is { } template
+            ? PrepareLoadedEquipment((Equipment)template.Clone(), record)
+            : null;
+
+    private static Item? RestoreItem(SavedItemRecord record)
+    {
+        if (record.isEquipment)
+        {
+            return RestoreEquipment(record);
+        }
+
+        if (AllConsumables.instance is not { } registry)
+        {
+            return null;
+        }
+
+        if (record.isEquipmentBox)
+        {
+            return At(registry.equipmentBoxes, record.equipmentBoxIndex)?.Clone();
+        }
+
+        if (record.isScroll)
+        {
+            return At(registry.teleportScrolls, record.scrollIndex)?.Clone();
+        }
+
+        if (record.potionPack)
+        {
+            return RestorePack(At(registry.potionPacks, record.packIndex), record);
+        }
+
+        var source = record.isFood ? registry.foodFromPickup : registry.consumablesFromPickup;
+        if (At(source, record.consumable)?.Clone() is not Consumable consumable)
+        {
+            return null;
+        }
+
+        consumable.stackCount = record.stack;
+        return consumable;
+    }
+
+    private static PotionPack? RestorePack(PotionPack? template, SavedItemRecord record)
+    {
+        if (template?.Clone() is not PotionPack pack)
+        {
+            return null;
+        }
+
+        pack.isEquipment = record.packIsEquipment;
+        if (record.packIsEquipment)
+        {
+            pack.itemsRemoved = record.itemsRemoved;
+        }
+        else
+        {
+            pack.quantity = record.packQuantity;
+        }
+
+        pack.coinsToAdd = record.coinsToAdd;
+        return pack;
+    }
+
+    /// <summary>A saved index may point past the content of another version: none then.</summary>
+    private static T? At<T>(T[] array, int index) where T : class => index >= 0 && index < array.Length ? array[index] : null;
+
+    private void Append(Item item)
+    {
+        switch (item)
+        {
+            case Consumable consumable:
+                var copy = (Consumable)consumable.Clone();
+                copy.stackCount = 1;
+                items.Add(copy);
+                InstantiatePickUpWindow(item);
+                OnPotionChanged?.Invoke(consumable);
+                break;
+            case PotionPack:
+                items.Add(item.Clone());
+                InstantiatePickUpWindow(item);
+                break;
+            default:
+                InstantiatePickUpWindow(item);
+                if (!loading)
+                {
+                    ItemServices.Play("PickItem");
+                    if (item is Equipment equipment && !unequiping)
+                    {
+                        StartRoutine(EquipWhenFree(equipment));
+                    }
+
+                    unequiping = false;
+                }
+
+                items.Add(item);
+                break;
+        }
+    }
+
+    /// <summary>At the end of the frame, wears the item if its slot is empty or holds a default item.</summary>
+    private IEnumerator EquipWhenFree(Equipment item)
+    {
+        yield return Wait.EndOfFrame;
+        var worn = equipmentManager?.currentEquipment[(int)item.equipSlot];
+        if (equipmentManager is not null && worn is null or { isDefaultItem: true })
+        {
+            Log.Info("Using " + item.name);
+            item.Use();
+        }
+    }
+
+    private IEnumerator RetryHeldItems()
+    {
+        while (itemOnHold.Count > 0)
+        {
+            if (Add(itemOnHold[0]))
+            {
+                itemOnHold.RemoveAt(0);
+                continue;
+            }
+
+            yield return Wait.Seconds(1f);
+        }
+
+        retry = null;
+    }
+}

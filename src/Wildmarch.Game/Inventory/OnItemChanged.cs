@@ -1,0 +1,4 @@
+namespace Wildmarch.Game.Inventory;
+
+/// <summary>The bag's list changed.</summary>
+public delegate void OnItemChanged();

@@ -1,0 +1,74 @@
+using System.Collections;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Routines;
+
+namespace Wildmarch.Game.Items;
+
+/// <summary>Decides how many coins a pile holds and drops it.</summary>
+public sealed class CoinCalculator : Component
+{
+    public static CoinCalculator? instance;
+
+    public GameObject? coinOb;
+    public CoinPickup? coinPickup;
+    public ResponseCurve? curve;
+    public int amountToDrop;
+    public float tierMultiplier = 1f;
+    public float remoteMultiplier = 1f;
+
+    protected override void OnCreated() =>
+        instance = SingletonRegistration.TakeOver(instance, this, Log, GameObject.Name);
+
+    protected override void OnFirstFrame()
+    {
+        coinPickup = coinOb?.GetComponent<CoinPickup>();
+        StartRoutine(CopyRemoteMultiplier());
+    }
+
+    protected override void OnRemoved()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Spawns one pile at <paramref name="position"/> worth an amount for <paramref name="level"/>.</summary>
+    public void DropCoins(Transform position, int level)
+    {
+        Calculate(level);
+        if (coinOb is not null)
+        {
+            RequiredEngine.Instantiate(coinOb, position.Position, position.Rotation);
+        }
+
+        ItemServices.Play("Coins");
+        tierMultiplier = 1f;
+    }
+
+    /// <summary>Computes the amount and writes it onto the pile template.</summary>
+    public int Calculate(int level)
+    {
+        var a = Math.Max(1, Random.Range(level / 2, level));
+        var x = curve?.Evaluate(Random.Value) ?? 0f;
+        amountToDrop = Rounding.ToNearestEven(remoteMultiplier * (tierMultiplier * (x * 10f * a * level))) + Random.Range(2, 9);
+        if (coinPickup is not null)
+        {
+            coinPickup.setAmount = true;
+            coinPickup.amount = amountToDrop;
+        }
+
+        return amountToDrop;
+    }
+
+    private IEnumerator CopyRemoteMultiplier()
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        if (ItemServices.RemoteValues is { } remote)
+        {
+            remoteMultiplier = remote.GetFloat("coinDropMultiplier", remoteMultiplier);
+        }
+    }
+}

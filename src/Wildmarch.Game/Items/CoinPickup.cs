@@ -1,0 +1,77 @@
+using Wildmarch.Platform.Core;
+
+namespace Wildmarch.Game.Items;
+
+/// <summary>A pile of coins in the world: touched or tapped, it goes into the purse.</summary>
+public sealed class CoinPickup : Component
+{
+    /// <summary>Worth of a pile whose amount was never set.</summary>
+    public const int UnsetAmount = 150;
+
+    /// <summary>The looks: small, medium, large, huge.</summary>
+    public List<GameObject> objects = [];
+    public int amount;
+    public bool hasCollided;
+    public bool setAmount;
+
+    /// <summary>The look of a pile: up to 50 small, up to 200 medium, up to 1000 large, above huge.</summary>
+    public static int LookIndex(int amount) => amount switch
+    {
+        <= 50 => 0,
+        <= 200 => 1,
+        <= 1000 => 2,
+        _ => 3,
+    };
+
+    protected override void OnFirstFrame()
+    {
+        var look = 1;
+        if (setAmount)
+        {
+            look = LookIndex(amount);
+        }
+        else
+        {
+            amount = UnsetAmount;
+        }
+
+        if (look < objects.Count)
+        {
+            RequiredEngine.Instantiate(objects[look], Transform);
+        }
+
+        setAmount = false;
+        hasCollided = false;
+    }
+
+    /// <summary>Called by the pile's trigger volume when a body enters it.</summary>
+    public void OnBodyEntered(GameObject body)
+    {
+        if (body.Tag == "Player")
+        {
+            hasCollided = true;
+        }
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (hasCollided)
+        {
+            PickUp();
+        }
+    }
+
+    public void Interact() => PickUp();
+
+    public void PickUp()
+    {
+        // A touch and a tap in the same frame must not pay twice.
+        if (GameObject.IsRemovalPending)
+        {
+            return;
+        }
+
+        MoneyBag.instance?.AddCoins(amount);
+        GameObject.Destroy();
+    }
+}

@@ -1,0 +1,47 @@
+using Wildmarch.Game.Inventory;
+using Wildmarch.Platform.Core;
+
+namespace Wildmarch.Game.Items;
+
+/// <summary>An item lying in the world; tapping it puts it into the bag.</summary>
+public sealed class ItemPickup : Component
+{
+    public Item? item;
+    public PickUpPopUp? popUp;
+    public GameObject? popupTarget;
+
+    /// <summary>The mesh and colour the item is drawn with on the ground.</summary>
+    public ItemModel look = new();
+
+    protected override void OnFirstFrame()
+    {
+        popUp = GetComponentInChildren<PickUpPopUp>(true);
+        popUp?.SetValues(this);
+    }
+
+    public void Interact() => PickUp();
+
+    /// <summary>Into the bag and out of the world; a full bag leaves it where it lies.</summary>
+    public void PickUp()
+    {
+        var bag = Inventory.Inventory.instance;
+        if (bag is null || item is null)
+        {
+            return;
+        }
+
+        bag.unequiping = false;
+        if (!bag.Add(item))
+        {
+            return;
+        }
+
+        popUp?.GameObject.Destroy();
+        if (ItemServices.Focus is { } focus && focus.IsFocused(GameObject))
+        {
+            focus.RemoveFocus();
+        }
+
+        GameObject.Destroy();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using Wildmarch.Game.Inventory;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
+
+namespace Wildmarch.Game.Items;
+
+/// <summary>The hero's purse: coins and reputation points, with their displays.</summary>
+public sealed class MoneyBag : Component
+{
+    public static MoneyBag? instance;
+
+    public long coins;
+    public long reputationPoints;
+    public ILabel? coinsText;
+    public ILabel? shopCoinsText;
+    public ILabel? reputationText;
+    public INotificationPanel? inventoryPanel;
+
+    protected override void OnCreated() =>
+        instance = SingletonRegistration.TakeOver(instance, this, Log, GameObject.Name);
+
+    protected override void OnRemoved()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void AddCoins(int amount)
+    {
+        inventoryPanel?.ShowLine("+" + amount + " coins", Color.Yellow, null);
+        coins += amount;
+        UpdateMoneyBag();
+        ItemServices.Play("Coins");
+    }
+
+    /// <summary>Pays <paramref name="amount"/>; refuses (false, nothing changed) when the purse holds less.</summary>
+    public bool RemoveCoins(int amount)
+    {
+        if (coins < amount)
+        {
+            return false;
+        }
+
+        coins -= amount;
+        UpdateMoneyBag();
+        ItemServices.Play("Remove Coins");
+        return true;
+    }
+
+    public void LoadCoins(long coinAmount, long RPAmount)
+    {
+        coins = coinAmount;
+        reputationPoints = RPAmount;
+        UpdateMoneyBag();
+        UpdateRP();
+    }
+
+    public void UpdateMoneyBag()
+    {
+        if (coinsText is null)
+        {
+            Log.Info("no text");
+            return;
+        }
+
+        var text = coins.ToString(CultureInfo.InvariantCulture);
+        coinsText.Text = text;
+        if (shopCoinsText is not null)
+        {
+            shopCoinsText.Text = text;
+        }
+    }
+
+    public void AddRP(long amount)
+    {
+        reputationPoints += amount;
+        UpdateRP();
+    }
+
+    public void UpdateRP()
+    {
+        if (reputationText is null)
+        {
+            Log.Info("no RP text found");
+            return;
+        }
+
+        reputationText.Text = reputationPoints.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public long CheckCoinsBallance() => coins;
+
+    public long CheckRPBallance() => reputationPoints;
+}

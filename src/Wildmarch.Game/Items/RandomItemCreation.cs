@@ -1,0 +1,535 @@
+using System.Numerics;
+using Wildmarch.Game.Combat;
+using Wildmarch.Game.Stats;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
+
+namespace Wildmarch.Game.Items;
+
+/// <summary>
+/// The loot generator: rolls what a drop spills (nothing, food, coins, a consumable, equipment) and
+/// builds every random piece of equipment from a template chosen by slot, style and item level.
+/// </summary>
+public sealed class RandomItemCreation : Component, ILootGenerator
+{
+    public const int BonusCount = 10;
+
+    /// <summary>Upper clamp of the level-scaled roll C.</summary>
+    private const float MaximumRoll = 2147483648f;
+
+    public static RandomItemCreation? instance;
+
+    public Equipment[] meleeHelmets = [], rangedHelmets = [], magicHelmets = [];
+    public Equipment[] meleeChest = [], rangedChest = [], magicChest = [];
+    public Equipment[] meleePants = [], rangedPants = [], magicPants = [];
+    public Equipment[] meleeBoots = [], rangedBoots = [], magicBoots = [];
+    public Weapon[] meleeWeapons = [], rangedWeapons = [], magicWeapons = [];
+    public Weapon[] meleeShields = [], rangedShields = [], magicShields = [];
+    public GameObject[] lowestFood = [], lowFood = [], midFood = [], highFood = [], highestFood = [];
+
+    /// <summary>Rarity curves for the tiers Low, Middle, High and Highest.</summary>
+    public ResponseCurve[] rareDropCurves = [];
+    public ResponseCurve? rarityCurve;
+
+    /// <summary>The one world pick-up every dropped piece of equipment is copied from.</summary>
+    public GameObject? equipmentPickup;
+    public ItemPickup? itemPickup;
+    public PickupLight? itemLight;
+    public IItemHero? playerStats;
+    public bool commentSteps;
+    public float dropChance = 0.9f;
+    public float potionDropChance = 0.5f;
+    public float rareDropChance = 0.001f;
+
+    public Transform? spawnPlace;
+    public Equipment createdEquipment = new();
+    public int itemLevel;
+    public int statQuantity;
+    public Rarity rarity;
+    public EquipmentSlot equipmentSlot;
+    public CombatMode combatMode;
+    public int forceLevel;
+    public bool forceSlot;
+    public int equipmentSlotForced;
+    public bool forceCombatMode;
+    public int combatModeForced;
+    public bool forcingRarity;
+    public bool isTwoHanded;
+    public int elixirCount;
+    public float[] bonusStats = new float[BonusCount];
+    public CoinCalculator? coinCalculator;
+    public AllConsumables? allConsumables;
+
+    protected override void OnCreated()
+    {
+        instance = SingletonRegistration.TakeOver(instance, this, Log, GameObject.Name);
+        allConsumables = GetComponent<AllConsumables>();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        playerStats ??= ItemServices.Hero;
+        coinCalculator = CoinCalculator.instance;
+        if (itemPickup is null && equipmentPickup is not null)
+        {
+            itemPickup = equipmentPickup.GetComponent<ItemPickup>();
+        }
+
+        itemLight ??= itemPickup?.GetComponent<PickupLight>();
+    }
+
+    protected override void OnRemoved()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>One complete drop at <paramref name="transform"/>.</summary>
+    public void Initialize(Transform transform, DropTier dropTier)
+    {
+        Random.ReseedFromClock(RequiredEngine.WallClock);
+        isTwoHanded = false;
+        Comment("Initializing");
+        if (equipmentPickup is not null)
+        {
+            equipmentPickup.Transform.LocalScale = Vector3.One;
+        }
+
+        spawnPlace = transform;
+        SetDropTier(dropTier);
+    }
+
+    /// <summary>The tier roll: one uniform number decides what falls.</summary>
+    public void SetDropTier(DropTier dropTier)
+    {
+        Comment("Setting tier");
+        RollTier(dropTier, Random.Value);
+    }
+
+    /// <summary>Acts on the tier roll <paramref name="v"/> in [0, 1].</summary>
+    internal void RollTier(DropTier dropTier, float v)
+    {
+        switch (dropTier)
+        {
+            case DropTier.Lowest:
+                RollBands(v, new TierBands(0.10f, 0.15f, 0.60f, float.PositiveInfinity, DropTier.Lowest, 1f, 0));
+                break;
+            case DropTier.Low:
+                RollBands(v, new TierBands(0.08f, 0.20f, 0.40f, 0.62f, DropTier.Low, 1f, 0));
+                break;
+            case DropTier.Middle:
+                RollBands(v, new TierBands(0.03f, 0.13f, 0.31f, 0.51f, DropTier.Low, 2f, 1));
+                break;
+            case DropTier.High:
+                RollHigh(v);
+                break;
+            case DropTier.Highest:
+                DropCoinsTimes(v < 0.6f ? 3f : 5f);
+                DropEquipmentWithCurve(3);
+                break;
+        }
+    }
+
+    public void DropCoins(Transform transform)
+    {
+        Comment("Dropping coins");
+        coinCalculator?.DropCoins(transform, forceLevel);
+    }
+
+    public void DropFood(DropTier tier)
+    {
+        Comment("Dropping food with tier " + tier);
+        var foods = FoodOf(tier);
+        if (foods.Length > 0 && spawnPlace is not null)
+        {
+            Spawn(foods[Random.Range(0, foods.Length)]);
+        }
+    }
+
+    public void InstantiateConsumable()
+    {
+        Comment("Dropping consumable");
+        if (allConsumables is { consumablePickups.Count: > 0 } && spawnPlace is not null)
+        {
+            Spawn(allConsumables.consumablePickups[ConsumableIndex()]);
+        }
+    }
+
+    /// <summary>Elixirs are rationed to one in ten rolls; other consumables must suit the hero'"'"'s level.</summary>
+    public int ConsumableIndex()
+    {
+        var pickups = allConsumables!.consumablePickups;
+        while (true)
+        {
+            var i = Random.Range(0, pickups.Count);
+            if (pickups[i].Tag == "Elixir")
+            {
+                elixirCount++;
+                if (elixirCount > 9)
+                {
+                    elixirCount = 0;
+                    return i;
+                }
+
+                return 0;
+            }
+
+            if (pickups[i].GetComponent<ItemPickup>()?.item is not Consumable { } consumable || consumable.level <= HeroLevel)
+            {
+                return i;
+            }
+        }
+    }
+
+    public void DropEquipment()
+    {
+        createdEquipment = new Equipment();
+        var item = GenerateEquipment();
+        if (item is null || itemPickup is null || equipmentPickup is null || spawnPlace is null)
+        {
+            return;
+        }
+
+        itemPickup.item = item;
+        Spawn(equipmentPickup);
+    }
+
+    /// <summary>Builds one item into <see cref="createdEquipment"/>; none when no template fits.</summary>
+    public Equipment? GenerateEquipment()
+    {
+        try
+        {
+            Array.Clear(bonusStats);
+            var level = forceLevel != 0 ? forceLevel : HeroLevel;
+            itemLevel = Math.Max(1, Rounding.ToNearestEven(Random.Range(0.7f * level, 1.3f * level)));
+            Comment("Item level " + itemLevel);
+            combatMode = forceCombatMode ? (CombatMode)combatModeForced : (CombatMode)Random.Range(0, 3);
+            equipmentSlot = forceSlot ? (EquipmentSlot)equipmentSlotForced : (EquipmentSlot)Random.Range(0, 6);
+            if (!ChooseTemplate())
+            {
+                return null;
+            }
+
+            RollRarity();
+            LightUp();
+            RollStats();
+            SetPrice();
+            return createdEquipment;
+        }
+        finally
+        {
+            // A request is spent by the generation it was made for, whether or not an item came of it.
+            forceLevel = 0;
+            forceSlot = false;
+            forceCombatMode = false;
+            forcingRarity = false;
+        }
+    }
+
+    public void ForceRarity(Rarity forced)
+    {
+        Comment("Forcing rarity to " + forced);
+        rarity = forced;
+        statQuantity = (int)forced;
+        forcingRarity = true;
+    }
+
+    public void FitWeaponToPlayer() => FitArmorToPlayer(EquipmentSlot.Weapon);
+
+    public void FitArmorToPlayer(EquipmentSlot slot)
+    {
+        forceSlot = true;
+        equipmentSlotForced = (int)slot;
+        forceCombatMode = true;
+        combatModeForced = (int)GetPlayerCombatMode();
+    }
+
+    /// <summary>The hero'"'"'s dominant style by attribute sums; ties favour Magic, then Ranged.</summary>
+    public CombatMode GetPlayerCombatMode()
+    {
+        var hero = playerStats ?? ItemServices.Hero;
+        if (hero is null)
+        {
+            return CombatMode.Melee;
+        }
+
+        var melee = hero.AttributeValue(1) + hero.AttributeValue(0);
+        var ranged = hero.AttributeValue(2) + hero.AttributeValue(3);
+        var magic = hero.AttributeValue(4) + hero.AttributeValue(5);
+        if (magic >= ranged && magic >= melee)
+        {
+            return CombatMode.Magic;
+        }
+
+        return ranged >= melee ? CombatMode.Ranged : CombatMode.Melee;
+    }
+
+    /// <summary>The template a saved item was made from (not a copy); none when nothing matches.</summary>
+    public Equipment? LoadEquipment(SavedItemRecord inventoryData)
+    {
+        if (inventoryData.equipSlot is < 0 or > 5)
+        {
+            return null;
+        }
+
+        var templates = TemplatesFor((EquipmentSlot)inventoryData.equipSlot, (CombatMode)inventoryData.combatMode);
+        return templates.FirstOrDefault(t => t.name == inventoryData.name);
+    }
+
+    /// <summary>The template array of a slot and style; left-hand items for the shield slot.</summary>
+    public IReadOnlyList<Equipment> TemplatesFor(EquipmentSlot slot, CombatMode mode) => (slot, mode) switch
+    {
+        (EquipmentSlot.Head, CombatMode.Melee) => meleeHelmets,
+        (EquipmentSlot.Head, CombatMode.Ranged) => rangedHelmets,
+        (EquipmentSlot.Head, _) => magicHelmets,
+        (EquipmentSlot.Chest, CombatMode.Melee) => meleeChest,
+        (EquipmentSlot.Chest, CombatMode.Ranged) => rangedChest,
+        (EquipmentSlot.Chest, _) => magicChest,
+        (EquipmentSlot.Legs, CombatMode.Melee) => meleePants,
+        (EquipmentSlot.Legs, CombatMode.Ranged) => rangedPants,
+        (EquipmentSlot.Legs, _) => magicPants,
+        (EquipmentSlot.Feet, CombatMode.Melee) => meleeBoots,
+        (EquipmentSlot.Feet, CombatMode.Ranged) => rangedBoots,
+        (EquipmentSlot.Feet, _) => magicBoots,
+        (EquipmentSlot.Weapon, CombatMode.Melee) => meleeWeapons,
+        (EquipmentSlot.Weapon, CombatMode.Ranged) => rangedWeapons,
+        (EquipmentSlot.Weapon, _) => magicWeapons,
+        (_, CombatMode.Melee) => meleeShields,
+        (_, CombatMode.Ranged) => rangedShields,
+        _ => magicShields,
+    };
+
+    private int HeroLevel => (playerStats ?? ItemServices.Hero)?.Level ?? 1;
+
+    private void RollBands(float v, TierBands bands)
+    {
+        if (v < bands.NothingBelow)
+        {
+            return;
+        }
+
+        if (v <= bands.FoodUpTo)
+        {
+            DropFood(bands.FoodTier);
+        }
+        else if (v <= bands.CoinsUpTo)
+        {
+            if (bands.LuckyCoins > 1f && Random.Value >= 0.7f)
+            {
+                SetCoinMultiplier(bands.LuckyCoins);
+            }
+
+            DropCoins(spawnPlace!);
+        }
+        else if (v < bands.ConsumableBelow)
+        {
+            InstantiateConsumable();
+        }
+        else
+        {
+            DropEquipmentWithCurve(bands.Curve);
+        }
+    }
+
+    private void RollHigh(float v)
+    {
+        if (v <= 0.40f)
+        {
+            SetCoinMultiplier(3f);
+        }
+        else if (v < 0.95f)
+        {
+            SetCoinMultiplier(2f);
+        }
+        else
+        {
+            DropFood(DropTier.High);
+        }
+
+        DropCoins(spawnPlace!);
+        DropEquipmentWithCurve(2);
+    }
+
+    private void DropCoinsTimes(float multiplier)
+    {
+        SetCoinMultiplier(multiplier);
+        DropCoins(spawnPlace!);
+    }
+
+    private void SetCoinMultiplier(float multiplier)
+    {
+        if (coinCalculator is not null)
+        {
+            coinCalculator.tierMultiplier = multiplier;
+        }
+    }
+
+    private void DropEquipmentWithCurve(int curve)
+    {
+        if (curve < rareDropCurves.Length)
+        {
+            rarityCurve = rareDropCurves[curve];
+        }
+
+        DropEquipment();
+    }
+
+    private GameObject[] FoodOf(DropTier tier) => tier switch
+    {
+        DropTier.Lowest => lowestFood,
+        DropTier.Low => lowFood,
+        DropTier.Middle => midFood,
+        DropTier.High => highFood,
+        _ => highestFood,
+    };
+
+    private void Spawn(GameObject template) =>
+        RequiredEngine.Instantiate(template, spawnPlace!.Position, spawnPlace.Rotation);
+
+    private bool ChooseTemplate()
+    {
+        if (equipmentSlot is EquipmentSlot.Weapon or EquipmentSlot.Shield)
+        {
+            return ChooseHandTemplate();
+        }
+
+        Equipment? chosen = null;
+        foreach (var template in TemplatesFor(equipmentSlot, combatMode))
+        {
+            if (Fits(template))
+            {
+                chosen = template;
+            }
+        }
+
+        if (chosen is null)
+        {
+            Log.Error("Not found any armor available for " + combatMode + " at level " + itemLevel);
+            return false;
+        }
+
+        createdEquipment = (Equipment)chosen.Clone();
+        CopyLook(chosen.clothMesh, chosen.isPowerStone);
+        return true;
+    }
+
+    private bool ChooseHandTemplate()
+    {
+        var candidates = HandCandidates();
+        if (candidates.Count == 0)
+        {
+            var kind = equipmentSlot == EquipmentSlot.Weapon ? "weapon" : "shield";
+            Log.Error("Not found any " + kind + " available for " + combatMode + " at level " + itemLevel);
+            return false;
+        }
+
+        var chosen = candidates.Count >= 2 ? candidates[Random.Range(0, candidates.Count)] : candidates[0];
+        createdEquipment = (Equipment)chosen.Clone();
+        CopyLook(chosen.weaponMesh, chosen.isPowerStone);
+        return true;
+    }
+
+    private List<Weapon> HandCandidates()
+    {
+        var templates = TemplatesFor(equipmentSlot, combatMode).Cast<Weapon>();
+        if (equipmentSlot != EquipmentSlot.Weapon || combatMode != CombatMode.Melee)
+        {
+            return [.. templates.Where(Fits)];
+        }
+
+        var allowTwoHanded = Random.Value > 0.7f;
+        var candidates = new List<Weapon>();
+        foreach (var weapon in templates)
+        {
+            if (weapon.twoHanded && allowTwoHanded)
+            {
+                isTwoHanded = true;
+            }
+
+            if (Fits(weapon) && (!weapon.twoHanded || allowTwoHanded))
+            {
+                candidates.Add(weapon);
+            }
+        }
+
+        return candidates;
+    }
+
+    private bool Fits(Equipment template) => template.minimunDropLevel <= itemLevel && itemLevel <= template.maximunDropLevel;
+
+    private void CopyLook(ItemModel? model, bool powerStone)
+    {
+        if (model is null || itemPickup is null)
+        {
+            return;
+        }
+
+        itemPickup.look = model;
+        var grow = powerStone ? new Vector3(0.02f) : Vector3.Zero;
+        itemPickup.Transform.LocalScale = model.localScale + grow;
+    }
+
+    private void RollRarity()
+    {
+        if (!forcingRarity)
+        {
+            var value = Rounding.ToNearestEven(rarityCurve?.Evaluate(Random.Value) ?? 0f);
+            rarity = (Rarity)value;
+            statQuantity = value;
+        }
+
+        createdEquipment.rarity = rarity;
+    }
+
+    private void LightUp()
+    {
+        if (itemLight is null)
+        {
+            return;
+        }
+
+        var glow = RarityColors.PickupLight(rarity, createdEquipment.isPowerStone);
+        itemLight.lightOn = glow is not null;
+        itemLight.color = glow ?? itemLight.color;
+    }
+
+    private void RollStats() => new EquipmentStatRoll(this, createdEquipment).Roll();
+
+    private void SetPrice()
+    {
+        var item = createdEquipment;
+        var sum = Rounding.ToNearestEven(item.physicalDamage + item.hitChance + item.magicDamage + item.attackSpeed
+            + item.attackRange + item.physicalDefence + item.magicDefence + item.healthBonus + item.manaBonus
+            + item.dodge + item.moveSpeed);
+        var requirements = 0;
+        for (var i = 0; i < Equipment.RequirementCount; i++)
+        {
+            requirements += item.GetRequirement(i);
+        }
+
+        item.goldValue = 10 * (sum + (((10 * itemLevel) + sum) * ((int)item.rarity + 1)) - (2 * requirements));
+        Comment("Calculated item cost, it's " + item.goldValue + " gold coins");
+    }
+
+    /// <summary>C: the item level scaled by a fresh draw in [0.75, 1.25], at least 1.</summary>
+    internal float DrawRoll() => Math.Clamp(Random.Range(0.75f, 1.25f) * itemLevel, 1f, MaximumRoll);
+
+    internal int DrawBonusIndex() => Random.Range(0, BonusCount);
+
+    private void Comment(string line)
+    {
+        if (commentSteps)
+        {
+            Log.Info(line);
+        }
+    }
+
+    /// <summary>
+    /// The bands of the lower tiers: nothing below the first bound, food up to the second, coins up to
+    /// the third (times <see cref="LuckyCoins"/> on a second draw of 0.7 or more), a consumable below the
+    /// fourth, equipment of the given curve above.
+    /// </summary>
+    private readonly record struct TierBands(float NothingBelow, float FoodUpTo, float CoinsUpTo, float ConsumableBelow, DropTier FoodTier, float LuckyCoins, int Curve);
+}

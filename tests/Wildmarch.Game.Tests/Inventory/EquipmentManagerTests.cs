@@ -1,0 +1,141 @@
+using Wildmarch.Game.Inventory;
+using Wildmarch.Game.Items;
+using Wildmarch.Game.Tests.Items;
+
+namespace Wildmarch.Game.Tests.Inventory;
+
+public sealed class EquipmentManagerTests
+{
+    private static List<(string? New, string? Old)> Watch(ItemWorld world)
+    {
+        var events = new List<(string?, string?)>();
+        world.Equipment.onEquipmentChanged += (n, o) => events.Add((n?.name, o?.name));
+        return events;
+    }
+
+    [Fact]
+    public void Every_slot_starts_with_its_default_item()
+    {
+        using var world = new ItemWorld();
+        Assert.Equal(ItemWorld.Defaults().Select(d => d.name), world.Equipment.currentEquipment.Select(e => e!.name));
+        Assert.Empty(world.Bag.items);
+    }
+
+    [Fact]
+    public void Equipping_over_a_default_item_stores_nothing_and_plays_no_unequip_cue()
+    {
+        using var world = new ItemWorld();
+        var events = Watch(world);
+        world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head });
+        Assert.Empty(world.Bag.items);
+        Assert.Equal(["Equip Item"], world.Sounds.Cues);
+        Assert.Equal([("Cap", "Bare Head")], events);
+    }
+
+    [Fact]
+    public void Equipping_over_a_real_helmet_returns_it_to_the_bag_and_raises_one_event_with_both()
+    {
+        using var world = new ItemWorld();
+        world.Equipment.Equip(new Equipment { name = "Old Cap", equipSlot = EquipmentSlot.Head });
+        var events = Watch(world);
+        world.Sounds.Cues.Clear();
+
+        world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head });
+        world.Host.RunFrame();
+
+        Assert.Equal([("Cap", "Old Cap")], events);
+        Assert.Equal("Old Cap", world.Bag.items.Single().name);
+        Assert.Equal(["PickItem", "Unequip Item", "Equip Item"], world.Sounds.Cues);
+        Assert.Equal("Cap", world.Equipment.currentEquipment[0]!.name);
+    }
+
+    [Fact]
+    public void A_power_stone_hangs_on_the_stone_hold_moves_to_the_weapon_and_back()
+    {
+        using var world = new ItemWorld();
+        var scene = world.Host.Scene;
+        var stoneHold = scene.CreateObject("StoneHold");
+        var weaponHold = scene.CreateObject("WeaponHold");
+        var stoneModel = stoneHold.CreateChild("Moonstone");
+        var staffModel = weaponHold.CreateChild("Staff");
+        var tip = staffModel.CreateChild("Tip");
+        var manager = world.Manager.GetComponent<EquipmentManager>()!;
+        manager.maleLetfHandItems["Moonstone"] = stoneModel;
+        manager.maleRightHandItems["Staff"] = staffModel;
+        manager.stoneHold = stoneHold;
+        manager.weaponHold = weaponHold;
+
+        manager.Equip(new Weapon { name = "Moonstone", equipSlot = EquipmentSlot.Shield, isPowerStone = true, leftHandWeapon = true });
+        Assert.Same(stoneHold.Transform, stoneModel.Transform.Parent);
+        Assert.True(stoneModel.ActiveSelf);
+
+        manager.Equip(new Weapon { name = "Staff" });
+        Assert.Same(tip.Transform, stoneModel.Transform.Parent);
+
+        manager.Unequip((int)EquipmentSlot.Head);
+        Assert.Same(stoneHold.Transform, stoneModel.Transform.Parent);
+    }
+
+    private sealed class Saved(List<SavedItemRecord> equipment) : ISavedGameReader
+    {
+        public IReadOnlyList<SavedItemRecord> ReadInventory(int slot) => [];
+
+        public IReadOnlyList<SavedItemRecord> ReadEquipment(int slot) => equipment;
+    }
+
+    [Fact]
+    public void Loading_raises_one_event_per_saved_item_without_old_items_or_sounds()
+    {
+        using var world = new ItemWorld();
+        var content = world.LoadContent();
+        var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == Combat.CombatMode.Ranged);
+        world.Equipment.savedGames = new Saved(
+        [
+            new SavedItemRecord { isEquipment = true, name = helm.name, equipSlot = 0, combatMode = 1, rarity = 4, level = 30 },
+            new SavedItemRecord { isEquipment = true, isDefaultItem = true, name = "Bare Feet", equipSlot = 5 },
+        ]);
+        var events = Watch(world);
+
+        world.Equipment.LoadEquipment(2);
+
+        Assert.Equal([(helm.name, null), ("Bare Feet", null)], events);
+        Assert.Empty(world.Sounds.Cues);
+        Assert.Empty(world.Bag.items);
+        Assert.Equal(Rarity.Legendary, world.Equipment.currentEquipment[0]!.rarity);
+        Assert.Contains(world.Host.Capture.Entries, e => e.Message == "Equipment Loaded!");
+    }
+
+    [Fact]
+    public void Unequipping_an_empty_slot_returns_none_and_unequip_all_restores_the_defaults()
+    {
+        using var world = new ItemWorld();
+        world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head });
+        world.Equipment.UnequipAll();
+        world.Host.RunFrame();
+        Assert.Equal("Cap", world.Bag.items.Single().name);
+        Assert.Equal("Bare Head", world.Equipment.currentEquipment[0]!.name);
+        Assert.True(world.Equipment.currentEquipment.All(e => e!.isDefaultItem));
+
+        Array.Clear(world.Equipment.currentEquipment);
+        Assert.Null(world.Equipment.Unequip(0));
+    }
+
+    [Fact]
+    public void The_slot_button_opens_the_item_window_only_for_a_real_item()
+    {
+        using var world = new ItemWorld();
+        var window = world.Host.Scene.CreateObject("Window");
+        var button = world.Host.Scene.CreateObject("Button").AddComponent<EquipmentButton>(b =>
+        {
+            b.window = window;
+            b.thisIndex = 0;
+        });
+        button.InspectItem();
+        Assert.False(window.ActiveSelf);
+
+        world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head });
+        button.InspectItem();
+        Assert.True(window.ActiveSelf);
+        Assert.Contains(world.Host.Capture.Entries, e => e.Message == "Floating window disappeared");
+    }
+}

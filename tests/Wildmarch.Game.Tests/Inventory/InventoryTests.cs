@@ -1,0 +1,178 @@
+using Wildmarch.Game.Inventory;
+using Wildmarch.Game.Items;
+using Wildmarch.Game.Tests.Items;
+
+namespace Wildmarch.Game.Tests.Inventory;
+
+public sealed class InventoryTests
+{
+    [Theory]
+    [InlineData(5, false, 20)]
+    [InlineData(4, true, 20)]
+    public void A_full_bag_still_takes_a_potion_whose_stack_has_room(int stack, bool accepted, int entries)
+    {
+        using var world = new ItemWorld();
+        world.Bag.items.Add(new Consumable { name = "Potion", stackCount = stack });
+        world.FillBag(free: 0);
+
+        Assert.Equal(accepted, world.Bag.Add(new Consumable { name = "Potion" }));
+        Assert.Equal(entries, world.Bag.items.Count);
+        Assert.Equal(5, ((Consumable)world.Bag.items[0]).stackCount);
+        Assert.Equal(accepted ? "+Potion" : "Inventory full!", world.Panel.Lines.Single().Text);
+        Assert.Equal(!accepted, world.Host.Capture.Entries.Any(e => e.Message == "Not enough room."));
+    }
+
+    [Fact]
+    public void Stacks_fill_to_the_maximum_then_open_a_new_entry_and_leave_one_unit_at_a_time()
+    {
+        using var world = new ItemWorld();
+        var changes = 0;
+        world.Bag.onItemChangedCallback += () => changes++;
+        for (var i = 0; i < 7; i++)
+        {
+            world.Bag.Add(new Consumable { name = "Potion" });
+        }
+
+        Assert.Equal([5, 2], world.Bag.items.Cast<Consumable>().Select(c => c.stackCount));
+        Assert.Equal(2, changes);
+        Assert.Equal(7, world.Panel.Lines.Count(l => l.Text == "+Potion"));
+
+        var second = world.Bag.items[1];
+        second.RemoveFromInventory();
+        Assert.Equal(1, ((Consumable)second).stackCount);
+        second.RemoveFromInventory();
+        Assert.Single(world.Bag.items);
+    }
+
+    [Fact]
+    public void A_default_item_is_reported_added_but_not_stored()
+    {
+        using var world = new ItemWorld();
+        Assert.True(world.Bag.Add(new Equipment { name = "Bare Head", isDefaultItem = true }));
+        Assert.Empty(world.Bag.items);
+        Assert.Empty(world.Panel.Lines);
+    }
+
+    [Theory]
+    [InlineData(Rarity.Normal, false)]
+    [InlineData(Rarity.Magic, true)]
+    public void A_notification_line_is_tinted_only_for_equipment_above_normal(Rarity rarity, bool tinted)
+    {
+        using var world = new ItemWorld();
+        world.Bag.loading = true;
+        world.Bag.Add(new Equipment { name = "Hood", rarity = rarity });
+        var line = world.Panel.Lines.Single();
+        Assert.Equal("+Hood", line.Text);
+        Assert.Equal(tinted ? RarityColors.Highlight(rarity) : null, line.Highlight);
+    }
+
+    [Theory]
+    [InlineData(false, 3, true)]
+    [InlineData(false, 9, false)]
+    [InlineData(true, 3, false)]
+    public void A_picked_up_helmet_is_worn_at_the_end_of_the_frame_only_over_a_default_and_when_wearable(bool realHelmetWorn, int requirement, bool worn)
+    {
+        using var world = new ItemWorld();
+        if (realHelmetWorn)
+        {
+            world.Equipment.Equip(new Equipment { name = "Old Cap", equipSlot = EquipmentSlot.Head });
+        }
+
+        var helmet = new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head, Strength = requirement };
+        var pickup = world.Host.Scene.CreateObject("Pickup").AddComponent<ItemPickup>(p => p.item = helmet);
+        world.Host.RunFrame();
+        pickup.PickUp();
+        Assert.Same(helmet, world.Bag.items.Single());
+
+        world.Host.RunFrame();
+
+        Assert.Equal(worn, world.Equipment.currentEquipment[0] == helmet);
+        Assert.Equal(!worn, world.Bag.items.Contains(helmet));
+        Assert.True(pickup.IsRemoved || pickup.GameObject.IsRemoved);
+    }
+
+    [Fact]
+    public void A_pick_up_that_does_not_fit_stays_in_the_world()
+    {
+        using var world = new ItemWorld();
+        world.FillBag(free: 0);
+        var pickup = world.Host.Scene.CreateObject("Pickup").AddComponent<ItemPickup>(p => p.item = new Equipment { name = "Cap" });
+        world.Host.RunFrame();
+        pickup.PickUp();
+        world.Host.RunFrame();
+        Assert.False(pickup.GameObject.IsRemoved);
+    }
+
+    [Fact]
+    public void A_granted_item_waits_on_hold_and_enters_once_a_place_frees()
+    {
+        using var world = new ItemWorld();
+        world.FillBag(free: 0);
+        var scroll = new TeleportScroll { name = "Scroll" };
+        world.Bag.GrantItem(scroll);
+        Assert.Equal([scroll], world.Bag.itemOnHold);
+
+        world.Bag.items.RemoveAt(0);
+        world.Host.RunSeconds(1.1f);
+
+        Assert.Empty(world.Bag.itemOnHold);
+        Assert.Contains(scroll, world.Bag.items);
+    }
+
+    private sealed class Saved(List<SavedItemRecord> inventory, List<SavedItemRecord> equipment) : ISavedGameReader
+    {
+        public IReadOnlyList<SavedItemRecord> ReadInventory(int slot) => inventory;
+
+        public IReadOnlyList<SavedItemRecord> ReadEquipment(int slot) => equipment;
+    }
+
+    [Fact]
+    public void Loading_rebuilds_stacks_packs_and_equipment_silently_and_skips_unknown_records()
+    {
+        using var world = new ItemWorld();
+        var content = world.LoadContent();
+        var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == Combat.CombatMode.Melee);
+        world.Bag.savedGames = new Saved(
+        [
+            new SavedItemRecord { consumable = 0, stack = 4 },
+            new SavedItemRecord { potionPack = true, packIndex = 0, packQuantity = 2 },
+            new SavedItemRecord { isEquipment = true, name = helm.name, equipSlot = 0, combatMode = 0, rarity = 3, level = 9, physicalDefence = 12.5f },
+            new SavedItemRecord { isEquipment = true, name = "Lost Relic", equipSlot = 0 },
+            new SavedItemRecord { isScroll = true, scrollIndex = 99 },
+        ],
+        []);
+        var changes = 0;
+        world.Bag.onItemChangedCallback += () => changes++;
+
+        world.Bag.LoadInventory(1);
+
+        Assert.Equal(3, world.Bag.items.Count);
+        Assert.Equal(4, ((Consumable)world.Bag.items[0]).stackCount);
+        Assert.Equal(2, ((PotionPack)world.Bag.items[1]).quantity);
+        var loaded = (Equipment)world.Bag.items[2];
+        Assert.Equal((Rarity.Magic, 9, 12.5f), (loaded.rarity, loaded.level, loaded.physicalDefence));
+        Assert.NotSame(helm, loaded);
+        Assert.Same(helm.clothMesh, loaded.clothMesh);
+        Assert.Equal(1, changes);
+        Assert.Empty(world.Panel.Lines);
+        Assert.Empty(world.Sounds.Cues);
+        Assert.Equal(2, world.Host.Capture.Entries.Count(e => e.Message.StartsWith("Saved item not found", StringComparison.Ordinal)));
+        Assert.Contains(world.Host.Capture.Entries, e => e.Message == "Inventory Loaded!");
+    }
+
+    [Fact]
+    public void The_full_bag_watcher_shows_its_object_while_the_bag_is_full()
+    {
+        using var world = new ItemWorld();
+        var sign = world.Host.Scene.CreateObject("FullSign");
+        sign.SetActive(false);
+        world.Host.Scene.CreateObject("Watcher").AddComponent<CheckForFullInventory>(c => c.actor = sign);
+        world.FillBag(free: 0);
+        world.Host.RunSeconds(1.1f);
+        Assert.True(sign.ActiveSelf);
+
+        world.Bag.items.RemoveAt(0);
+        world.Host.RunSeconds(0.6f);
+        Assert.False(sign.ActiveSelf);
+    }
+}
