@@ -37,7 +37,7 @@ public sealed class Inventory : Component
     public bool IsFull => items.Count >= space;
 
     protected override void OnCreated() =>
-        instance = SingletonRegistration.TakeOver(instance, this, Log, GameObject.Name);
+        instance = LastInstanceWins.Register(instance, this);
 
     protected override void OnFirstFrame() => equipmentManager = GetComponent<EquipmentManager>();
 

@@ -18,7 +18,7 @@ public sealed class CoinCalculator : Component
     public float remoteMultiplier = 1f;
 
     protected override void OnCreated() =>
-        instance = SingletonRegistration.TakeOver(instance, this, Log, GameObject.Name);
+        instance = LastInstanceWins.Register(instance, this);
 
     protected override void OnFirstFrame()
     {

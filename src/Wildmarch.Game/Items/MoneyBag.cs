@@ -18,7 +18,7 @@ public sealed class MoneyBag : Component
     public INotificationPanel? inventoryPanel;
 
     protected override void OnCreated() =>
-        instance = SingletonRegistration.TakeOver(instance, this, Log, GameObject.Name);
+        instance = LastInstanceWins.Register(instance, this);
 
     protected override void OnRemoved()
     {

@@ -62,7 +62,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
 
     protected override void OnCreated()
     {
-        instance = SingletonRegistration.TakeOver(instance, this, Log, GameObject.Name);
+        instance = LastInstanceWins.Register(instance, this);
         allConsumables = GetComponent<AllConsumables>();
     }
 

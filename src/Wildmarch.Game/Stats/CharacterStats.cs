@@ -238,7 +238,6 @@ public class CharacterStats : Component
 
     protected override void OnCreated()
     {
-        OwnStats();
         foreach (var attribute in Attributes())
         {
             attribute.AddModifier(1f);
@@ -375,30 +374,5 @@ public class CharacterStats : Component
         {
             popUp?.ColorDamage();
         }
-    }
-
-    // Copies of one template would otherwise share their stats' modifier lists.
-    protected void OwnStats()
-    {
-        TotalHealth = TotalHealth.Copy();
-        TotalMana = TotalMana.Copy();
-        Vitality = Vitality.Copy();
-        Strength = Strength.Copy();
-        Dexterity = Dexterity.Copy();
-        Agility = Agility.Copy();
-        Intelligence = Intelligence.Copy();
-        Wisdom = Wisdom.Copy();
-        Defence = Defence.Copy();
-        HpBonus = HpBonus.Copy();
-        PhysicalDamage = PhysicalDamage.Copy();
-        AttackSpeed = AttackSpeed.Copy();
-        HitChance = HitChance.Copy();
-        MoveSpeed = MoveSpeed.Copy();
-        Dodge = Dodge.Copy();
-        MagicDamage = MagicDamage.Copy();
-        MagicDefence = MagicDefence.Copy();
-        MpBonus = MpBonus.Copy();
-        Luck = Luck.Copy();
-        attackRange = attackRange.Copy();
     }
 }

@@ -349,7 +349,6 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
 
     protected override void OnCreated()
     {
-        OwnStats();
         foreach (var attribute in Attributes())
         {
             attribute.AddModifier(3f);

@@ -1,9 +1,12 @@
+using Wildmarch.Platform.Core;
+
 namespace Wildmarch.Game.Stats;
 
 /// <summary>
 /// One numeric statistic: a content base value plus permanent and temporary additive modifiers,
-/// recomputed on every query and capped from above.
+/// recomputed on every query and capped from above. Each copy of a character gets its own statistics.
 /// </summary>
+[CopiedWithOwner]
 public sealed class Stat
 {
     /// <summary>Content-supplied starting value; code never changes it.</summary>
@@ -53,15 +56,6 @@ public sealed class Stat
     public void AddTemporaryModifier(float modifier) => Add(temporaryModifiers, modifier);
 
     public void RemoveTemporaryModifier(float modifier) => Remove(temporaryModifiers, modifier);
-
-    /// <summary>An independent copy, so copies of one template never share modifier lists.</summary>
-    public Stat Copy()
-    {
-        var copy = new Stat(baseValue, clampMax);
-        copy.modifiers.AddRange(modifiers);
-        copy.temporaryModifiers.AddRange(temporaryModifiers);
-        return copy;
-    }
 
     private static float Sum(float start, List<float> values)
     {

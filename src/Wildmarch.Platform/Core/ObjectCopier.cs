@@ -7,7 +7,8 @@ namespace Wildmarch.Platform.Core;
 /// <summary>
 /// Deep copies of object trees: every object, transform and component is copied field by field.
 /// References that point into the copied tree are re-pointed to the copy; arrays and lists are copied
-/// so copies never share a mutable list; everything else (assets, singletons, outside objects) is shared.
+/// so copies never share a mutable list; data marked <see cref="CopiedWithOwnerAttribute"/> is copied
+/// deeply; everything else (assets, singletons, outside objects) is shared.
 /// </summary>
 public static class ObjectCopier
 {
@@ -15,6 +16,8 @@ public static class ObjectCopier
 
     // Per component type, the fields that may hold references into the tree; computed once per type.
     private static readonly ConcurrentDictionary<Type, FieldAccessor[]> FieldPlans = new();
+    private static readonly ConcurrentDictionary<Type, bool> OwnedTypes = new();
+    private static readonly Func<object, object> ShallowClone = CompileShallowClone();
 
     /// <summary>A detached copy of the tree under <paramref name="source"/>, outside any scene.</summary>
     public static GameObject Copy(GameObject source)
@@ -64,7 +67,7 @@ public static class ObjectCopier
         return shell;
     }
 
-    private static void Repoint(Component copy, Dictionary<object, object> map)
+    private static void Repoint(object copy, Dictionary<object, object> map)
     {
         foreach (var field in FieldPlans.GetOrAdd(copy.GetType(), PlanFor))
         {
@@ -88,8 +91,30 @@ public static class ObjectCopier
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 return CopyList(list, map);
             default:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
+                if (map.TryGetValue(value, out var mapped))
+                {
+                    return mapped;
+                }
+
+                return IsOwned(value.GetType()) ? CopyOwned(value, map) : value;
         }
+    }
+
+    private static object CopyOwned(object value, Dictionary<object, object> map)
+    {
+        var copy = ShallowClone(value);
+        map[value] = copy;
+        Repoint(copy, map);
+        return copy;
+    }
+
+    private static bool IsOwned(Type type) =>
+        OwnedTypes.GetOrAdd(type, static t => t.IsDefined(typeof(CopiedWithOwnerAttribute), inherit: true));
+
+    private static Func<object, object> CompileShallowClone()
+    {
+        var clone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        return clone.CreateDelegate<Func<object, object>>();
     }
 
     private static Array CopyArray(Array array, Dictionary<object, object> map)
@@ -121,7 +146,7 @@ public static class ObjectCopier
     private static FieldAccessor[] PlanFor(Type type)
     {
         var fields = new List<FieldAccessor>();
-        for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
+        for (var current = type; current is not null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -137,6 +162,6 @@ public static class ObjectCopier
 
     private static bool MayHoldTreeReference(Type type) =>
         type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) ||
-        type.IsInterface || type == typeof(object) || type.IsArray ||
+        type.IsInterface || type == typeof(object) || type.IsArray || IsOwned(type) ||
         (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
 }

@@ -59,6 +59,44 @@ public class CopyTests
         Assert.Same(hand, rootLinker.target);
     }
 
+    [CopiedWithOwner]
+    private sealed class Tracker
+    {
+        public List<float> values = [];
+        public GameObject? owner;
+    }
+
+    private sealed class TrackerHolder : Component
+    {
+        public Tracker tracker = new();
+        public Tracker? alias;
+        public object? sharedAsset;
+    }
+
+    [Fact]
+    public void Owned_data_is_copied_deeply_once_per_copy_and_keeps_its_inner_references_in_the_tree()
+    {
+        var template = GameObject.CreateTemplate("fighter");
+        var asset = new object();
+        template.AddComponent<TrackerHolder>(h =>
+        {
+            h.tracker.values.Add(1f);
+            h.tracker.owner = template;
+            h.alias = h.tracker;
+            h.sharedAsset = asset;
+        });
+
+        var copy = host.Scene.Instantiate(template).GetComponent<TrackerHolder>()!;
+        copy.tracker.values.Add(2f);
+
+        var original = template.GetComponent<TrackerHolder>()!;
+        Assert.Equal([1f], original.tracker.values);
+        Assert.Equal([1f, 2f], copy.tracker.values);
+        Assert.Same(copy.tracker, copy.alias);
+        Assert.Same(copy.GameObject, copy.tracker.owner);
+        Assert.Same(asset, copy.sharedAsset);
+    }
+
     [Fact]
     public void Changing_a_template_changes_later_copies_only()
     {

@@ -1,9 +1,7 @@
-using Wildmarch.Platform.Core;
-
-namespace Wildmarch.Game.Presentation;
+namespace Wildmarch.Platform.Core;
 
 /// <summary>
-/// The usual singleton policy: a newcomer takes over, with a warning when a live instance was registered.
+/// The managers' usual singleton policy: a newcomer takes over, with a warning when a live instance was registered.
 /// </summary>
 public static class LastInstanceWins
 {
