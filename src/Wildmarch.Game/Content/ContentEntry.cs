@@ -11,6 +11,9 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class ContentEntry(JsonElement element, string file, string entry, List<string> errors)
 {
+    /// <summary>The entry name of a file's top level; lists there are labelled without it.</summary>
+    public const string Root = "file";
+
     public string Entry => entry;
 
     public void Error(string field, string problem) =>
@@ -159,7 +162,7 @@ public sealed class ContentEntry(JsonElement element, string file, string entry,
         var index = 0;
         foreach (var element in value.EnumerateArray())
         {
-            var label = field + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
+            var label = (entry == Root ? "" : entry + ".") + field + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
             if (element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String)
             {
                 label += " \"" + name.GetString() + "\"";

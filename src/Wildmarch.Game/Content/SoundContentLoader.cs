@@ -57,7 +57,7 @@ public static class SoundContentLoader
 
         using (document)
         {
-            var root = new ContentEntry(document.RootElement, file, "file", errors);
+            var root = new ContentEntry(document.RootElement, file, ContentEntry.Root, errors);
             ReadTable(root, "musics", content.Musics, content, synthesizer, errors);
             ReadTable(root, "sounds", content.Sounds, content, synthesizer, errors);
         }
