@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Logging;
@@ -46,14 +45,8 @@ public static class ItemContentLoader
     /// <summary>Reads the text of a content file; faults go to <paramref name="errors"/>.</summary>
     public static ItemContent? Parse(string json, string file, List<string> errors)
     {
-        JsonDocument document;
-        try
+        if (ContentJson.Parse(json, file, errors) is not { } document)
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException exception)
-        {
-            errors.Add(file + ": not valid JSON: " + exception.Message);
             return null;
         }
 

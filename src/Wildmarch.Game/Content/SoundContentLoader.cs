@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Audio;
 using Wildmarch.Platform.Logging;
@@ -44,14 +43,8 @@ public static class SoundContentLoader
     public static SoundContent Parse(string json, string file, List<string> errors, Synthesizer synthesizer)
     {
         var content = new SoundContent();
-        JsonDocument document;
-        try
+        if (ContentJson.Parse(json, file, errors) is not { } document)
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException exception)
-        {
-            errors.Add(file + ": not valid JSON: " + exception.Message);
             return content;
         }
 

@@ -56,7 +56,8 @@ public sealed class SoundContentTests
     [Fact]
     public void Shipped_cues_all_sound_different()
     {
-        var clips = LoadShipped().Musics.Concat(LoadShipped().Sounds).Select(s => (s.name, samples: s.clip!.Samples.ToArray())).ToList();
+        var content = LoadShipped();
+        var clips = content.Musics.Concat(content.Sounds).Select(s => (s.name, samples: s.clip!.Samples.ToArray())).ToList();
         foreach (var (name, samples) in clips)
         {
             Assert.Single(clips, other => other.samples.AsSpan().SequenceEqual(samples));
