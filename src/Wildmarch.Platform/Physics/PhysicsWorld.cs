@@ -36,6 +36,16 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     public int ColliderCount => colliders.Count;
 
+    /// <summary>Every registered collider with a current shape (the navigation builder reads them).</summary>
+    internal IReadOnlyList<Collider> Colliders
+    {
+        get
+        {
+            Sync();
+            return colliders;
+        }
+    }
+
     public void FixedStep(float fixedDelta)
     {
         Sync();
