@@ -216,11 +216,11 @@ public sealed class PhysicsWorld : IFixedStepSystem
         candidates.Clear();
         grid.Collect(area, candidates);
         var kept = 0;
-        foreach (var collider in candidates)
+        for (var i = 0; i < candidates.Count; i++)
         {
-            if (filter.Admits(collider))
+            if (filter.Admits(candidates[i]))
             {
-                candidates[kept++] = collider;
+                candidates[kept++] = candidates[i];
             }
         }
 
