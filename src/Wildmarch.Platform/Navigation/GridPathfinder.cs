@@ -10,9 +10,12 @@ namespace Wildmarch.Platform.Navigation;
 internal sealed class GridPathfinder(NavigationGrid grid)
 {
     private const float Diagonal = 1.41421356f;
+    private const float TieBreak = 1.001f;
     private static readonly (int X, int Z, float Cost)[] Steps =
         [(1, 0, 1f), (-1, 0, 1f), (0, 1, 1f), (0, -1, 1f), (1, 1, Diagonal), (1, -1, Diagonal), (-1, 1, Diagonal), (-1, -1, Diagonal)];
 
+    private readonly byte[] exits = Exits(grid);
+    private readonly int[] offsets = [.. Steps.Select(s => s.X + (s.Z * grid.CountX))];
     private readonly float[] cost = new float[grid.CellCount];
     private readonly int[] parent = new int[grid.CellCount];
     private readonly int[] seen = new int[grid.CellCount];
@@ -75,21 +78,40 @@ internal sealed class GridPathfinder(NavigationGrid grid)
         return nearest;
     }
 
+    /// <summary>For each cell, one bit per step of <see cref="Steps"/> that leads to a walkable cell without cutting a blocked corner.</summary>
+    private static byte[] Exits(NavigationGrid grid)
+    {
+        var exits = new byte[grid.CellCount];
+        for (var z = 0; z < grid.CountZ; z++)
+        {
+            for (var x = 0; x < grid.CountX; x++)
+            {
+                for (var step = 0; step < Steps.Length; step++)
+                {
+                    var (dx, dz, _) = Steps[step];
+                    if (grid.IsWalkable(x + dx, z + dz) && (dx == 0 || dz == 0 || (grid.IsWalkable(x + dx, z) && grid.IsWalkable(x, z + dz))))
+                    {
+                        exits[grid.Index(x, z)] |= (byte)(1 << step);
+                    }
+                }
+            }
+        }
+
+        return exits;
+    }
+
     private void Expand(int cell, int goalX, int goalZ)
     {
-        var x = cell % grid.CountX;
-        var z = cell / grid.CountX;
-        foreach (var (dx, dz, stepCost) in Steps)
+        var ways = exits[cell];
+        for (var step = 0; ways != 0; step++, ways >>= 1)
         {
-            var nx = x + dx;
-            var nz = z + dz;
-            if (!grid.IsWalkable(nx, nz) || (dx != 0 && dz != 0 && (!grid.IsWalkable(x + dx, z) || !grid.IsWalkable(x, z + dz))))
+            if ((ways & 1) == 0)
             {
                 continue;
             }
 
-            var next = grid.Index(nx, nz);
-            var nextCost = cost[cell] + stepCost;
+            var next = cell + offsets[step];
+            var nextCost = cost[cell] + Steps[step].Cost;
             if (closed[next] != search && (seen[next] != search || nextCost < cost[next]))
             {
                 Open(next, nextCost, cell, goalX, goalZ);
@@ -105,11 +127,12 @@ internal sealed class GridPathfinder(NavigationGrid grid)
         open.Enqueue(cell, pathCost + Heuristic(cell % grid.CountX, cell / grid.CountX, goalX, goalZ));
     }
 
+    /// <summary>Octile distance, a thousandth over so that among equal paths the one nearer the goal is tried first.</summary>
     private static float Heuristic(int x, int z, int goalX, int goalZ)
     {
         var dx = Math.Abs(goalX - x);
         var dz = Math.Abs(goalZ - z);
-        return Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz));
+        return (Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz))) * TieBreak;
     }
 
     /// <summary>Appends the corners after the start: skips every cell that a straight walkable line can pass over.</summary>

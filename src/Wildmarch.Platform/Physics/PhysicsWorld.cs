@@ -16,7 +16,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private const float ContactGap = 1e-3f;
 
     private readonly Engine engine;
-    private readonly SpatialGrid grid;
+    private readonly BroadPhase grid;
     private readonly TriggerTracker triggers;
     private readonly List<Collider> colliders = [];
     private readonly List<RigidBody> bodies = [];
@@ -28,7 +28,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     public PhysicsWorld(Engine engine, float cellSize = DefaultCellSize)
     {
         this.engine = engine;
-        grid = new SpatialGrid(cellSize);
+        grid = new BroadPhase(cellSize);
         triggers = new TriggerTracker(grid, engine);
     }
 
@@ -89,20 +89,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     /// <summary>Every collider touching or inside the ball, added to <paramref name="results"/>; returns how many.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.All,
-        QueryTriggers queryTriggers = QueryTriggers.Include)
-    {
-        var start = results.Count;
-        GatherNear(new Bounds(center, new Vector3(radius)), new RayFilter(layerMask, queryTriggers));
-        foreach (var collider in candidates)
-        {
-            if (Vector3.DistanceSquared(collider.ClosestPoint(center), center) <= radius * radius)
-            {
-                results.Add(collider);
-            }
-        }
-
-        return results.Count - start;
-    }
+        QueryTriggers queryTriggers = QueryTriggers.Include) =>
+        VisitSphere(center, radius, new RayFilter(layerMask, queryTriggers), results);
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.All, QueryTriggers queryTriggers = QueryTriggers.Include)
     {
@@ -112,19 +100,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     }
 
     /// <summary>Whether any collider touches the ball.</summary>
-    public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.All, QueryTriggers queryTriggers = QueryTriggers.Include)
-    {
-        GatherNear(new Bounds(center, new Vector3(radius)), new RayFilter(layerMask, queryTriggers));
-        foreach (var collider in candidates)
-        {
-            if (Vector3.DistanceSquared(collider.ClosestPoint(center), center) <= radius * radius)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.All, QueryTriggers queryTriggers = QueryTriggers.Include) =>
+        VisitSphere(center, radius, new RayFilter(layerMask, queryTriggers), null) > 0;
 
     /// <summary>
     /// Sweeps a turned box along a direction and reports the first collider it touches. A collider the box
@@ -208,6 +185,14 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 grid.Move(collider);
             }
         }
+    }
+
+    private int VisitSphere(Vector3 center, float radius, RayFilter filter, List<Collider>? results)
+    {
+        Sync();
+        var visitor = new SphereOverlapVisitor(center, radius, filter, results);
+        grid.VisitArea(new Bounds(center, new Vector3(radius)), ref visitor);
+        return visitor.Count;
     }
 
     private void GatherNear(Bounds area, RayFilter filter)

@@ -8,7 +8,7 @@ namespace Wildmarch.Platform.Physics;
 /// cover, so a query touches only the cells it reaches. The array grows to cover new colliders; colliders
 /// covering very many cells sit in one oversize list that every query checks.
 /// </summary>
-internal sealed class SpatialGrid(float cellSize)
+internal sealed class SpatialGrid(float cellSize, bool isCoarse = false)
 {
     private const int OversizeCellCount = 1024;
     private const int GrowthMargin = 8;
@@ -20,21 +20,19 @@ internal sealed class SpatialGrid(float cellSize)
     private int countZ;
     private int mark;
 
-    public float CellSize => cellSize;
-
     public void Insert(Collider collider)
     {
         var range = RangeOf(collider.Bounds);
         var cellCount = (long)(range.MaxX - range.MinX + 1) * (range.MaxZ - range.MinZ + 1);
         if (cellCount > OversizeCellCount)
         {
-            collider.Cells = range with { Oversize = true };
+            collider.Cells = range with { Oversize = true, Coarse = isCoarse };
             oversize.Add(collider);
             return;
         }
 
         Cover(range);
-        collider.Cells = range;
+        collider.Cells = range with { Coarse = isCoarse };
         for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
             for (var x = range.MinX; x <= range.MaxX; x++)
@@ -65,7 +63,7 @@ internal sealed class SpatialGrid(float cellSize)
     /// <summary>Files a collider again after its bounds changed, when they now cover other cells.</summary>
     public void Move(Collider collider)
     {
-        if (RangeOf(collider.Bounds) with { Oversize = collider.Cells.Oversize } == collider.Cells)
+        if (RangeOf(collider.Bounds) with { Oversize = collider.Cells.Oversize, Coarse = isCoarse } == collider.Cells)
         {
             return;
         }
@@ -74,13 +72,14 @@ internal sealed class SpatialGrid(float cellSize)
         Insert(collider);
     }
 
-    /// <summary>Adds every collider whose bounds meet the area, once each.</summary>
-    public void Collect(Bounds area, List<Collider> into)
+    /// <summary>Shows the visitor each collider whose bounds meet the area, once each.</summary>
+    public void VisitArea<TVisitor>(Bounds area, ref TVisitor visitor)
+        where TVisitor : struct, IAreaVisitor
     {
         var stamp = ++mark;
         foreach (var collider in oversize)
         {
-            Offer(collider, area, stamp, into);
+            Offer(collider, area, stamp, ref visitor);
         }
 
         var range = RangeOf(area);
@@ -99,7 +98,7 @@ internal sealed class SpatialGrid(float cellSize)
 
                 foreach (var collider in list)
                 {
-                    Offer(collider, area, stamp, into);
+                    Offer(collider, area, stamp, ref visitor);
                 }
             }
         }
@@ -136,14 +135,15 @@ internal sealed class SpatialGrid(float cellSize)
         }
     }
 
-    private static void Offer(Collider collider, Bounds area, int stamp, List<Collider> into)
+    private static void Offer<TVisitor>(Collider collider, Bounds area, int stamp, ref TVisitor visitor)
+        where TVisitor : struct, IAreaVisitor
     {
         if (collider.QueryMark != stamp)
         {
             collider.QueryMark = stamp;
             if (collider.Bounds.Intersects(area))
             {
-                into.Add(collider);
+                visitor.Visit(collider);
             }
         }
     }
@@ -165,6 +165,7 @@ internal sealed class SpatialGrid(float cellSize)
         (int)MathF.Floor(bounds.Min.Z / cellSize),
         (int)MathF.Floor(bounds.Max.X / cellSize),
         (int)MathF.Floor(bounds.Max.Z / cellSize),
+        false,
         false);
 
     /// <summary>Distance at which the ray enters the filed area of the ground plane (zero when it starts inside).</summary>

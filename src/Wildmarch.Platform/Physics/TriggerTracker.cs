@@ -7,7 +7,7 @@ namespace Wildmarch.Platform.Physics;
 /// enter, stay and exit calls. Calls are gathered first and delivered after, so handlers may enable, disable
 /// or move colliders freely; an overlap that began and ended between two steps is never reported.
 /// </summary>
-internal sealed class TriggerTracker(SpatialGrid grid, Engine engine)
+internal sealed class TriggerTracker(BroadPhase grid, Engine engine)
 {
     private readonly List<Collider> candidates = [];
     private readonly List<(TriggerPhase Phase, ColliderPair Pair)> pending = [];
