@@ -72,6 +72,13 @@ public sealed class RigidBody : Component
     {
         world?.Unregister(this);
         world = null;
+        foreach (var collider in GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (collider.AttachedBody == this)
+            {
+                collider.AttachedBody = null;
+            }
+        }
     }
 
     internal void Integrate(float delta, Vector3 gravity)
