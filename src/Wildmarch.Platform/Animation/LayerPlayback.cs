@@ -3,6 +3,9 @@ namespace Wildmarch.Platform.Animation;
 /// <summary>Where one layer of an animator stands: its state and play time, and the state it is blending out of.</summary>
 internal sealed class LayerPlayback(float weight)
 {
+    private float fadeElapsed;
+    private float fadeDuration;
+
     public int State { get; private set; } = -1;
 
     public float Time { get; set; }
@@ -20,9 +23,6 @@ internal sealed class LayerPlayback(float weight)
 
     /// <summary>How far the blend into the current state has come (1 when there is none).</summary>
     public float FadeFraction => InTransition ? Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f) : 1f;
-
-    private float fadeElapsed;
-    private float fadeDuration;
 
     public void Enter(int state, float fade)
     {
