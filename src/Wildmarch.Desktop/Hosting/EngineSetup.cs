@@ -1,6 +1,9 @@
+using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Audio;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Input;
+using Wildmarch.Platform.Navigation;
+using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
 using Wildmarch.Platform.Settings;
 using Wildmarch.Platform.UI;
@@ -11,8 +14,9 @@ namespace Wildmarch.Desktop.Hosting;
 public static class EngineSetup
 {
     /// <summary>
-    /// The script first (it sets the device before the input system reads it), then input, visibility
-    /// and the interface, so the drawing added after them sees this frame's layout.
+    /// The script first (it sets the device before the input system reads it), then input, physics,
+    /// navigation before animation (animators read this frame's agent speeds), visibility and the
+    /// interface, so the drawing added after them sees this frame's layout.
     /// </summary>
     public static InputSystem Install(Engine engine, ScriptRunner? script, IInputDevice device, GameSettings settings)
     {
@@ -22,6 +26,9 @@ public static class EngineSetup
         }
 
         var input = InputSystem.Install(engine, device, settings.Bindings);
+        engine.AddSystem(new PhysicsWorld(engine));
+        engine.AddSystem(new NavigationSystem(engine));
+        engine.AddSystem(new AnimationSystem());
         VisibilitySystem.For(engine);
         var ui = UISystem.For(engine);
         settings.Apply(AudioSystem.For(engine).Mixer, ui);
