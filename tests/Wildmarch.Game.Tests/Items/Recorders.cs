@@ -1,31 +1,46 @@
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
+using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Tests.Items;
 
-internal sealed class SoundRecorder : ISoundCues
+/// <summary>Which cues the audio manager started since the last <see cref="Clear"/>, read from its sources' play counts.</summary>
+internal sealed class CueCounter(AudioManager audio)
 {
-    public List<string> Cues { get; } = [];
+    private Dictionary<string, int> baseline = [];
 
-    public void Play(string cue) => Cues.Add(cue);
+    /// <summary>Names of the cues started, in the order of the manager's table.</summary>
+    public List<string> Cues => [.. audio.sounds.Where(s => Count(s.name) > 0).Select(s => s.name)];
+
+    public int Count(string cue) =>
+        audio.sounds.Single(s => s.name == cue).source!.PlayCount - baseline.GetValueOrDefault(cue);
+
+    public void Clear() => baseline = audio.sounds.ToDictionary(s => s.name, s => s.source!.PlayCount);
 }
 
-internal sealed class PanelRecorder : INotificationPanel
+/// <summary>The lines the notification panel shows: text, its colour when not the template's, and the highlight when shown.</summary>
+internal sealed class PanelReader(NotificationPanel panel)
 {
-    public List<(string Text, Color? TextColor, Color? Highlight)> Lines { get; } = [];
+    private int skipped;
 
-    public void ShowLine(string text, Color? textColor, Color? highlight) => Lines.Add((text, textColor, highlight));
+    public List<(string Text, Color? TextColor, Color? Highlight)> Lines =>
+        [.. panel.Transform.Children.Skip(skipped).Select(c => Read(c.GameObject))];
+
+    public void Clear() => skipped = panel.Transform.ChildCount;
+
+    private (string, Color?, Color?) Read(GameObject line)
+    {
+        var label = line.GetComponent<Text>()!;
+        var textColor = label.Color == panel.lineTemplate!.GetComponent<Text>()!.Color ? (Color?)null : label.Color;
+        var picture = line.Transform.Children[0].GameObject;
+        return (label.Content, textColor, picture.ActiveSelf ? picture.GetComponent<Image>()!.Color : null);
+    }
 }
 
-internal sealed class SaveCounter : IGameSaver
-{
-    public int Saves { get; private set; }
-
-    public void Save() => Saves++;
-}
-
-internal sealed class TeleportRecorder : IDelayedTeleporter
+internal sealed class TeleportRecorder : Component, IDelayedTeleporter
 {
     public List<(float Delay, int Scene)> Calls { get; } = [];
 
