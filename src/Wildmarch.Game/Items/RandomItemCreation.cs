@@ -474,6 +474,10 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         itemPickup.look = model;
         var grow = powerStone ? new Vector3(0.02f) : Vector3.Zero;
         itemPickup.Transform.LocalScale = model.localScale + grow;
+        if (itemPickup.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            renderer.Tint = model.color;
+        }
     }
 
     private void RollRarity()

@@ -37,13 +37,17 @@ public sealed class EquipmentManagerTests
     public void Equipping_over_a_real_helmet_returns_it_to_the_bag_and_raises_one_event_with_both()
     {
         var world = new ItemWorld();
-        world.Equipment.Equip(new Equipment { name = "Old Cap", equipSlot = EquipmentSlot.Head });
+        world.Equipment.Equip(new Equipment { name = "Old Cap", equipSlot = EquipmentSlot.Head, physicalDefence = 5f, healthBonus = 8f });
         world.Host.RunFrame();
         var events = Watch(world);
         world.Sounds.Clear();
 
-        world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head });
+        world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head, physicalDefence = 2f });
         world.Host.RunFrame();
+
+        // The hero's statistics follow the same event: the old cap's bonuses left exactly once.
+        Assert.Equal([2f], world.Hero.Defence.temporaryModifiers);
+        Assert.Empty(world.Hero.TotalHealth.temporaryModifiers);
 
         Assert.Equal([("Cap", "Old Cap")], events);
         Assert.Equal("Old Cap", world.Bag.items.Single().name);
