@@ -132,9 +132,16 @@ public sealed class EquipmentManagerTests
         button.InspectItem();
         Assert.False(window.ActiveSelf);
 
-        world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head });
+        var cap = new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head };
+        world.Equipment.Equip(cap);
         button.InspectItem();
         Assert.True(window.ActiveSelf);
         Assert.Contains(world.Host.Capture.Entries, e => e.Message == "Floating window disappeared");
+
+        var floating = window.AddComponent<WindowRecorder>();
+        button.floatingWindow = floating;
+        button.InspectItem();
+        Assert.Equal([(cap, null)], floating.Shown);
+        Assert.Equal((true, 0), (floating.FromEquipments, floating.EquipIndex));
     }
 }

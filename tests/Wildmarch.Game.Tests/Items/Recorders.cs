@@ -46,3 +46,36 @@ internal sealed class TeleportRecorder : Component, IDelayedTeleporter
 
     public void DelayTeleport(float delay, int scene) => Calls.Add((delay, scene));
 }
+
+internal sealed class FocusRecorder : Component, IHeroFocus
+{
+    public GameObject? Focus { get; set; }
+
+    public int Removals { get; private set; }
+
+    public bool IsFocused(GameObject target) => target == Focus;
+
+    public void RemoveFocus()
+    {
+        Focus = null;
+        Removals++;
+    }
+}
+
+internal sealed class RemoteValues : Component, IRemoteValues
+{
+    public Dictionary<string, float> Values { get; } = [];
+
+    public float GetFloat(string key, float fallback) => Values.GetValueOrDefault(key, fallback);
+}
+
+internal sealed class WindowRecorder : Component, IItemWindow
+{
+    public bool FromEquipments { get; set; }
+
+    public int EquipIndex { get; set; }
+
+    public List<(Item Item, Item? Other)> Shown { get; } = [];
+
+    public void GetStats(Item item, Item? other) => Shown.Add((item, other));
+}
