@@ -1,6 +1,11 @@
 using System.Numerics;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
+using Wildmarch.Game.State;
+using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Physics;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Inventory;
 
@@ -8,7 +13,7 @@ namespace Wildmarch.Game.Inventory;
 /// What the hero wears: one item per slot (default items whenever nothing else), the model of each
 /// worn item on the rig in use, the slot icons, and the change event the hero's stats follow.
 /// </summary>
-public sealed class EquipmentManager : Component
+public sealed class EquipmentManager : Component, IEquipmentManager
 {
     public const int SlotCount = 6;
 
@@ -24,16 +29,57 @@ public sealed class EquipmentManager : Component
     public GameObject? targetMesh;
     public Equipment?[] currentEquipment = new Equipment?[SlotCount];
     public GameObject?[] currentMeshes = new GameObject?[SlotCount];
-    public IEquipmentPanel? equipmentPanel;
+    public Image?[] equipmentIcons = new Image?[SlotCount];
+    public Image?[] equipmentPlaceholders = new Image?[SlotCount];
+    public Image?[] rarityBackground = new Image?[SlotCount];
+
+    /// <summary>The weapon holder's hit volume for bare-handed blows; off while a weapon is worn.</summary>
+    public Collider? unarmedHitVolume;
     public Inventory? inventory;
     public bool isLoading;
     public Dictionary<string, GameObject> maleAllArmors = [], maleRightHandItems = [], maleLetfHandItems = [];
     public bool femaleCharacter;
     public GameObject? femaleWeaponHold, femaleStoneHold, femaleTargetMesh;
     public Dictionary<string, GameObject> femaleAllArmors = [], femaleRightHandItems = [], femaleLetfHandItems = [];
-    public ISavedGameReader? savedGames;
+
+    /// <summary>The saved games the equipment is loaded from; the player manager sets it.</summary>
+    public SaveSystem? saveSystem;
 
     public event OnEquipmentChanged? onEquipmentChanged;
+
+    // The hero's statistics listen through the interface; both kinds of listener share one event, in subscription order.
+    event Action<IWornEquipment?, IWornEquipment?>? IEquipmentManager.onEquipmentChanged
+    {
+        add
+        {
+            if (value is not null)
+            {
+                onEquipmentChanged += value.Invoke;
+            }
+        }
+
+        remove
+        {
+            if (value is not null)
+            {
+                onEquipmentChanged -= value.Invoke;
+            }
+        }
+    }
+
+    public bool UnarmedHitVolumeEnabled
+    {
+        get => unarmedHitVolume is { Enabled: true };
+        set
+        {
+            if (unarmedHitVolume is not null)
+            {
+                unarmedHitVolume.Enabled = value;
+            }
+        }
+    }
+
+    public IWornEquipment? WornIn(EquipmentSlot slot) => currentEquipment[(int)slot];
 
     protected override void OnCreated()
     {
@@ -76,12 +122,12 @@ public sealed class EquipmentManager : Component
         currentEquipment[slot] = newItem;
         if (!newItem.isDefaultItem)
         {
-            equipmentPanel?.ShowItem(slot, newItem.icon, RarityColors.SlotBackground(newItem.rarity));
+            ShowIcon(slot, newItem);
         }
 
         if (!isLoading && !newItem.isDefaultItem)
         {
-            ItemServices.Play("Equip Item");
+            AudioManager.instance?.Play("Equip Item");
         }
     }
 
@@ -135,7 +181,7 @@ public sealed class EquipmentManager : Component
     /// <summary>Wears the saved set of a slot: one change event per item, no sounds, nothing into the bag.</summary>
     public void LoadEquipment(int slot)
     {
-        if (savedGames is null)
+        if (saveSystem is null)
         {
             Log.Error("No saved games to load the equipment from");
             return;
@@ -146,16 +192,16 @@ public sealed class EquipmentManager : Component
         Array.Clear(currentMeshes);
         DeactivateAllEquipment();
         newWeapon = null;
-        foreach (var record in savedGames.ReadEquipment(slot))
+        foreach (var record in saveSystem.LoadEquipment(slot) ?? [])
         {
-            if (!record.isEquipment)
+            if (record is not { isEquipment: true })
             {
                 continue;
             }
 
             if (record.isDefaultItem)
             {
-                OneDefaultItem(record.equipSlot);
+                OneDefaultItem((int)record.equipSlot);
             }
             else if (Inventory.RestoreEquipment(record) is { } item)
             {
@@ -185,7 +231,7 @@ public sealed class EquipmentManager : Component
         }
 
         currentEquipment[slotIndex] = null;
-        equipmentPanel?.ShowEmpty(slotIndex);
+        ShowEmpty(slotIndex);
         if (raiseEvent)
         {
             onEquipmentChanged?.Invoke(null, old);
@@ -199,10 +245,42 @@ public sealed class EquipmentManager : Component
 
         if (!isLoading && !old.isDefaultItem)
         {
-            ItemServices.Play("Unequip Item");
+            AudioManager.instance?.Play("Unequip Item");
         }
 
         return old;
+    }
+
+    private static void Show(Image?[] pictures, int slot, bool shown)
+    {
+        if (slot < pictures.Length && pictures[slot] is { } picture)
+        {
+            picture.GameObject.SetActive(shown);
+        }
+    }
+
+    private void ShowIcon(int slot, Equipment item)
+    {
+        Show(equipmentIcons, slot, true);
+        if (equipmentIcons[slot] is { } icon)
+        {
+            icon.Sprite = item.icon;
+        }
+
+        Show(equipmentPlaceholders, slot, false);
+        var tint = RarityColors.SlotBackground(item.rarity);
+        Show(rarityBackground, slot, tint is not null);
+        if (tint is { } color && rarityBackground[slot] is { } background)
+        {
+            background.Color = color;
+        }
+    }
+
+    private void ShowEmpty(int slot)
+    {
+        Show(equipmentIcons, slot, false);
+        Show(equipmentPlaceholders, slot, true);
+        Show(rarityBackground, slot, false);
     }
 
     private void ShowModel(Equipment item, int slot)

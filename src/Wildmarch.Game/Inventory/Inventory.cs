@@ -1,6 +1,7 @@
 using System.Collections;
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
+using Wildmarch.Game.State;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Routines;
 
@@ -20,12 +21,13 @@ public sealed class Inventory : Component
     public Consumable?[] potionSlot = new Consumable?[2];
     public int totStockPotion1;
     public int totStockPotion2;
-    public INotificationPanel? inventoryPanel;
+    public NotificationPanel? inventoryPanel;
     public bool loading;
     public EquipmentManager? equipmentManager;
     public bool unequiping;
     public List<Item> itemOnHold = [];
-    public ISavedGameReader? savedGames;
+    /// <summary>The saved games the bag is loaded from; the player manager sets it.</summary>
+    public SaveSystem? saveSystem;
 
     private Routine? retry;
 
@@ -117,7 +119,7 @@ public sealed class Inventory : Component
             items.Remove(item);
         }
 
-        ItemServices.Play("DropItem");
+        AudioManager.instance?.Play("DropItem");
         onItemChangedCallback?.Invoke();
     }
 
@@ -129,7 +131,7 @@ public sealed class Inventory : Component
             return false;
         }
 
-        ItemServices.Play("InventoryFull");
+        AudioManager.instance?.Play("InventoryFull");
         InstantiatePickUpWindow(null);
         return true;
     }
@@ -167,7 +169,7 @@ public sealed class Inventory : Component
     /// <summary>Rebuilds the bag from a saved slot, without notifications or sounds.</summary>
     public void LoadInventory(int slot)
     {
-        if (savedGames is null)
+        if (saveSystem is null)
         {
             Log.Error("No saved games to load the inventory from");
             return;
@@ -175,15 +177,15 @@ public sealed class Inventory : Component
 
         loading = true;
         items.Clear();
-        foreach (var record in savedGames.ReadInventory(slot))
+        foreach (var record in saveSystem.LoadInventory(slot) ?? [])
         {
-            if (RestoreItem(record) is { } item)
+            if (record is not null && RestoreItem(record) is { } item)
             {
                 items.Add(item);
             }
             else
             {
-                Log.Warning("Saved item not found: " + record.name);
+                Log.Warning("Saved item not found: " + record?.name);
             }
         }
 
@@ -198,17 +200,17 @@ public sealed class Inventory : Component
     }
 
     /// <summary>Copies a saved record's numbers onto a template clone; look and icon stay the template's.</summary>
-    public static Equipment PrepareLoadedEquipment(Equipment equipment, SavedItemRecord data)
+    public static Equipment PrepareLoadedEquipment(Equipment equipment, ItemData data)
     {
         equipment.isDefaultItem = data.isDefaultItem;
-        if (!string.IsNullOrEmpty(equipment.name))
+        if (!string.IsNullOrEmpty(equipment.name) && data.name is not null)
         {
             equipment.name = data.name;
         }
 
-        equipment.equipSlot = (EquipmentSlot)data.equipSlot;
-        equipment.combatMode = (CombatMode)data.combatMode;
-        equipment.rarity = (Rarity)data.rarity;
+        equipment.equipSlot = data.equipSlot;
+        equipment.combatMode = data.combatMode;
+        equipment.rarity = data.rarity;
         equipment.level = data.level;
         int[] requirements = [data.Vitality, data.Strength, data.Dexterity, data.Agility, data.Intelligence, data.Wisdom];
         for (var i = 0; i < requirements.Length; i++)
@@ -230,17 +232,17 @@ public sealed class Inventory : Component
         equipment.luck = data.luck;
         equipment.equipOverTwoHanded = data.equipOverTwoHanded;
         equipment.goldValue = data.goldValue;
-        equipment.projectile = data.projectile;
+        equipment.projectile = data.projectile ?? "";
         return equipment;
     }
 
     /// <summary>The template of a saved equipment record, cloned and given the saved numbers; none when unknown.</summary>
-    public static Equipment? RestoreEquipment(SavedItemRecord record) =>
+    public static Equipment? RestoreEquipment(ItemData record) =>
         RandomItemCreation.instance?.LoadEquipment(record) is { } template
             ? PrepareLoadedEquipment((Equipment)template.Clone(), record)
             : null;
 
-    private static Item? RestoreItem(SavedItemRecord record)
+    private static Item? RestoreItem(ItemData record)
     {
         if (record.isEquipment)
         {
@@ -277,7 +279,7 @@ public sealed class Inventory : Component
         return consumable;
     }
 
-    private static PotionPack? RestorePack(PotionPack? template, SavedItemRecord record)
+    private static PotionPack? RestorePack(PotionPack? template, ItemData record)
     {
         if (template?.Clone() is not PotionPack pack)
         {
@@ -320,7 +322,7 @@ public sealed class Inventory : Component
                 InstantiatePickUpWindow(item);
                 if (!loading)
                 {
-                    ItemServices.Play("PickItem");
+                    AudioManager.instance?.Play("PickItem");
                     if (item is Equipment equipment && !unequiping)
                     {
                         StartRoutine(EquipWhenFree(equipment));

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Inventory;
 
 /// <summary>The floating name label above an item lying on the ground, tinted by rarity.</summary>
 public sealed class PickUpPopUp : Component
 {
-    public ILabel? itemName;
-    public IPicture? rarity;
+    public Text? itemName;
+    public Image? rarity;
     public Item? item;
     public Transform? cam;
     public Transform? target;
@@ -19,19 +20,24 @@ public sealed class PickUpPopUp : Component
     public void SetValues(ItemPickup itemPickup)
     {
         cam = RequiredEngine.FindWithTag("MainCamera")?.Transform;
+        if (RequiredEngine.FindComponents<Canvas>().Find(c => c.Mode == CanvasMode.WorldSpace) is { } canvas)
+        {
+            Transform.SetParent(canvas.Transform, true);
+        }
+
         child = Transform.Children.FirstOrDefault()?.GameObject;
         target = itemPickup.Transform;
         item = itemPickup.item;
         if (itemName is not null && item is not null)
         {
-            itemName.Text = item.name;
+            itemName.Content = item.name;
         }
 
         if (rarity is not null && item is Equipment equipment)
         {
             var tint = RarityColors.Highlight(equipment.rarity);
-            rarity.Visible = tint is not null;
-            rarity.Tint = tint ?? rarity.Tint;
+            rarity.GameObject.SetActive(tint is not null);
+            rarity.Color = tint ?? rarity.Color;
         }
     }
 

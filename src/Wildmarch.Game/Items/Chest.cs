@@ -1,18 +1,25 @@
 using System.Numerics;
+using Wildmarch.Game.Presentation;
+using Wildmarch.Game.Stats;
+using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Game.Items;
 
 /// <summary>A chest that spills loot when opened: maybe locked, maybe unique, maybe only for low levels.</summary>
-public sealed class Chest : Component
+public sealed class Chest : Component, IAnimationEventReceiver
 {
+    /// <summary>The opening clip's event at the moment the lid opens.</summary>
+    public const string DropEvent = "AnimEventDrop";
+
     public bool isUnique;
     public string uniqueIdentifier = "";
     public DropTier dropTier;
-    public ITriggerAnimator? animator;
+    public Animator? animator;
 
     /// <summary>The chest's box collider: disabled once opened, so it can no longer be tapped.</summary>
-    public Component? collider;
+    public Collider? collider;
 
     public Transform? spawnTransform;
     public bool limitPlayerLevel;
@@ -20,13 +27,16 @@ public sealed class Chest : Component
     public bool dontDrop;
     public bool isLocked;
     public int playerLevel;
+    public AudioManager? audioManager;
 
     protected override void OnFirstFrame()
     {
-        animator ??= GetComponent<ITriggerAnimator>();
-        playerLevel = ItemServices.Hero?.Level ?? 1;
+        audioManager = AudioManager.instance;
+        animator ??= GetComponentInChildren<Animator>();
+        collider ??= GetComponent<BoxCollider>();
+        playerLevel = HeroLevel(1);
         var tooStrong = limitPlayerLevel && limitLevel < playerLevel;
-        var looted = isUnique && ItemServices.ChestWorld?.IsLooted(uniqueIdentifier) == true;
+        var looted = isUnique && RequiredEngine.FindComponent<IChestWorld>()?.IsLooted(uniqueIdentifier) == true;
         if (tooStrong || looted)
         {
             dontDrop = true;
@@ -38,19 +48,27 @@ public sealed class Chest : Component
     {
         if (isLocked)
         {
-            ItemServices.Play("Locked");
-            ItemServices.ChestWorld?.StartDialogue("Chest");
+            audioManager?.Play("Locked");
+            RequiredEngine.FindComponent<IChestWorld>()?.StartDialogue("Chest");
             return;
         }
 
-        ItemServices.Play("OpenChest");
+        audioManager?.Play("OpenChest");
         animator?.SetTrigger("Open");
         if (collider is not null)
         {
             collider.Enabled = false;
         }
 
-        ItemServices.Focus?.RemoveFocus();
+        RequiredEngine.FindComponent<IHeroFocus>()?.RemoveFocus();
+    }
+
+    void IAnimationEventReceiver.OnAnimationEvent(string name, string? argument)
+    {
+        if (name == DropEvent)
+        {
+            AnimEventDrop();
+        }
     }
 
     /// <summary>Called by the opening animation when the lid opens.</summary>
@@ -65,19 +83,20 @@ public sealed class Chest : Component
 
         if (isUnique)
         {
-            ItemServices.ChestWorld?.MarkLooted(uniqueIdentifier);
-            ItemServices.Save();
+            RequiredEngine.FindComponent<IChestWorld>()?.MarkLooted(uniqueIdentifier);
+            RequiredEngine.FindComponent<IPlayerManager>()?.Save();
         }
 
         Remove();
     }
 
+    private int HeroLevel(int fallback) => RequiredEngine.FindComponent<PlayerStats>()?.level ?? fallback;
+
     private void DropLoot(Transform spawn)
     {
-        var heroLevel = ItemServices.Hero?.Level ?? playerLevel;
         if (Random.Value > 0.5f)
         {
-            CoinCalculator.instance?.DropCoins(spawn, Random.Range(1, 2 * heroLevel));
+            CoinCalculator.instance?.DropCoins(spawn, Random.Range(1, 2 * HeroLevel(playerLevel)));
         }
 
         RandomItemCreation.instance?.Initialize(spawn, dropTier);

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Items;
@@ -14,6 +15,6 @@ public sealed class ChestKey : Component
             chest.isLocked = false;
         }
 
-        ItemServices.Play("Locked");
+        AudioManager.instance?.Play("Locked");
     }
 }

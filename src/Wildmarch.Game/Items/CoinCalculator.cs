@@ -1,4 +1,5 @@
 using System.Collections;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Routines;
@@ -43,7 +44,7 @@ public sealed class CoinCalculator : Component
             RequiredEngine.Instantiate(coinOb, position.Position, position.Rotation);
         }
 
-        ItemServices.Play("Coins");
+        AudioManager.instance?.Play("Coins");
         tierMultiplier = 1f;
     }
 
@@ -66,7 +67,7 @@ public sealed class CoinCalculator : Component
     {
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
-        if (ItemServices.RemoteValues is { } remote)
+        if (RequiredEngine.FindComponent<IRemoteValues>() is { } remote)
         {
             remoteMultiplier = remote.GetFloat("coinDropMultiplier", remoteMultiplier);
         }

@@ -1,9 +1,10 @@
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Game.Items;
 
 /// <summary>A pile of coins in the world: touched or tapped, it goes into the purse.</summary>
-public sealed class CoinPickup : Component
+public sealed class CoinPickup : Component, ITriggerHandler
 {
     /// <summary>Worth of a pile whose amount was never set.</summary>
     public const int UnsetAmount = 150;
@@ -44,13 +45,20 @@ public sealed class CoinPickup : Component
         hasCollided = false;
     }
 
-    /// <summary>Called by the pile's trigger volume when a body enters it.</summary>
-    public void OnBodyEntered(GameObject body)
+    void ITriggerHandler.OnTriggerEnter(Collider other)
     {
-        if (body.Tag == "Player")
+        if (other.GameObject.Tag == "Player")
         {
             hasCollided = true;
         }
+    }
+
+    void ITriggerHandler.OnTriggerStay(Collider other)
+    {
+    }
+
+    void ITriggerHandler.OnTriggerExit(Collider other)
+    {
     }
 
     protected override void OnAfterFrame()

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Mathematics;
 
 namespace Wildmarch.Game.Items;
@@ -5,7 +6,7 @@ namespace Wildmarch.Game.Items;
 /// <summary>A potion, elixir or food: heals, restores mana or feeds, one unit per use, with a cooldown.</summary>
 public class Consumable : Item
 {
-    public IItemHero? playerStats;
+    public PlayerStats? playerStats;
     public float healingAmount;
     public bool healHitpoints;
     public bool healMana;
@@ -22,7 +23,7 @@ public class Consumable : Item
 
     public override void Use()
     {
-        var engine = ItemServices.Engine;
+        var engine = LiveGame.Engine;
         if (engine is null)
         {
             return;
@@ -35,23 +36,23 @@ public class Consumable : Item
             return;
         }
 
-        playerStats = ItemServices.Hero;
-        if (playerStats is null || playerStats.IsDead)
+        playerStats = LiveGame.Hero;
+        if (playerStats is null || playerStats.isDead)
         {
             return;
         }
 
-        var amount = Rounding.ToNearestEven(healingAmount + playerStats.Level);
+        var amount = Rounding.ToNearestEven(healingAmount + playerStats.level);
         if (healHitpoints)
         {
             playerStats.Heal(amount, true);
-            ItemServices.Play("DrinkPotion");
+            LiveGame.Play("DrinkPotion");
         }
 
         if (healMana)
         {
             playerStats.HealMana(amount, true);
-            ItemServices.Play("DrinkPotion");
+            LiveGame.Play("DrinkPotion");
         }
 
         if (food)

@@ -40,7 +40,6 @@ public sealed class DropSystem : Component
     public void Drop(GameObject itemToSpawn, Transform positionToSpawn)
     {
         lastObject = RequiredEngine.Instantiate(itemToSpawn, positionToSpawn.Position + Vector3.UnitY, Random.Rotation, Transform.Parent);
-        var push = new Vector3(Random.Range(0, 200), Random.Range(0, 200), Random.Range(0, 200));
-        lastObject.GetComponent<IPushable>()?.AddForce(push);
+        DropPush.Apply(lastObject, Random);
     }
 }

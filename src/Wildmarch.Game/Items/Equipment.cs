@@ -1,10 +1,11 @@
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Mathematics;
 
 namespace Wildmarch.Game.Items;
 
 /// <summary>A wearable item: its slot, style, level, wearing requirements and stat bonuses.</summary>
-public class Equipment : Item
+public class Equipment : Item, IWornEquipment
 {
     /// <summary>The attribute requirements in the order they are checked, Vitality … Wisdom.</summary>
     public const int RequirementCount = 6;
@@ -44,7 +45,38 @@ public class Equipment : Item
     /// <summary>Whether the requirements were met at the last use.</summary>
     public bool requirement;
 
-    public IItemHero? playerStats;
+    public PlayerStats? playerStats;
+    public ICharacterCombat? characterCombat;
+
+    EquipmentSlot IWornEquipment.EquipSlot => equipSlot;
+
+    CombatMode IWornEquipment.CombatMode => combatMode;
+
+    bool IWornEquipment.IsDefaultItem => isDefaultItem;
+
+    float IWornEquipment.PhysicalDamage => physicalDamage;
+
+    float IWornEquipment.HitChance => hitChance;
+
+    float IWornEquipment.MagicDamage => magicDamage;
+
+    float IWornEquipment.AttackSpeed => attackSpeed;
+
+    float IWornEquipment.AttackRange => attackRange;
+
+    float IWornEquipment.PhysicalDefence => physicalDefence;
+
+    float IWornEquipment.MagicDefence => magicDefence;
+
+    float IWornEquipment.HealthBonus => healthBonus;
+
+    float IWornEquipment.ManaBonus => manaBonus;
+
+    float IWornEquipment.Dodge => dodge;
+
+    float IWornEquipment.MoveSpeed => moveSpeed;
+
+    string IWornEquipment.Projectile => projectile;
 
     /// <summary>The requirement with this index, Vitality 0 … Wisdom 5.</summary>
     public int GetRequirement(int index) => index switch
@@ -75,7 +107,8 @@ public class Equipment : Item
     /// <summary>Checks the requirements and, when met, moves the item from the bag into its slot.</summary>
     public override void Use()
     {
-        playerStats = ItemServices.Hero;
+        playerStats = LiveGame.Hero;
+        characterCombat = playerStats?.GetComponent<ICharacterCombat>();
         var manager = Inventory.EquipmentManager.instance;
         if (playerStats is null || manager is null)
         {
@@ -100,18 +133,18 @@ public class Equipment : Item
             manager.Unequip((int)EquipmentSlot.Weapon);
         }
 
-        if (projectile.Length > 0)
+        if (projectile.Length > 0 && characterCombat is not null)
         {
-            playerStats.ProjectileTag = projectile;
+            characterCombat.ProjectileTag = projectile;
         }
     }
 
     /// <summary>Each rounded attribute must reach its requirement; the first shortfall decides.</summary>
-    public bool MeetsRequirements(IItemHero hero)
+    public bool MeetsRequirements(CharacterStats hero)
     {
         for (var i = 0; i < RequirementCount; i++)
         {
-            if (Rounding.ToNearestEven(hero.AttributeValue(i)) < GetRequirement(i))
+            if (Rounding.ToNearestEven(hero.Attribute(i)!.GetValue()) < GetRequirement(i))
             {
                 return false;
             }

@@ -34,9 +34,9 @@ public class EquipmentBox : Item
             }
         }
 
-        if (forcePlayerLevel && ItemServices.Hero is { } hero)
+        if (forcePlayerLevel && LiveGame.Hero is { } hero)
         {
-            randomItemCreation.forceLevel = hero.Level;
+            randomItemCreation.forceLevel = hero.level;
         }
 
         randomItemCreation.createdEquipment = new Equipment();

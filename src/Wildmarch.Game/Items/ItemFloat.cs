@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Game.Items;
 
@@ -10,7 +11,7 @@ public sealed class ItemFloat : Component
     public float speedFloatingX, speedFloatingY, speedFloatingZ;
 
     private Vector3 startPosition;
-    private IPushable? body;
+    private RigidBody? body;
     private float startTime;
 
     /// <summary>Game time at which the floating started.</summary>
@@ -19,7 +20,7 @@ public sealed class ItemFloat : Component
     protected override void OnFirstFrame()
     {
         startPosition = Transform.Position;
-        body = GetComponent<IPushable>();
+        body = GetComponent<RigidBody>();
         startTime = Clock.Time;
     }
 
@@ -38,7 +39,7 @@ public sealed class ItemFloat : Component
         }
 
         var max = new Vector3(maxFloatingX, maxFloatingY, maxFloatingZ);
-        var below = body.Position[axis] < startPosition[axis] + max[axis];
+        var below = body.Transform.Position[axis] < startPosition[axis] + max[axis];
         body.AddForce(below ? speed : -speed);
     }
 }

@@ -37,7 +37,7 @@ public sealed class ItemPickup : Component
         }
 
         popUp?.GameObject.Destroy();
-        if (ItemServices.Focus is { } focus && focus.IsFocused(GameObject))
+        if (RequiredEngine.FindComponent<IHeroFocus>() is { } focus && focus.IsFocused(GameObject))
         {
             focus.RemoveFocus();
         }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Wildmarch.Game.Inventory;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Items;
 
@@ -12,10 +14,10 @@ public sealed class MoneyBag : Component
 
     public long coins;
     public long reputationPoints;
-    public ILabel? coinsText;
-    public ILabel? shopCoinsText;
-    public ILabel? reputationText;
-    public INotificationPanel? inventoryPanel;
+    public Text? coinsText;
+    public Text? shopCoinsText;
+    public Text? reputationText;
+    public NotificationPanel? inventoryPanel;
 
     protected override void OnCreated() =>
         instance = LastInstanceWins.Register(instance, this);
@@ -33,7 +35,7 @@ public sealed class MoneyBag : Component
         inventoryPanel?.ShowLine("+" + amount + " coins", Color.Yellow, null);
         coins += amount;
         UpdateMoneyBag();
-        ItemServices.Play("Coins");
+        AudioManager.instance?.Play("Coins");
     }
 
     /// <summary>Pays <paramref name="amount"/>; refuses (false, nothing changed) when the purse holds less.</summary>
@@ -46,7 +48,7 @@ public sealed class MoneyBag : Component
 
         coins -= amount;
         UpdateMoneyBag();
-        ItemServices.Play("Remove Coins");
+        AudioManager.instance?.Play("Remove Coins");
         return true;
     }
 
@@ -67,10 +69,10 @@ public sealed class MoneyBag : Component
         }
 
         var text = coins.ToString(CultureInfo.InvariantCulture);
-        coinsText.Text = text;
+        coinsText.Content = text;
         if (shopCoinsText is not null)
         {
-            shopCoinsText.Text = text;
+            shopCoinsText.Content = text;
         }
     }
 
@@ -88,7 +90,7 @@ public sealed class MoneyBag : Component
             return;
         }
 
-        reputationText.Text = reputationPoints.ToString(CultureInfo.InvariantCulture);
+        reputationText.Content = reputationPoints.ToString(CultureInfo.InvariantCulture);
     }
 
     public long CheckCoinsBallance() => coins;

@@ -22,7 +22,7 @@ public class PotionPack : Item
         var finished = isEquipment ? HandOutItems(bag) : HandOutPotions(bag);
         if (finished)
         {
-            ItemServices.Save();
+            LiveGame.Save();
         }
     }
 
@@ -33,7 +33,7 @@ public class PotionPack : Item
         {
             if (!bag.Add(potion.Clone()))
             {
-                ItemServices.Save();
+                LiveGame.Save();
                 return false;
             }
 
@@ -50,7 +50,7 @@ public class PotionPack : Item
 
     private bool HandOutItems(Inventory.Inventory bag)
     {
-        var log = ItemServices.Engine?.Log;
+        var log = LiveGame.Engine?.Log;
         log?.Info("Is equipment");
 
         // Handing out stops at the first item that does not fit: the count is also the resume index,

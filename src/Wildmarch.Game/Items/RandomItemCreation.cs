@@ -1,8 +1,10 @@
 using System.Numerics;
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Rendering;
 
 namespace Wildmarch.Game.Items;
 
@@ -34,8 +36,8 @@ public sealed class RandomItemCreation : Component, ILootGenerator
     /// <summary>The one world pick-up every dropped piece of equipment is copied from.</summary>
     public GameObject? equipmentPickup;
     public ItemPickup? itemPickup;
-    public PickupLight? itemLight;
-    public IItemHero? playerStats;
+    public Light? itemLight;
+    public PlayerStats? playerStats;
     public bool commentSteps;
     public float dropChance = 0.9f;
     public float potionDropChance = 0.5f;
@@ -68,14 +70,14 @@ public sealed class RandomItemCreation : Component, ILootGenerator
 
     protected override void OnFirstFrame()
     {
-        playerStats ??= ItemServices.Hero;
+        playerStats ??= RequiredEngine.FindComponent<PlayerStats>();
         coinCalculator = CoinCalculator.instance;
         if (itemPickup is null && equipmentPickup is not null)
         {
             itemPickup = equipmentPickup.GetComponent<ItemPickup>();
         }
 
-        itemLight ??= itemPickup?.GetComponent<PickupLight>();
+        itemLight ??= itemPickup?.GetComponent<Light>();
     }
 
     protected override void OnRemoved()
@@ -193,7 +195,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         }
 
         itemPickup.item = item;
-        Spawn(equipmentPickup);
+        DropPush.Apply(Spawn(equipmentPickup), Random);
     }
 
     /// <summary>Builds one item into <see cref="createdEquipment"/>; none when no template fits.</summary>
@@ -249,15 +251,15 @@ public sealed class RandomItemCreation : Component, ILootGenerator
     /// <summary>The hero'"'"'s dominant style by attribute sums; ties favour Magic, then Ranged.</summary>
     public CombatMode GetPlayerCombatMode()
     {
-        var hero = playerStats ?? ItemServices.Hero;
+        var hero = Hero;
         if (hero is null)
         {
             return CombatMode.Melee;
         }
 
-        var melee = hero.AttributeValue(1) + hero.AttributeValue(0);
-        var ranged = hero.AttributeValue(2) + hero.AttributeValue(3);
-        var magic = hero.AttributeValue(4) + hero.AttributeValue(5);
+        var melee = hero.Strength.GetValue() + hero.Vitality.GetValue();
+        var ranged = hero.Dexterity.GetValue() + hero.Agility.GetValue();
+        var magic = hero.Intelligence.GetValue() + hero.Wisdom.GetValue();
         if (magic >= ranged && magic >= melee)
         {
             return CombatMode.Magic;
@@ -267,14 +269,14 @@ public sealed class RandomItemCreation : Component, ILootGenerator
     }
 
     /// <summary>The template a saved item was made from (not a copy); none when nothing matches.</summary>
-    public Equipment? LoadEquipment(SavedItemRecord inventoryData)
+    public Equipment? LoadEquipment(ItemData inventoryData)
     {
-        if (inventoryData.equipSlot is < 0 or > 5)
+        if (inventoryData.equipSlot is < EquipmentSlot.Head or > EquipmentSlot.Feet)
         {
             return null;
         }
 
-        var templates = TemplatesFor((EquipmentSlot)inventoryData.equipSlot, (CombatMode)inventoryData.combatMode);
+        var templates = TemplatesFor(inventoryData.equipSlot, inventoryData.combatMode);
         return templates.FirstOrDefault(t => t.name == inventoryData.name);
     }
 
@@ -301,7 +303,10 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         _ => magicShields,
     };
 
-    private int HeroLevel => (playerStats ?? ItemServices.Hero)?.Level ?? 1;
+    private int HeroLevel => Hero?.level ?? 1;
+
+    // The hero may enter the scene after the generator, whose object survives scene loads.
+    private PlayerStats? Hero => playerStats ??= RequiredEngine.FindComponent<PlayerStats>();
 
     private void RollBands(float v, TierBands bands)
     {
@@ -385,7 +390,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         _ => highestFood,
     };
 
-    private void Spawn(GameObject template) =>
+    private GameObject Spawn(GameObject template) =>
         RequiredEngine.Instantiate(template, spawnPlace!.Position, spawnPlace.Rotation);
 
     private bool ChooseTemplate()
@@ -469,6 +474,10 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         itemPickup.look = model;
         var grow = powerStone ? new Vector3(0.02f) : Vector3.Zero;
         itemPickup.Transform.LocalScale = model.localScale + grow;
+        if (itemPickup.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            renderer.Tint = model.color;
+        }
     }
 
     private void RollRarity()
@@ -491,8 +500,8 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         }
 
         var glow = RarityColors.PickupLight(rarity, createdEquipment.isPowerStone);
-        itemLight.lightOn = glow is not null;
-        itemLight.color = glow ?? itemLight.color;
+        itemLight.Enabled = glow is not null;
+        itemLight.Color = glow ?? itemLight.Color;
     }
 
     private void RollStats() => new EquipmentStatRoll(this, createdEquipment).Roll();

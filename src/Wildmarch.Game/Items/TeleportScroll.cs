@@ -14,13 +14,13 @@ public class TeleportScroll : Item
     public override void Use()
     {
         RemoveFromInventory();
-        var hero = ItemServices.Hero;
-        var engine = ItemServices.Engine;
+        var hero = LiveGame.Hero;
+        var engine = LiveGame.Engine;
         if (particles is not null && hero is not null && engine is not null)
         {
             engine.Instantiate(particles, hero.Transform.Position + Vector3.UnitY, hero.Transform.Rotation, hero.Transform);
         }
 
-        ItemServices.Teleporter?.DelayTeleport(delay, sceneToTeleport);
+        LiveGame.Find<IDelayedTeleporter>()?.DelayTeleport(delay, sceneToTeleport);
     }
 }

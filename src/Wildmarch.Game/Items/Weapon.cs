@@ -41,10 +41,9 @@ public class Weapon : Equipment
         }
 
         base.Use();
-        var hero = ItemServices.Hero;
-        if (projectile.Length > 0 && hero is { ProjectileTag.Length: 0 })
+        if (projectile.Length > 0 && characterCombat is { ProjectileTag.Length: 0 } combat)
         {
-            hero.ProjectileTag = projectile;
+            combat.ProjectileTag = projectile;
         }
     }
 }

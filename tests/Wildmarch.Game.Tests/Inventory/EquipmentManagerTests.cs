@@ -1,5 +1,6 @@
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Items;
 
 namespace Wildmarch.Game.Tests.Inventory;
@@ -16,7 +17,7 @@ public sealed class EquipmentManagerTests
     [Fact]
     public void Every_slot_starts_with_its_default_item()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         Assert.Equal(ItemWorld.Defaults().Select(d => d.name), world.Equipment.currentEquipment.Select(e => e!.name));
         Assert.Empty(world.Bag.items);
     }
@@ -24,7 +25,7 @@ public sealed class EquipmentManagerTests
     [Fact]
     public void Equipping_over_a_default_item_stores_nothing_and_plays_no_unequip_cue()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var events = Watch(world);
         world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head });
         Assert.Empty(world.Bag.items);
@@ -35,13 +36,18 @@ public sealed class EquipmentManagerTests
     [Fact]
     public void Equipping_over_a_real_helmet_returns_it_to_the_bag_and_raises_one_event_with_both()
     {
-        using var world = new ItemWorld();
-        world.Equipment.Equip(new Equipment { name = "Old Cap", equipSlot = EquipmentSlot.Head });
-        var events = Watch(world);
-        world.Sounds.Cues.Clear();
-
-        world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head });
+        var world = new ItemWorld();
+        world.Equipment.Equip(new Equipment { name = "Old Cap", equipSlot = EquipmentSlot.Head, physicalDefence = 5f, healthBonus = 8f });
         world.Host.RunFrame();
+        var events = Watch(world);
+        world.Sounds.Clear();
+
+        world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head, physicalDefence = 2f });
+        world.Host.RunFrame();
+
+        // The hero's statistics follow the same event: the old cap's bonuses left exactly once.
+        Assert.Equal([2f], world.Hero.Defence.temporaryModifiers);
+        Assert.Empty(world.Hero.TotalHealth.temporaryModifiers);
 
         Assert.Equal([("Cap", "Old Cap")], events);
         Assert.Equal("Old Cap", world.Bag.items.Single().name);
@@ -52,7 +58,7 @@ public sealed class EquipmentManagerTests
     [Fact]
     public void A_power_stone_hangs_on_the_stone_hold_moves_to_the_weapon_and_back()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var scene = world.Host.Scene;
         var stoneHold = scene.CreateObject("StoneHold");
         var weaponHold = scene.CreateObject("WeaponHold");
@@ -76,23 +82,16 @@ public sealed class EquipmentManagerTests
         Assert.Same(stoneHold.Transform, stoneModel.Transform.Parent);
     }
 
-    private sealed class Saved(List<SavedItemRecord> equipment) : ISavedGameReader
-    {
-        public IReadOnlyList<SavedItemRecord> ReadInventory(int slot) => [];
-
-        public IReadOnlyList<SavedItemRecord> ReadEquipment(int slot) => equipment;
-    }
-
     [Fact]
     public void Loading_raises_one_event_per_saved_item_without_old_items_or_sounds()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var content = world.LoadContent();
         var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == Combat.CombatMode.Ranged);
-        world.Equipment.savedGames = new Saved(
+        using var saved = SavedSlot.Write(world, 2, [],
         [
-            new SavedItemRecord { isEquipment = true, name = helm.name, equipSlot = 0, combatMode = 1, rarity = 4, level = 30 },
-            new SavedItemRecord { isEquipment = true, isDefaultItem = true, name = "Bare Feet", equipSlot = 5 },
+            new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = Combat.CombatMode.Ranged, rarity = Rarity.Legendary, level = 30 },
+            new ItemData { isEquipment = true, isDefaultItem = true, name = "Bare Feet", equipSlot = EquipmentSlot.Feet },
         ]);
         var events = Watch(world);
 
@@ -108,7 +107,7 @@ public sealed class EquipmentManagerTests
     [Fact]
     public void Unequipping_an_empty_slot_returns_none_and_unequip_all_restores_the_defaults()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head });
         world.Equipment.UnequipAll();
         world.Host.RunFrame();
@@ -123,7 +122,7 @@ public sealed class EquipmentManagerTests
     [Fact]
     public void The_slot_button_opens_the_item_window_only_for_a_real_item()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var window = world.Host.Scene.CreateObject("Window");
         var button = world.Host.Scene.CreateObject("Button").AddComponent<EquipmentButton>(b =>
         {
@@ -133,9 +132,16 @@ public sealed class EquipmentManagerTests
         button.InspectItem();
         Assert.False(window.ActiveSelf);
 
-        world.Equipment.Equip(new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head });
+        var cap = new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head };
+        world.Equipment.Equip(cap);
         button.InspectItem();
         Assert.True(window.ActiveSelf);
         Assert.Contains(world.Host.Capture.Entries, e => e.Message == "Floating window disappeared");
+
+        var floating = window.AddComponent<WindowRecorder>();
+        button.floatingWindow = floating;
+        button.InspectItem();
+        Assert.Equal([(cap, null)], floating.Shown);
+        Assert.Equal((true, 0), (floating.FromEquipments, floating.EquipIndex));
     }
 }

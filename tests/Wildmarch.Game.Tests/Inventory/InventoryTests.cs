@@ -1,5 +1,6 @@
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Items;
 
 namespace Wildmarch.Game.Tests.Inventory;
@@ -11,7 +12,7 @@ public sealed class InventoryTests
     [InlineData(4, true, 20)]
     public void A_full_bag_still_takes_a_potion_whose_stack_has_room(int stack, bool accepted, int entries)
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         world.Bag.items.Add(new Consumable { name = "Potion", stackCount = stack });
         world.FillBag(free: 0);
 
@@ -25,7 +26,7 @@ public sealed class InventoryTests
     [Fact]
     public void Stacks_fill_to_the_maximum_then_open_a_new_entry_and_leave_one_unit_at_a_time()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var changes = 0;
         world.Bag.onItemChangedCallback += () => changes++;
         for (var i = 0; i < 7; i++)
@@ -47,7 +48,7 @@ public sealed class InventoryTests
     [Fact]
     public void A_default_item_is_reported_added_but_not_stored()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         Assert.True(world.Bag.Add(new Equipment { name = "Bare Head", isDefaultItem = true }));
         Assert.Empty(world.Bag.items);
         Assert.Empty(world.Panel.Lines);
@@ -58,7 +59,7 @@ public sealed class InventoryTests
     [InlineData(Rarity.Magic, true)]
     public void A_notification_line_is_tinted_only_for_equipment_above_normal(Rarity rarity, bool tinted)
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         world.Bag.loading = true;
         world.Bag.Add(new Equipment { name = "Hood", rarity = rarity });
         var line = world.Panel.Lines.Single();
@@ -72,7 +73,7 @@ public sealed class InventoryTests
     [InlineData(true, 3, false)]
     public void A_picked_up_helmet_is_worn_at_the_end_of_the_frame_only_over_a_default_and_when_wearable(bool realHelmetWorn, int requirement, bool worn)
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         if (realHelmetWorn)
         {
             world.Equipment.Equip(new Equipment { name = "Old Cap", equipSlot = EquipmentSlot.Head });
@@ -94,7 +95,7 @@ public sealed class InventoryTests
     [Fact]
     public void A_pick_up_that_does_not_fit_stays_in_the_world()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         world.FillBag(free: 0);
         var pickup = world.Host.Scene.CreateObject("Pickup").AddComponent<ItemPickup>(p => p.item = new Equipment { name = "Cap" });
         world.Host.RunFrame();
@@ -106,7 +107,7 @@ public sealed class InventoryTests
     [Fact]
     public void A_granted_item_waits_on_hold_and_enters_once_a_place_frees()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         world.FillBag(free: 0);
         var scroll = new TeleportScroll { name = "Scroll" };
         world.Bag.GrantItem(scroll);
@@ -119,26 +120,19 @@ public sealed class InventoryTests
         Assert.Contains(scroll, world.Bag.items);
     }
 
-    private sealed class Saved(List<SavedItemRecord> inventory, List<SavedItemRecord> equipment) : ISavedGameReader
-    {
-        public IReadOnlyList<SavedItemRecord> ReadInventory(int slot) => inventory;
-
-        public IReadOnlyList<SavedItemRecord> ReadEquipment(int slot) => equipment;
-    }
-
     [Fact]
     public void Loading_rebuilds_stacks_packs_and_equipment_silently_and_skips_unknown_records()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var content = world.LoadContent();
         var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == Combat.CombatMode.Melee);
-        world.Bag.savedGames = new Saved(
+        using var saved = SavedSlot.Write(world, 1,
         [
-            new SavedItemRecord { consumable = 0, stack = 4 },
-            new SavedItemRecord { potionPack = true, packIndex = 0, packQuantity = 2 },
-            new SavedItemRecord { isEquipment = true, name = helm.name, equipSlot = 0, combatMode = 0, rarity = 3, level = 9, physicalDefence = 12.5f },
-            new SavedItemRecord { isEquipment = true, name = "Lost Relic", equipSlot = 0 },
-            new SavedItemRecord { isScroll = true, scrollIndex = 99 },
+            new ItemData { consumable = 0, stack = 4 },
+            new ItemData { potionPack = true, packIndex = 0, packQuantity = 2 },
+            new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = Combat.CombatMode.Melee, rarity = Rarity.Magic, level = 9, physicalDefence = 12.5f },
+            new ItemData { isEquipment = true, name = "Lost Relic", equipSlot = EquipmentSlot.Head },
+            new ItemData { isScroll = true, scrollIndex = 99 },
         ],
         []);
         var changes = 0;
@@ -163,7 +157,7 @@ public sealed class InventoryTests
     [Fact]
     public void The_full_bag_watcher_shows_its_object_while_the_bag_is_full()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var sign = world.Host.Scene.CreateObject("FullSign");
         sign.SetActive(false);
         world.Host.Scene.CreateObject("Watcher").AddComponent<CheckForFullInventory>(c => c.actor = sign);

@@ -1,24 +1,24 @@
 using Wildmarch.Game.Items;
+using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Game.Tests.Items;
 
 public sealed class LootTests
 {
-    private sealed class ChestWorld : IChestWorld, ITriggerAnimator
+    private sealed class ChestWorld : Component, IChestWorld
     {
         public HashSet<string> Looted { get; } = [];
 
-        public List<string> Events { get; } = [];
+        public List<string> Dialogues { get; } = [];
 
-        public void StartDialogue(string npcName) => Events.Add("dialogue " + npcName);
+        public void StartDialogue(string npcName) => Dialogues.Add(npcName);
 
         public bool IsLooted(string uniqueIdentifier) => Looted.Contains(uniqueIdentifier);
 
         public void MarkLooted(string uniqueIdentifier) => Looted.Add(uniqueIdentifier);
-
-        public void SetTrigger(string name) => Events.Add("trigger " + name);
     }
 
     [Theory]
@@ -33,8 +33,9 @@ public sealed class LootTests
     [Fact]
     public void Coins_at_level_1_are_ten_times_the_curve_plus_2_to_8_and_a_touched_pile_pays_once()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var pile = GameObject.CreateTemplate("Coins");
+        pile.AddComponent<SphereCollider>(c => (c.IsTrigger, c.Radius) = (true, 0.5f));
         var template = pile.AddComponent<CoinPickup>();
         world.Coins.coinOb = pile;
         world.Coins.coinPickup = template;
@@ -47,10 +48,14 @@ public sealed class LootTests
         Assert.Equal(1f, world.Coins.tierMultiplier);
         world.Host.RunFrame();
         var dropped = world.Host.Engine.FindComponents<CoinPickup>().Single();
-        var player = world.Host.Scene.CreateObject("Hero");
-        player.Tag = "Player";
-        dropped.OnBodyEntered(player);
+        var walker = world.Host.Scene.CreateObject("Walker");
+        walker.AddComponent<CapsuleCollider>();
+        world.Host.RunFrames(3);
+        Assert.Equal(0, world.Purse.coins);
+
+        world.Hero.GameObject.AddComponent<CapsuleCollider>();
         dropped.Interact();
+        world.Host.RunFrame();
         world.Host.RunFrame();
         Assert.Equal(template.amount, world.Purse.coins);
         Assert.Contains(("+" + template.amount + " coins", (Color?)Color.Yellow, (Color?)null), world.Panel.Lines);
@@ -61,7 +66,7 @@ public sealed class LootTests
     [InlineData(9, 10, false, 9)]
     public void RemoveCoins_pays_only_what_the_purse_holds(long coins, int price, bool paid, long left)
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         world.Purse.coins = coins;
         Assert.Equal(paid, world.Purse.RemoveCoins(price));
         Assert.Equal(left, world.Purse.coins);
@@ -69,16 +74,15 @@ public sealed class LootTests
         Assert.Empty(world.Panel.Lines);
     }
 
-    private static (Chest Chest, ChestWorld Register) PlaceChest(ItemWorld world, Action<Chest> configure)
+    private static (Chest Chest, ChestWorld Register) PlaceChest(ItemWorld world, Action<Chest> configure, params string[] looted)
     {
-        var register = new ChestWorld();
-        ItemServices.ChestWorld = register;
+        var register = world.Services.AddComponent<ChestWorld>();
+        register.Looted.UnionWith(looted);
         world.LoadContent();
-        var chest = world.Host.Scene.CreateObject("Chest").AddComponent<Chest>(c =>
-        {
-            c.animator = register;
-            configure(c);
-        });
+        var body = world.Host.Scene.CreateObject("Chest");
+        body.AddComponent<Animator>(a => a.Controller = new AnimationController("Chest", [new AnimationParameter("Open", AnimationParameterKind.Trigger)], []));
+        body.AddComponent<BoxCollider>();
+        var chest = body.AddComponent<Chest>(configure);
         world.Host.RunFrame();
         world.Host.Capture.Clear();
         world.Generator.commentSteps = true;
@@ -88,16 +92,19 @@ public sealed class LootTests
     [Fact]
     public void A_locked_chest_only_starts_its_dialogue_until_its_key_unlocks_it()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var (chest, register) = PlaceChest(world, c => c.isLocked = true);
         chest.Interact();
-        Assert.Equal(["dialogue Chest"], register.Events);
+        Assert.Equal(["Chest"], register.Dialogues);
         Assert.Equal(["Locked"], world.Sounds.Cues);
+        Assert.False(chest.animator!.IsTriggerSet("Open"));
 
         var key = world.Host.Scene.CreateObject("Key").AddComponent<ChestKey>(k => k.chest = chest);
         key.Interact();
         chest.Interact();
-        Assert.Equal(["dialogue Chest", "trigger Open"], register.Events);
+        Assert.Equal(["Chest"], register.Dialogues);
+        Assert.True(chest.animator.IsTriggerSet("Open"));
+        Assert.False(chest.collider!.Enabled);
         Assert.Contains("OpenChest", world.Sounds.Cues);
 
         chest.AnimEventDrop();
@@ -109,22 +116,18 @@ public sealed class LootTests
     [InlineData(false, true, 6)]
     public void A_looted_unique_chest_or_a_chest_below_the_hero_shows_open_and_drops_nothing(bool looted, bool limited, int heroLevel)
     {
-        using var world = new ItemWorld();
-        world.Hero.Level = heroLevel;
-        var (chest, register) = PlaceChest(world, c =>
+        var world = new ItemWorld();
+        world.Hero.level = heroLevel;
+        var (chest, _) = PlaceChest(world, c =>
         {
             c.isUnique = looted;
             c.uniqueIdentifier = "Chest 7";
             c.limitPlayerLevel = limited;
             c.limitLevel = 5;
-            if (looted)
-            {
-                ((ChestWorld)ItemServices.ChestWorld!).Looted.Add("Chest 7");
-            }
-        });
+        }, "Chest 7");
 
         Assert.True(chest.dontDrop);
-        Assert.Equal(["trigger Open"], register.Events);
+        Assert.True(chest.animator!.IsTriggerSet("Open"));
         chest.AnimEventDrop();
         Assert.DoesNotContain(world.Host.Capture.Entries, e => e.Message == "Initializing");
     }
@@ -132,7 +135,7 @@ public sealed class LootTests
     [Fact]
     public void Opening_a_unique_chest_registers_it_and_saves()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var (chest, register) = PlaceChest(world, c =>
         {
             c.isUnique = true;
@@ -143,7 +146,39 @@ public sealed class LootTests
         world.Host.RunFrame();
 
         Assert.Contains("Chest 9", register.Looted);
-        Assert.Equal(1, world.Saver.Saves);
+        Assert.Equal(1, world.Saves);
         Assert.True(chest.IsRemoved);
+    }
+
+    [Fact]
+    public void Picking_up_the_focused_item_or_opening_a_chest_removes_the_hero_focus()
+    {
+        var world = new ItemWorld();
+        var focus = world.Services.AddComponent<FocusRecorder>();
+        var unfocused = world.Host.Scene.CreateObject("Other pick-up").AddComponent<ItemPickup>(p => p.item = new Item { name = "Rope" });
+        var focused = world.Host.Scene.CreateObject("Pick-up").AddComponent<ItemPickup>(p => p.item = new Item { name = "Lamp" });
+        focus.Focus = focused.GameObject;
+
+        unfocused.PickUp();
+        Assert.Equal(0, focus.Removals);
+        focused.PickUp();
+        Assert.Equal(1, focus.Removals);
+
+        var (chest, _) = PlaceChest(world, _ => { });
+        chest.Interact();
+        Assert.Equal(2, focus.Removals);
+    }
+
+    [Fact]
+    public void The_coin_dropper_takes_the_remote_multiplier_at_the_end_of_its_second_frame()
+    {
+        var world = new ItemWorld();
+        world.Services.AddComponent<RemoteValues>().Values["coinDropMultiplier"] = 2.5f;
+        var coins = world.Host.Scene.CreateObject("Coins").AddComponent<CoinCalculator>();
+        world.Host.RunFrame();
+        Assert.Equal(1f, coins.remoteMultiplier);
+
+        world.Host.RunFrame();
+        Assert.Equal(2.5f, coins.remoteMultiplier);
     }
 }

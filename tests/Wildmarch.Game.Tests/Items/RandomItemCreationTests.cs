@@ -1,6 +1,7 @@
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Rendering;
 
 namespace Wildmarch.Game.Tests.Items;
 
@@ -34,7 +35,7 @@ public sealed class RandomItemCreationTests
     [InlineData(EquipmentSlot.Shield, Rarity.Reinforced, 2, 2)]
     public void Magic_bonuses_follow_the_rarity_and_a_rare_shield_gets_its_first_bonus_twice(EquipmentSlot slot, Rarity rarity, int bonuses, int applications)
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         for (var run = 0; run < 20; run++)
         {
             var item = Generate(world, slot, CombatMode.Melee, rarity);
@@ -51,7 +52,7 @@ public sealed class RandomItemCreationTests
     [Fact]
     public void A_magic_weapon_at_item_level_1_has_magic_and_physical_damage_1()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var wand = Generate(world, EquipmentSlot.Weapon, CombatMode.Magic, Rarity.Normal);
         Assert.Equal((1f, 1f, 1, 1), (wand.magicDamage, wand.physicalDamage, wand.Intelligence, wand.Wisdom));
         Assert.Equal("Wand", wand.name);
@@ -64,14 +65,14 @@ public sealed class RandomItemCreationTests
     {
         // Requirements 1 + 1; feet: move speed 1, dodge 2; head: defences 2 and 1. S = 3, Q = 2:
         // 10 × (3 + (10 × 1 + 3) × 1 − 2 × 2) = 120.
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         Assert.Equal(120, Generate(world, slot, CombatMode.Melee, Rarity.Normal).goldValue);
     }
 
     [Fact]
     public void A_forced_level_10_gives_item_levels_7_to_13_and_is_cleared_after_use()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var seen = new HashSet<int>();
         for (var i = 0; i < 400; i++)
         {
@@ -91,8 +92,12 @@ public sealed class RandomItemCreationTests
     [InlineData(new float[] { 3, 3, 5, 5, 5, 5 }, CombatMode.Magic)]
     public void The_hero_style_is_the_largest_attribute_pair_with_ties_to_magic_then_ranged(float[] attributes, CombatMode expected)
     {
-        using var world = new ItemWorld();
-        attributes.CopyTo(world.Hero.Attributes, 0);
+        var world = new ItemWorld();
+        for (var i = 0; i < attributes.Length; i++)
+        {
+            world.SetAttribute(i, attributes[i]);
+        }
+
         Assert.Equal(expected, world.Generator.GetPlayerCombatMode());
     }
 
@@ -118,7 +123,7 @@ public sealed class RandomItemCreationTests
     [InlineData(DropTier.Highest, 0.59f, "CE")]
     public void The_tier_roll_picks_the_outcome_of_its_band(DropTier tier, float v, string outcomes)
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         world.LoadContent();
         world.Generator.commentSteps = true;
         world.Generator.spawnPlace = world.Manager.Transform;
@@ -143,7 +148,7 @@ public sealed class RandomItemCreationTests
     [InlineData(0.97f, 1f)]
     public void A_high_drop_multiplies_its_coins_by_band(float v, float multiplier)
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         world.LoadContent();
         world.Coins.coinOb = null;
         world.Coins.coinPickup = null;
@@ -161,7 +166,7 @@ public sealed class RandomItemCreationTests
     [Fact]
     public void Nine_elixir_rolls_give_the_basic_consumable_and_the_tenth_the_elixir()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         var basic = GameObject.CreateTemplate("Basic");
         basic.AddComponent<ItemPickup>(p => p.item = new Consumable { name = "Basic", level = 1 });
         var elixir = GameObject.CreateTemplate("Elixir");
@@ -185,11 +190,11 @@ public sealed class RandomItemCreationTests
     [Fact]
     public void A_drop_spawns_the_pick_up_with_the_generated_item_and_its_rarity_light()
     {
-        using var world = new ItemWorld();
+        var world = new ItemWorld();
         world.LoadContent();
         var template = GameObject.CreateTemplate("EquipmentPickup");
         world.Generator.itemPickup = template.AddComponent<ItemPickup>();
-        world.Generator.itemLight = template.AddComponent<PickupLight>();
+        world.Generator.itemLight = template.AddComponent<Light>(l => l.Kind = LightKind.Point);
         world.Generator.equipmentPickup = template;
         world.Generator.spawnPlace = world.Manager.Transform;
         world.Generator.ForceRarity(Rarity.Legendary);
@@ -200,7 +205,8 @@ public sealed class RandomItemCreationTests
         var dropped = world.Host.Engine.FindComponents<ItemPickup>().Single();
         var item = Assert.IsType<Equipment>(dropped.item, exactMatch: false);
         Assert.Equal(Rarity.Legendary, item.rarity);
-        Assert.True(dropped.GetComponent<PickupLight>()!.lightOn);
-        Assert.Equal(RarityColors.Highlight(Rarity.Legendary), dropped.GetComponent<PickupLight>()!.color);
+        var light = dropped.GetComponent<Light>()!;
+        Assert.True(light.Enabled);
+        Assert.Equal(RarityColors.Highlight(Rarity.Legendary), light.Color);
     }
 }

@@ -1,33 +1,81 @@
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
+using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Tests.Items;
 
-internal sealed class SoundRecorder : ISoundCues
+/// <summary>Which cues the audio manager started since the last <see cref="Clear"/>, read from its sources' play counts.</summary>
+internal sealed class CueCounter(AudioManager audio)
 {
-    public List<string> Cues { get; } = [];
+    private Dictionary<string, int> baseline = [];
 
-    public void Play(string cue) => Cues.Add(cue);
+    /// <summary>Names of the cues started, in the order of the manager's table.</summary>
+    public List<string> Cues => [.. audio.sounds.Where(s => Count(s.name) > 0).Select(s => s.name)];
+
+    public int Count(string cue) =>
+        audio.sounds.Single(s => s.name == cue).source!.PlayCount - baseline.GetValueOrDefault(cue);
+
+    public void Clear() => baseline = audio.sounds.ToDictionary(s => s.name, s => s.source!.PlayCount);
 }
 
-internal sealed class PanelRecorder : INotificationPanel
+/// <summary>The lines the notification panel shows: text, its colour when not the template's, and the highlight when shown.</summary>
+internal sealed class PanelReader(NotificationPanel panel)
 {
-    public List<(string Text, Color? TextColor, Color? Highlight)> Lines { get; } = [];
+    private int skipped;
 
-    public void ShowLine(string text, Color? textColor, Color? highlight) => Lines.Add((text, textColor, highlight));
+    public List<(string Text, Color? TextColor, Color? Highlight)> Lines =>
+        [.. panel.Transform.Children.Skip(skipped).Select(c => Read(c.GameObject))];
+
+    public void Clear() => skipped = panel.Transform.ChildCount;
+
+    private (string, Color?, Color?) Read(GameObject line)
+    {
+        var label = line.GetComponent<Text>()!;
+        var textColor = label.Color == panel.lineTemplate!.GetComponent<Text>()!.Color ? (Color?)null : label.Color;
+        var picture = line.Transform.Children[0].GameObject;
+        return (label.Content, textColor, picture.ActiveSelf ? picture.GetComponent<Image>()!.Color : null);
+    }
 }
 
-internal sealed class SaveCounter : IGameSaver
-{
-    public int Saves { get; private set; }
-
-    public void Save() => Saves++;
-}
-
-internal sealed class TeleportRecorder : IDelayedTeleporter
+internal sealed class TeleportRecorder : Component, IDelayedTeleporter
 {
     public List<(float Delay, int Scene)> Calls { get; } = [];
 
     public void DelayTeleport(float delay, int scene) => Calls.Add((delay, scene));
+}
+
+internal sealed class FocusRecorder : Component, IHeroFocus
+{
+    public GameObject? Focus { get; set; }
+
+    public int Removals { get; private set; }
+
+    public bool IsFocused(GameObject target) => target == Focus;
+
+    public void RemoveFocus()
+    {
+        Focus = null;
+        Removals++;
+    }
+}
+
+internal sealed class RemoteValues : Component, IRemoteValues
+{
+    public Dictionary<string, float> Values { get; } = [];
+
+    public float GetFloat(string key, float fallback) => Values.GetValueOrDefault(key, fallback);
+}
+
+internal sealed class WindowRecorder : Component, IItemWindow
+{
+    public bool FromEquipments { get; set; }
+
+    public int EquipIndex { get; set; }
+
+    public List<(Item Item, Item? Other)> Shown { get; } = [];
+
+    public void GetStats(Item item, Item? other) => Shown.Add((item, other));
 }

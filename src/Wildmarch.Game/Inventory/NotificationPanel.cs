@@ -1,0 +1,48 @@
+using Wildmarch.Game.Presentation;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.UI;
+
+namespace Wildmarch.Game.Inventory;
+
+/// <summary>
+/// The panel of short messages about what came into the bag or purse: it shows itself, adds one line
+/// and its timed deactivator hides it again after a while.
+/// </summary>
+public sealed class NotificationPanel : Component
+{
+    /// <summary>One line: a text and, as its first child, the rarity highlight picture.</summary>
+    public GameObject? lineTemplate;
+
+    public TimedDeactivator? timedDeactivator;
+
+    /// <summary>Adds a line; <paramref name="textColor"/> none keeps the template's colour, <paramref name="highlight"/> none hides the picture.</summary>
+    public GameObject? ShowLine(string text, Color? textColor, Color? highlight)
+    {
+        GameObject.SetActive(true);
+        timedDeactivator ??= GetComponent<TimedDeactivator>();
+        if (lineTemplate is null)
+        {
+            Log.Warning("Notification panel " + GameObject.Name + " has no line template: " + text);
+            return null;
+        }
+
+        var line = RequiredEngine.Instantiate(lineTemplate, Transform);
+        if (line.GetComponent<Text>() is { } label)
+        {
+            label.Content = text;
+            label.Color = textColor ?? label.Color;
+        }
+
+        if (line.Transform.Children.FirstOrDefault()?.GameObject is { } picture)
+        {
+            picture.SetActive(highlight is not null);
+            if (highlight is { } tint && picture.GetComponent<Image>() is { } image)
+            {
+                image.Color = tint;
+            }
+        }
+
+        return line;
+    }
+}
