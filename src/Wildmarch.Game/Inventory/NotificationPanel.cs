@@ -7,7 +7,8 @@ namespace Wildmarch.Game.Inventory;
 
 /// <summary>
 /// The panel of short messages about what came into the bag or purse: it shows itself, adds one line
-/// and its timed deactivator hides it again after a while.
+/// and its timed deactivator hides it again after a while. Each line removes itself after
+/// <see cref="lineLifetime"/>, so old lines neither pile up nor come back with the next message.
 /// </summary>
 public sealed class NotificationPanel : Component
 {
@@ -15,6 +16,9 @@ public sealed class NotificationPanel : Component
     public GameObject? lineTemplate;
 
     public TimedDeactivator? timedDeactivator;
+
+    /// <summary>Seconds a line stays before it is removed.</summary>
+    public float lineLifetime = 3f;
 
     /// <summary>Adds a line; <paramref name="textColor"/> none keeps the template's colour, <paramref name="highlight"/> none hides the picture.</summary>
     public GameObject? ShowLine(string text, Color? textColor, Color? highlight)
@@ -28,6 +32,7 @@ public sealed class NotificationPanel : Component
         }
 
         var line = RequiredEngine.Instantiate(lineTemplate, Transform);
+        line.Destroy(lineLifetime);
         if (line.GetComponent<Text>() is { } label)
         {
             label.Content = text;

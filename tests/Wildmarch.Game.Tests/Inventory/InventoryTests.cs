@@ -46,6 +46,20 @@ public sealed class InventoryTests
     }
 
     [Fact]
+    public void Notification_lines_remove_themselves_so_they_never_pile_up()
+    {
+        var world = new ItemWorld();
+        world.Bag.Add(new Consumable { name = "Potion" });
+        world.Host.RunSeconds(1f);
+        world.Bag.Add(new Consumable { name = "Elixir" });
+
+        world.Host.RunSeconds(2.5f);
+        Assert.Equal(["+Elixir"], world.Panel.Lines.Select(l => l.Text));
+        world.Host.RunSeconds(1f);
+        Assert.Empty(world.Panel.Lines);
+    }
+
+    [Fact]
     public void A_default_item_is_reported_added_but_not_stored()
     {
         var world = new ItemWorld();
