@@ -10,7 +10,7 @@ namespace Wildmarch.Platform.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly PoseBuffer pose = new();
+    private PoseBuffer pose = new();
     private readonly List<AnimationEvent> passed = [];
     private readonly HashSet<string> warned = [];
     private AnimationController? controller;
@@ -123,7 +123,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>Finds the rig bones under the object again (after the model under it changed).</summary>
-    public void Rebind() => pose.Bind(Transform);
+    public void Rebind() => BindRig();
 
     protected internal override void OnEnabled()
     {
@@ -196,6 +196,13 @@ public sealed class Animator : Component
             }
         }
 
+        BindRig();
+    }
+
+    // A fresh buffer per binding: copies of a template would otherwise share one rig and move each other's bones.
+    private void BindRig()
+    {
+        pose = new PoseBuffer();
         pose.Bind(Transform);
     }
 
