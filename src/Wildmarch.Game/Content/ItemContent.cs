@@ -92,9 +92,7 @@ public sealed class ItemContent
     {
         if (!pickups.TryGetValue(entry, out var template))
         {
-            template = GameObject.CreateTemplate(entry.Item.name);
-            template.Tag = entry.Tag.Length > 0 ? entry.Tag : "Untagged";
-            template.AddComponent<ItemPickup>(p => p.item = entry.Item);
+            template = LootTemplates.ConsumablePickup(entry.Item, entry.Tag);
             pickups[entry] = template;
         }
 

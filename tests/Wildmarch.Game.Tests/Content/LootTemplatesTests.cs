@@ -47,4 +47,32 @@ public sealed class LootTemplatesTests
         Assert.Empty(world.Host.Engine.FindComponents<PickUpPopUp>());
         Assert.True(world.Bag.items.Contains(item) || world.Equipment.currentEquipment.Contains(item));
     }
+
+    [Fact]
+    public void Dropped_consumables_and_food_lie_in_the_world_with_a_look_and_a_trigger_and_a_tap_bags_them()
+    {
+        var world = new ItemWorld();
+        world.LoadContent();
+        var spot = world.Host.Scene.CreateObject("Drop spot");
+        world.Generator.spawnPlace = spot.Transform;
+
+        world.Generator.InstantiateConsumable();
+        world.Generator.DropFood(DropTier.Low);
+        world.Host.RunFrame();
+
+        var pickups = world.Host.Engine.FindComponents<ItemPickup>();
+        Assert.Equal(2, pickups.Count);
+        Assert.Contains(pickups, p => p.item is Consumable { food: true, healHitpoints: false, healMana: false });
+        foreach (var pickup in pickups)
+        {
+            Assert.NotNull(pickup.GetComponent<MeshRenderer>()!.Mesh);
+            Assert.True(pickup.GetComponent<SphereCollider>()!.IsTrigger);
+            Assert.Equal(pickup.item!.name, pickup.GetComponentInChildren<Text>(true)!.Content);
+            pickup.Interact();
+        }
+
+        world.Host.RunFrame();
+        Assert.Empty(world.Host.Engine.FindComponents<ItemPickup>());
+        Assert.Equal(pickups.Select(p => p.item!.name).Order(), world.Bag.items.Select(i => i.name).Order());
+    }
 }
