@@ -209,7 +209,9 @@ public sealed class EquipmentManager : Component, IEquipmentManager
             }
             else
             {
+                // Every slot must be filled: an item of another content version gives way to the slot's default.
                 Log.Warning("Saved item not found: " + record.name);
+                OneDefaultItem((int)record.equipSlot);
             }
         }
 

@@ -83,7 +83,7 @@ public sealed class EquipmentManagerTests
     }
 
     [Fact]
-    public void Loading_raises_one_event_per_saved_item_without_old_items_or_sounds()
+    public void Loading_raises_one_event_per_saved_item_without_old_items_or_sounds_and_an_unknown_item_gives_way_to_the_default()
     {
         var world = new ItemWorld();
         var content = world.LoadContent();
@@ -92,12 +92,13 @@ public sealed class EquipmentManagerTests
         [
             new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = Combat.CombatMode.Ranged, rarity = Rarity.Legendary, level = 30 },
             new ItemData { isEquipment = true, isDefaultItem = true, name = "Bare Feet", equipSlot = EquipmentSlot.Feet },
+            new ItemData { isEquipment = true, name = "Robe of an older version", equipSlot = EquipmentSlot.Chest, combatMode = Combat.CombatMode.Magic },
         ]);
         var events = Watch(world);
 
         world.Equipment.LoadEquipment(2);
 
-        Assert.Equal([(helm.name, null), ("Bare Feet", null)], events);
+        Assert.Equal([(helm.name, null), ("Bare Feet", null), ("Bare Chest", null)], events);
         Assert.Empty(world.Sounds.Cues);
         Assert.Empty(world.Bag.items);
         Assert.Equal(Rarity.Legendary, world.Equipment.currentEquipment[0]!.rarity);
