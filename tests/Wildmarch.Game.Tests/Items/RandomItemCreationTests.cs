@@ -69,6 +69,75 @@ public sealed class RandomItemCreationTests
         Assert.Equal(120, Generate(world, slot, CombatMode.Melee, Rarity.Normal).goldValue);
     }
 
+    private static Dictionary<string, float> Numbers(Equipment e) => new()
+    {
+        ["physicalDamage"] = e.physicalDamage, ["magicDamage"] = e.magicDamage, ["attackSpeed"] = e.attackSpeed,
+        ["attackRange"] = e.attackRange, ["physicalDefence"] = e.physicalDefence, ["magicDefence"] = e.magicDefence,
+        ["healthBonus"] = e.healthBonus, ["manaBonus"] = e.manaBonus, ["dodge"] = e.dodge, ["moveSpeed"] = e.moveSpeed, ["luck"] = e.luck,
+        ["Vitality"] = e.Vitality, ["Strength"] = e.Strength, ["Dexterity"] = e.Dexterity, ["Agility"] = e.Agility,
+        ["Intelligence"] = e.Intelligence, ["Wisdom"] = e.Wisdom,
+    };
+
+    // At item level 1 every roll C lies in [1, 1.25], so R(C) is 1 and each line of the stat table gives fixed numbers.
+    [Theory]
+    [InlineData(EquipmentSlot.Feet, CombatMode.Ranged, "Dexterity=1 Agility=1 moveSpeed=1 dodge=2")]
+    [InlineData(EquipmentSlot.Weapon, CombatMode.Magic, "magicDamage=1 physicalDamage=1 Intelligence=1 Wisdom=1 attackRange=5")]
+    [InlineData(EquipmentSlot.Weapon, CombatMode.Ranged, "physicalDamage=2 Dexterity=1 Agility=1 attackRange=10")]
+    [InlineData(EquipmentSlot.Weapon, CombatMode.Melee, "physicalDamage=2 Strength=1 Vitality=1")]
+    [InlineData(EquipmentSlot.Chest, CombatMode.Magic, "magicDefence=1.7 physicalDefence=1 Intelligence=1 Wisdom=1")]
+    [InlineData(EquipmentSlot.Legs, CombatMode.Ranged, "physicalDefence=1.7 magicDefence=1.6 Dexterity=1 Agility=1")]
+    [InlineData(EquipmentSlot.Head, CombatMode.Melee, "physicalDefence=2 magicDefence=1 Strength=1 Vitality=1")]
+    public void Each_line_of_the_stat_table_gives_its_numbers_at_item_level_1(EquipmentSlot slot, CombatMode mode, string expected)
+    {
+        var world = new ItemWorld();
+        world.LoadContent();
+        var wanted = expected.Split(' ').Select(p => p.Split('=')).ToDictionary(p => p[0], p => float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+        for (var run = 0; run < 20; run++)
+        {
+            world.Generator.isTwoHanded = false;
+            world.Generator.FitArmorToPlayer(slot);
+            world.Generator.combatModeForced = (int)mode;
+            world.Generator.ForceRarity(Rarity.Normal);
+            world.Generator.createdEquipment = new Equipment();
+            var item = world.Generator.GenerateEquipment()!;
+            if (world.Generator.isTwoHanded)
+            {
+                continue;
+            }
+
+            foreach (var (field, value) in Numbers(item))
+            {
+                Assert.True(Math.Abs(wanted.GetValueOrDefault(field) - value) < 1e-4f, field + " is " + value + " in " + item.name);
+            }
+
+            // hitChance = item level + R(1.2 C), and 1.2 C lies in [1.2, 1.5].
+            Assert.InRange(item.hitChance, slot == EquipmentSlot.Weapon ? 2f : 0f, slot == EquipmentSlot.Weapon ? 3f : 0f);
+        }
+    }
+
+    [Fact]
+    public void A_melee_draw_that_admits_two_handed_weapons_treats_the_item_as_two_handed_even_when_none_fits_the_level()
+    {
+        var world = new ItemWorld();
+        world.Generator.meleeWeapons =
+        [
+            new Weapon { name = "Sword", minimunDropLevel = 1, maximunDropLevel = 300 },
+            new Weapon { name = "Great Axe", twoHanded = true, minimunDropLevel = 50, maximunDropLevel = 60 },
+        ];
+        var treated = new HashSet<bool>();
+        for (var run = 0; run < 60; run++)
+        {
+            world.Generator.isTwoHanded = false;
+            var item = Generate(world, EquipmentSlot.Weapon, CombatMode.Melee, Rarity.Normal);
+            Assert.Equal("Sword", item.name);
+            var twoHanded = world.Generator.isTwoHanded;
+            treated.Add(twoHanded);
+            Assert.Equal(twoHanded ? (2.5f, 3f) : (0f, 2f), (item.attackRange, item.physicalDamage));
+        }
+
+        Assert.Equal([false, true], treated.Order());
+    }
+
     [Fact]
     public void A_forced_level_10_gives_item_levels_7_to_13_and_is_cleared_after_use()
     {
