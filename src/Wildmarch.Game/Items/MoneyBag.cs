@@ -93,6 +93,10 @@ public sealed class MoneyBag : Component
         reputationText.Content = reputationPoints.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The rewards service's wallet balance notification: its new quantity less the value it passes is paid in.</summary>
+    public void OnWalletBalanceChanged(long newQuantity, long passedValue) =>
+        AddCoins((int)Math.Clamp(newQuantity - passedValue, int.MinValue, int.MaxValue));
+
     public long CheckCoinsBallance() => coins;
 
     public long CheckRPBallance() => reputationPoints;

@@ -74,6 +74,16 @@ public sealed class LootTests
         Assert.Empty(world.Panel.Lines);
     }
 
+    [Fact]
+    public void A_wallet_balance_notification_pays_the_new_quantity_less_the_passed_value_with_its_line()
+    {
+        var world = new ItemWorld();
+        world.Purse.coins = 40;
+        world.Purse.OnWalletBalanceChanged(125, 100);
+        Assert.Equal(65, world.Purse.coins);
+        Assert.Contains(("+25 coins", (Color?)Color.Yellow, (Color?)null), world.Panel.Lines);
+    }
+
     private static (Chest Chest, ChestWorld Register) PlaceChest(ItemWorld world, Action<Chest> configure, params string[] looted)
     {
         var register = world.Services.AddComponent<ChestWorld>();
