@@ -218,15 +218,14 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
-    /// <summary>A field-by-field copy for the template copier, with the engine's own state reset.</summary>
-    internal Component CloneForCopy(GameObject owner)
+    /// <summary>Gives a copy made by the template copier its own engine state, keeping the enabled flag.</summary>
+    internal void PrepareCopy(Component copy, GameObject owner)
     {
-        var copy = (Component)MemberwiseClone();
         copy.gameObject = owner;
+        copy.enabled = enabled;
         copy.routines = null;
         copy.State = ComponentState.Dormant;
         copy.FirstFrameQueued = false;
-        return copy;
     }
 
     internal void CallCreated()

@@ -1,11 +1,15 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Wildmarch.Platform.Core;
 
 /// <summary>
-/// Deep copies of object trees: every object, transform and component is copied field by field.
+/// Deep copies of object trees. Each component of the copy is made fresh by its constructor, so its
+/// private run-time state starts anew, and then takes the source's content: its public fields, then its
+/// public settable properties, set as a content loader would (types without a parameterless
+/// constructor are copied field by field).
 /// References that point into the copied tree are re-pointed to the copy; arrays and lists are copied
 /// so copies never share a mutable list; data marked <see cref="CopiedWithOwnerAttribute"/> is copied
 /// deeply; everything else (assets, singletons, outside objects) is shared.
@@ -17,6 +21,8 @@ public static class ObjectCopier
     // Per component type, the fields that may hold references into the tree; computed once per type.
     private static readonly ConcurrentDictionary<Type, FieldAccessor[]> FieldPlans = new();
     private static readonly ConcurrentDictionary<Type, bool> OwnedTypes = new();
+    private static readonly ConcurrentDictionary<Type, FieldAccessor[]> ContentPlans = new();
+    private static readonly ConcurrentDictionary<Type, Func<Component>?> Constructors = new();
     private static readonly Func<object, object> ShallowClone = CompileShallowClone();
 
     /// <summary>A detached copy of the tree under <paramref name="source"/>, outside any scene.</summary>
@@ -53,7 +59,8 @@ public static class ObjectCopier
                 continue;
             }
 
-            var copy = component.CloneForCopy(shell);
+            var copy = CopyComponent(component);
+            component.PrepareCopy(copy, shell);
             map[component] = copy;
             copies.Add(copy);
             shell.AddCopiedComponent(copy);
@@ -65,6 +72,57 @@ public static class ObjectCopier
         }
 
         return shell;
+    }
+
+    private static Component CopyComponent(Component source)
+    {
+        var type = source.GetType();
+        if (Constructors.GetOrAdd(type, CompileConstructor) is not { } construct)
+        {
+            return (Component)ShallowClone(source);
+        }
+
+        var copy = construct();
+        foreach (var field in ContentPlans.GetOrAdd(type, ContentPlanFor))
+        {
+            field.Set(copy, field.Get(source));
+        }
+
+        return copy;
+    }
+
+    private static Func<Component>? CompileConstructor(Type type)
+    {
+        if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+        {
+            return null;
+        }
+
+        return Expression.Lambda<Func<Component>>(Expression.New(type)).Compile();
+    }
+
+    /// <summary>Public fields, then public read-write properties: what content sets on a component.</summary>
+    private static FieldAccessor[] ContentPlanFor(Type type)
+    {
+        var fields = new List<FieldAccessor>();
+        var properties = new List<FieldAccessor>();
+        for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            {
+                fields.Add(new FieldAccessor(field));
+            }
+
+            foreach (var property in current.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            {
+                if (property is { GetMethod.IsPublic: true, SetMethod.IsPublic: true } && property.GetIndexParameters().Length == 0)
+                {
+                    properties.Add(new FieldAccessor(property));
+                }
+            }
+        }
+
+        return [.. fields, .. properties];
     }
 
     private static void Repoint(object copy, Dictionary<object, object> map)

@@ -97,6 +97,36 @@ public class CopyTests
         Assert.Same(asset, copy.sharedAsset);
     }
 
+    private sealed class Stateful : Component
+    {
+        private readonly HashSet<string> seen = [];
+        private string mode = "idle";
+
+        public string Mode
+        {
+            get => mode;
+            set => mode = value.ToUpperInvariant();
+        }
+
+        public HashSet<string> Seen => seen;
+    }
+
+    [Fact]
+    public void A_copy_takes_public_content_but_starts_its_private_state_afresh_and_keeps_the_enabled_flag()
+    {
+        var template = GameObject.CreateTemplate("watcher");
+        var stateful = template.AddComponent<Stateful>(s => s.Mode = "alert");
+        stateful.Seen.Add("template only");
+        stateful.Enabled = false;
+
+        var copy = host.Scene.Instantiate(template).GetComponent<Stateful>()!;
+
+        Assert.Equal("ALERT", copy.Mode);
+        Assert.Empty(copy.Seen);
+        Assert.NotSame(stateful.Seen, copy.Seen);
+        Assert.False(copy.Enabled);
+    }
+
     [Fact]
     public void Changing_a_template_changes_later_copies_only()
     {
