@@ -5,15 +5,16 @@ namespace Wildmarch.Platform.Animation;
 /// <summary>Advances every enabled animator once per frame in the animation step; their events fire there.</summary>
 public sealed class AnimationSystem : IAnimationSystem
 {
-    private readonly List<Animator> animators = [];
+    private readonly StepList<Animator> animators = new();
 
     public int AnimatorCount => animators.Count;
 
     public void Animate(float deltaTime)
     {
-        for (var i = 0; i < animators.Count; i++)
+        var count = animators.BeginPass();
+        for (var i = 0; i < count; i++)
         {
-            animators[i].Advance(deltaTime);
+            animators[i]?.Advance(deltaTime);
         }
     }
 

@@ -66,6 +66,9 @@ public sealed class Engine
     /// <summary>Grows whenever any transform in a scene moves, so caches of world placement know when to look again.</summary>
     public long TransformChanges { get; private set; }
 
+    /// <summary>Grows whenever an object in a scene changes layer, so caches of layer bits know when to look again.</summary>
+    public long LayerChanges { get; private set; }
+
     /// <summary>Registers an engine system under every stage interface it implements.</summary>
     public T AddSystem<T>(T system) where T : class
     {
@@ -155,6 +158,8 @@ public sealed class Engine
     }
 
     internal void NoteTransformChange() => TransformChanges++;
+
+    internal void NoteLayerChange() => LayerChanges++;
 
     internal void QueueRemoval(GameObject target) => removals.Add(target);
 

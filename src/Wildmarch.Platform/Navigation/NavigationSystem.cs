@@ -9,7 +9,7 @@ namespace Wildmarch.Platform.Navigation;
 /// </summary>
 public sealed class NavigationSystem(Engine engine) : IAnimationSystem
 {
-    private readonly List<NavigationAgent> agents = [];
+    private readonly StepList<NavigationAgent> agents = new();
 
     public NavigationSurface Surface { get; } = new(engine.Log);
 
@@ -22,9 +22,10 @@ public sealed class NavigationSystem(Engine engine) : IAnimationSystem
             return;
         }
 
-        for (var i = 0; i < agents.Count; i++)
+        var count = agents.BeginPass();
+        for (var i = 0; i < count; i++)
         {
-            agents[i].Step(Surface, deltaTime);
+            agents[i]?.Step(Surface, deltaTime);
         }
     }
 

@@ -31,24 +31,27 @@ internal sealed class BroadPhase(float cellSize)
         grid.Insert(collider);
     }
 
-    public void Collect(Bounds area, List<Collider> into)
+    /// <summary>Copies a collider's layer and trigger flag into its entries after either changed.</summary>
+    public void Rewrite(Collider collider) => (collider.Cells.Coarse ? coarse : fine).Rewrite(collider);
+
+    public void Collect(Bounds area, RayFilter filter, List<Collider> into)
     {
         var visitor = new CollectVisitor(into);
-        VisitArea(area, ref visitor);
+        VisitArea(area, filter, ref visitor);
     }
 
-    public void VisitArea<TVisitor>(Bounds area, ref TVisitor visitor)
+    public void VisitArea<TVisitor>(Bounds area, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IAreaVisitor
     {
-        fine.VisitArea(area, ref visitor);
-        coarse.VisitArea(area, ref visitor);
+        fine.VisitArea(area, filter, ref visitor);
+        coarse.VisitArea(area, filter, ref visitor);
     }
 
-    public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, ref TVisitor visitor)
+    public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IRayVisitor
     {
-        fine.WalkRay(origin, direction, ref visitor);
-        coarse.WalkRay(origin, direction, ref visitor);
+        fine.WalkRay(origin, direction, filter, ref visitor);
+        coarse.WalkRay(origin, direction, filter, ref visitor);
     }
 
     private SpatialGrid GridFor(Collider collider) =>

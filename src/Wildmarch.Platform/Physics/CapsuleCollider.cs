@@ -5,24 +5,13 @@ using Wildmarch.Platform.Geometry;
 namespace Wildmarch.Platform.Physics;
 
 /// <summary>A rounded cylinder along one local axis (0 = X, 1 = Y, 2 = Z); <see cref="Height"/> counts the end caps.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundCollider
 {
-    private float radius = 0.5f;
     private float height = 2f;
     private int direction = 1;
     private Vector3 bottom;
     private Vector3 top;
     private float worldRadius;
-
-    public float Radius
-    {
-        get => radius;
-        set
-        {
-            radius = value;
-            ShapeChanged();
-        }
-    }
 
     public float Height
     {
@@ -89,7 +78,7 @@ public sealed class CapsuleCollider : Collider
             1 => MathF.Max(scale.X, scale.Z),
             _ => MathF.Max(scale.X, scale.Y),
         };
-        worldRadius = radius * across;
+        worldRadius = Radius * across;
         var halfAxis = MathF.Max(0f, (height * scale[direction] * 0.5f) - worldRadius);
         var axis = Vector3.Zero;
         axis[direction] = 1f;

@@ -13,9 +13,18 @@ public abstract class Collider : Component, IShape
     private Vector3 center;
     private int shapeVersion = -1;
     private Transform? owner;
+    private bool isTrigger;
 
     /// <summary>A trigger reports overlaps instead of being solid.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            World?.TriggerChanged(this);
+        }
+    }
 
     /// <summary>Offset of the shape from the object's origin, in the object's own space.</summary>
     public Vector3 Center
@@ -40,7 +49,7 @@ public abstract class Collider : Component, IShape
 
     internal PhysicsWorld? World { get; private set; }
 
-    /// <summary>The query that last visited this collider, so a collider spread over several cells is tested once.</summary>
+    /// <summary>The ray query that last visited this collider, so a collider spread over several cells is tested once.</summary>
     internal int QueryMark { get; set; }
 
     internal GridCells Cells { get; set; }
@@ -102,7 +111,4 @@ public abstract class Collider : Component, IShape
         WorldCenter = Bounds.Center;
         return true;
     }
-
-    internal bool Matches(int layerMask, QueryTriggers triggers) =>
-        LayerMask.Contains(layerMask, GameObject.Layer) && (!IsTrigger || triggers == QueryTriggers.Include);
 }

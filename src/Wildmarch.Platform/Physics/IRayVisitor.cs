@@ -1,6 +1,6 @@
 namespace Wildmarch.Platform.Physics;
 
-/// <summary>Receives the colliders near a ray in the order of the broad-phase cells it crosses.</summary>
+/// <summary>Receives the admitted colliders near a ray in the order of the broad-phase cells it crosses.</summary>
 internal interface IRayVisitor
 {
     /// <summary>Cells entered beyond this distance need not be visited.</summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Wildmarch.Platform.Physics;
 
 /// <summary>Keeps the nearest hit of a ray; later cells are skipped once they start beyond it.</summary>
-internal struct NearestHitVisitor(Vector3 origin, Vector3 direction, float maxDistance, RayFilter filter) : IRayVisitor
+internal struct NearestHitVisitor(Vector3 origin, Vector3 direction, float maxDistance) : IRayVisitor
 {
     public RaycastHit? Hit { get; private set; }
 
@@ -11,7 +11,7 @@ internal struct NearestHitVisitor(Vector3 origin, Vector3 direction, float maxDi
 
     public void Visit(Collider collider)
     {
-        if (filter.Admits(collider) && collider.Raycast(origin, direction, Limit, out var distance, out var normal))
+        if (collider.Raycast(origin, direction, Limit, out var distance, out var normal))
         {
             Limit = distance;
             Hit = new RaycastHit(origin + (direction * distance), normal, distance, collider);

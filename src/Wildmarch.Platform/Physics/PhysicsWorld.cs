@@ -22,6 +22,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<RigidBody> bodies = [];
     private readonly List<Collider> candidates = [];
     private long syncedChanges = -1;
+    private long syncedLayers;
     private bool shapesChanged;
     private int nextId;
 
@@ -73,8 +74,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         Sync();
         var start = results.Count;
-        var visitor = new AllHitsVisitor(ray.Origin, ray.Direction, maxDistance, new RayFilter(layerMask, queryTriggers), results);
-        grid.WalkRay(ray.Origin, ray.Direction, ref visitor);
+        var visitor = new AllHitsVisitor(ray.Origin, ray.Direction, maxDistance, results);
+        grid.WalkRay(ray.Origin, ray.Direction, new RayFilter(layerMask, queryTriggers), ref visitor);
         results.Sort(start, results.Count - start, RaycastHitOrder.Instance);
         return results.Count - start;
     }
@@ -159,11 +160,14 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     internal void ShapeChanged() => shapesChanged = true;
 
+    /// <summary>The collider turned into a trigger or back; its entries carry the flag.</summary>
+    internal void TriggerChanged(Collider collider) => grid.Rewrite(collider);
+
     internal bool Raycast(Ray ray, float maxDistance, RayFilter filter, out RaycastHit hit)
     {
         Sync();
-        var visitor = new NearestHitVisitor(ray.Origin, ray.Direction, maxDistance, filter);
-        grid.WalkRay(ray.Origin, ray.Direction, ref visitor);
+        var visitor = new NearestHitVisitor(ray.Origin, ray.Direction, maxDistance);
+        grid.WalkRay(ray.Origin, ray.Direction, filter, ref visitor);
         hit = visitor.Hit.GetValueOrDefault();
         return visitor.Hit.HasValue;
     }
@@ -171,18 +175,22 @@ public sealed class PhysicsWorld : IFixedStepSystem
     /// <summary>Brings every moved collider's shape and cell filing up to date; free when nothing moved.</summary>
     private void Sync()
     {
-        if (engine.TransformChanges == syncedChanges && !shapesChanged)
+        if (engine.TransformChanges == syncedChanges && !shapesChanged && engine.LayerChanges == syncedLayers)
         {
             return;
         }
 
-        syncedChanges = engine.TransformChanges;
-        shapesChanged = false;
+        var layersChanged = engine.LayerChanges != syncedLayers;
+        (syncedChanges, syncedLayers, shapesChanged) = (engine.TransformChanges, engine.LayerChanges, false);
         foreach (var collider in colliders)
         {
             if (collider.Refresh())
             {
                 grid.Move(collider);
+            }
+            else if (layersChanged)
+            {
+                grid.Rewrite(collider);
             }
         }
     }
@@ -190,8 +198,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private int VisitSphere(Vector3 center, float radius, RayFilter filter, List<Collider>? results)
     {
         Sync();
-        var visitor = new SphereOverlapVisitor(center, radius, filter, results);
-        grid.VisitArea(new Bounds(center, new Vector3(radius)), ref visitor);
+        var visitor = new SphereOverlapVisitor(center, radius, results);
+        grid.VisitArea(new Bounds(center, new Vector3(radius)), filter, ref visitor);
         return visitor.Count;
     }
 
@@ -199,17 +207,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         Sync();
         candidates.Clear();
-        grid.Collect(area, candidates);
-        var kept = 0;
-        for (var i = 0; i < candidates.Count; i++)
-        {
-            if (filter.Admits(candidates[i]))
-            {
-                candidates[kept++] = candidates[i];
-            }
-        }
-
-        candidates.RemoveRange(kept, candidates.Count - kept);
+        grid.Collect(area, filter, candidates);
     }
 
     /// <summary>Moves the box forward by its gap to the collider until they touch; no step can pass through.</summary>

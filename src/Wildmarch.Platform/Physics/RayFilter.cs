@@ -1,8 +1,13 @@
 namespace Wildmarch.Platform.Physics;
 
-/// <summary>Which colliders a ray may hit: by layer, trigger choice, and never those of one body (its own ground probe).</summary>
+/// <summary>Which colliders a query may meet: by layer, trigger choice, and never those of one body (its own ground probe).</summary>
 internal readonly record struct RayFilter(int LayerMask, QueryTriggers Triggers, RigidBody? Ignored = null)
 {
-    public bool Admits(Collider collider) =>
-        collider.Matches(LayerMask, Triggers) && (Ignored is null || collider.AttachedBody != Ignored);
+    /// <summary>Everything, triggers included.</summary>
+    public static RayFilter All => new(Physics.LayerMask.All, QueryTriggers.Include);
+
+    /// <summary>Decides from the entry alone, reading the collider only when a body is to be ignored.</summary>
+    public bool Admits(in GridEntry entry) =>
+        (entry.LayerBit & LayerMask) != 0 && (!entry.IsTrigger || Triggers == QueryTriggers.Include) &&
+        (Ignored is null || entry.Collider.AttachedBody != Ignored);
 }

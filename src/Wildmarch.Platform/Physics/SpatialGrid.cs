@@ -5,15 +5,16 @@ namespace Wildmarch.Platform.Physics;
 
 /// <summary>
 /// Uniform broad phase over the ground plane: every collider is filed under the square cells its bounds
-/// cover, so a query touches only the cells it reaches. The array grows to cover new colliders; colliders
-/// covering very many cells sit in one oversize list that every query checks.
+/// cover, as an entry holding its box and filter bits, so a query touches only the cells it reaches and
+/// mostly reads flat entries. The array grows to cover new colliders; colliders covering very many cells
+/// sit in one oversize cell that every query checks.
 /// </summary>
 internal sealed class SpatialGrid(float cellSize, bool isCoarse = false)
 {
     private const int OversizeCellCount = 1024;
     private const int GrowthMargin = 8;
-    private readonly List<Collider> oversize = [];
-    private List<Collider>?[] cells = [];
+    private GridCell oversize;
+    private GridCell[] cells = [];
     private int originX;
     private int originZ;
     private int countX;
@@ -27,17 +28,18 @@ internal sealed class SpatialGrid(float cellSize, bool isCoarse = false)
         if (cellCount > OversizeCellCount)
         {
             collider.Cells = range with { Oversize = true, Coarse = isCoarse };
-            oversize.Add(collider);
+            oversize.Add(GridEntry.Of(collider, collider.Cells));
             return;
         }
 
         Cover(range);
         collider.Cells = range with { Coarse = isCoarse };
+        var entry = GridEntry.Of(collider, range);
         for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
             for (var x = range.MinX; x <= range.MaxX; x++)
             {
-                (cells[Index(x, z)] ??= []).Add(collider);
+                cells[Index(x, z)].Add(entry);
             }
         }
     }
@@ -55,31 +57,56 @@ internal sealed class SpatialGrid(float cellSize, bool isCoarse = false)
         {
             for (var x = range.MinX; x <= range.MaxX; x++)
             {
-                cells[Index(x, z)]?.Remove(collider);
+                cells[Index(x, z)].Remove(collider);
             }
         }
     }
 
-    /// <summary>Files a collider again after its bounds changed, when they now cover other cells.</summary>
+    /// <summary>Brings a collider's entries up to date after its bounds changed, filing it again when they cover other cells.</summary>
     public void Move(Collider collider)
     {
-        if (RangeOf(collider.Bounds) with { Oversize = collider.Cells.Oversize, Coarse = isCoarse } == collider.Cells)
+        if (RangeOf(collider.Bounds) with { Oversize = collider.Cells.Oversize, Coarse = isCoarse } != collider.Cells)
         {
+            Remove(collider);
+            Insert(collider);
             return;
         }
 
-        Remove(collider);
-        Insert(collider);
+        Rewrite(collider);
     }
 
-    /// <summary>Shows the visitor each collider whose bounds meet the area, once each.</summary>
-    public void VisitArea<TVisitor>(Bounds area, ref TVisitor visitor)
+    /// <summary>Copies the collider's current box, layer and trigger flag into its entries.</summary>
+    public void Rewrite(Collider collider)
+    {
+        var range = collider.Cells;
+        var entry = GridEntry.Of(collider, range);
+        if (range.Oversize)
+        {
+            oversize.Replace(entry);
+            return;
+        }
+
+        for (var z = range.MinZ; z <= range.MaxZ; z++)
+        {
+            for (var x = range.MinX; x <= range.MaxX; x++)
+            {
+                cells[Index(x, z)].Replace(entry);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Shows the visitor each admitted entry whose box meets the area, once each: an entry filed under several
+    /// cells is taken only in the first cell of the area it lies in, so no mark on the collider is needed.
+    /// </summary>
+    public void VisitArea<TVisitor>(Bounds area, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IAreaVisitor
     {
-        var stamp = ++mark;
-        foreach (var collider in oversize)
+        var min = area.Min;
+        var max = area.Max;
+        foreach (ref readonly var entry in oversize.Entries)
         {
-            Offer(collider, area, stamp, ref visitor);
+            Offer(entry, min, max, filter, ref visitor);
         }
 
         var range = RangeOf(area);
@@ -91,29 +118,23 @@ internal sealed class SpatialGrid(float cellSize, bool isCoarse = false)
         {
             for (var x = minX; x <= maxX; x++)
             {
-                if (cells[Index(x, z)] is not { } list)
+                foreach (ref readonly var entry in cells[Index(x, z)].Entries)
                 {
-                    continue;
-                }
-
-                foreach (var collider in list)
-                {
-                    Offer(collider, area, stamp, ref visitor);
+                    if ((Math.Max(entry.FirstX, minX) == x) & (Math.Max(entry.FirstZ, minZ) == z) & entry.Meets(min, max) && filter.Admits(entry))
+                    {
+                        visitor.Visit(entry);
+                    }
                 }
             }
         }
     }
 
-    /// <summary>Shows the visitor each collider filed in the cells along the ray, nearest cells first, once each.</summary>
-    public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, ref TVisitor visitor)
+    /// <summary>Shows the visitor each admitted collider filed in the cells along the ray, nearest cells first, once each.</summary>
+    public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IRayVisitor
     {
         var stamp = ++mark;
-        foreach (var collider in oversize)
-        {
-            VisitOnce(collider, stamp, ref visitor);
-        }
-
+        VisitOnce(oversize, filter, stamp, ref visitor);
         var local = origin - new Vector3(originX * cellSize, 0f, originZ * cellSize);
         if (countX == 0 || !EnterRectangle(local, direction, out var start))
         {
@@ -123,38 +144,29 @@ internal sealed class SpatialGrid(float cellSize, bool isCoarse = false)
         var walk = new CellWalk(local, direction, cellSize, countX, countZ, start);
         while (walk.Next(out var x, out var z, out var enter) && enter <= visitor.Limit)
         {
-            if (cells[(z * countX) + x] is not { } list)
-            {
-                continue;
-            }
-
-            foreach (var collider in list)
-            {
-                VisitOnce(collider, stamp, ref visitor);
-            }
+            VisitOnce(cells[(z * countX) + x], filter, stamp, ref visitor);
         }
     }
 
-    private static void Offer<TVisitor>(Collider collider, Bounds area, int stamp, ref TVisitor visitor)
+    private static void Offer<TVisitor>(in GridEntry entry, Vector3 min, Vector3 max, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IAreaVisitor
     {
-        if (collider.QueryMark != stamp)
+        if (entry.Meets(min, max) && filter.Admits(entry))
         {
-            collider.QueryMark = stamp;
-            if (collider.Bounds.Intersects(area))
-            {
-                visitor.Visit(collider);
-            }
+            visitor.Visit(entry);
         }
     }
 
-    private static void VisitOnce<TVisitor>(Collider collider, int stamp, ref TVisitor visitor)
+    private static void VisitOnce<TVisitor>(in GridCell cell, RayFilter filter, int stamp, ref TVisitor visitor)
         where TVisitor : struct, IRayVisitor
     {
-        if (collider.QueryMark != stamp)
+        foreach (ref readonly var entry in cell.Entries)
         {
-            collider.QueryMark = stamp;
-            visitor.Visit(collider);
+            if (filter.Admits(entry) && entry.Collider.QueryMark != stamp)
+            {
+                entry.Collider.QueryMark = stamp;
+                visitor.Visit(entry.Collider);
+            }
         }
     }
 
@@ -190,7 +202,7 @@ internal sealed class SpatialGrid(float cellSize, bool isCoarse = false)
         var minZ = countX == 0 ? range.MinZ - GrowthMargin : Math.Min(originZ, range.MinZ - GrowthMargin);
         var maxX = countX == 0 ? range.MaxX + GrowthMargin : Math.Max(originX + countX - 1, range.MaxX + GrowthMargin);
         var maxZ = countX == 0 ? range.MaxZ + GrowthMargin : Math.Max(originZ + countZ - 1, range.MaxZ + GrowthMargin);
-        var grown = new List<Collider>?[(maxX - minX + 1) * (maxZ - minZ + 1)];
+        var grown = new GridCell[(maxX - minX + 1) * (maxZ - minZ + 1)];
         for (var z = 0; z < countZ; z++)
         {
             for (var x = 0; x < countX; x++)

@@ -5,20 +5,9 @@ using Wildmarch.Platform.Geometry;
 namespace Wildmarch.Platform.Physics;
 
 /// <summary>A ball; its radius grows with the largest axis of the object's scale.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : RoundCollider
 {
-    private float radius = 0.5f;
     private float worldRadius;
-
-    public float Radius
-    {
-        get => radius;
-        set
-        {
-            radius = value;
-            ShapeChanged();
-        }
-    }
 
     public override Vector3 ClosestPoint(Vector3 point) => ShapeMath.ClosestOnCapsule(point, WorldCenter, WorldCenter, worldRadius);
 
@@ -32,7 +21,7 @@ public sealed class SphereCollider : Collider
     protected override Bounds RefreshShape(Transform transform)
     {
         var scale = Vector3.Abs(transform.LossyScale);
-        worldRadius = radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        worldRadius = Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         return new Bounds(transform.TransformPoint(Center), new Vector3(worldRadius));
     }
 }

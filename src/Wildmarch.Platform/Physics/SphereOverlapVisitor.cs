@@ -1,42 +1,37 @@
 using System.Numerics;
-using Wildmarch.Platform.Geometry;
 
 namespace Wildmarch.Platform.Physics;
 
 /// <summary>
-/// Keeps the colliders touching a ball. The bounds settle most cases: wholly outside the ball is a miss,
+/// Keeps the colliders touching a ball. The entry's box settles most cases: wholly outside the ball is a miss,
 /// wholly inside is a hit; only the rest need the shape's nearest point.
 /// </summary>
-internal struct SphereOverlapVisitor(Vector3 center, float radius, RayFilter filter, List<Collider>? into) : IAreaVisitor
+internal struct SphereOverlapVisitor(Vector3 center, float radius, List<Collider>? into) : IAreaVisitor
 {
+    private readonly float squared = radius * radius;
+
     public int Count { get; private set; }
 
-    public void Visit(Collider collider)
+    public void Visit(in GridEntry entry)
     {
-        if (!filter.Admits(collider) || !Touches(collider))
+        if (!Touches(entry))
         {
             return;
         }
 
         Count++;
-        into?.Add(collider);
+        into?.Add(entry.Collider);
     }
 
-    private readonly bool Touches(Collider collider)
+    private readonly bool Touches(in GridEntry entry)
     {
-        var bounds = collider.Bounds;
-        var squared = radius * radius;
-        if (Vector3.DistanceSquared(Vector3.Clamp(center, bounds.Min, bounds.Max), center) > squared)
+        if (Vector3.DistanceSquared(Vector3.Clamp(center, entry.Min, entry.Max), center) > squared)
         {
             return false;
         }
 
-        return Vector3.DistanceSquared(FarthestCorner(bounds), center) <= squared ||
-               Vector3.DistanceSquared(collider.ClosestPoint(center), center) <= squared;
+        var farthest = Vector3.Max(Vector3.Abs(entry.Min - center), Vector3.Abs(entry.Max - center));
+        return farthest.LengthSquared() <= squared ||
+               Vector3.DistanceSquared(entry.Collider.ClosestPoint(center), center) <= squared;
     }
-
-    private readonly Vector3 FarthestCorner(Bounds bounds) => new(
-        center.X < bounds.Center.X ? bounds.Max.X : bounds.Min.X,
-        center.Y < bounds.Center.Y ? bounds.Max.Y : bounds.Min.Y,
-        center.Z < bounds.Center.Z ? bounds.Max.Z : bounds.Min.Z);
 }

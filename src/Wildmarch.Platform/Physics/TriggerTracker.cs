@@ -120,7 +120,7 @@ internal sealed class TriggerTracker(BroadPhase grid, Engine engine)
     private void FindOverlaps(Collider trigger)
     {
         candidates.Clear();
-        grid.Collect(trigger.Bounds, candidates);
+        grid.Collect(trigger.Bounds, RayFilter.All, candidates);
         foreach (var other in candidates)
         {
             if (other == trigger || SameOwner(trigger, other) || !ShapeMath.Overlaps(trigger, other))

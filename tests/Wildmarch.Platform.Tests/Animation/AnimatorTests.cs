@@ -78,6 +78,31 @@ public class AnimatorTests
         Assert.Equal(["AttackHitEvent()@" + (start + hitFrames), "UseSkill(Fireball)@" + (start + skillFrames)], journal.Entries);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void An_animator_switched_off_by_an_event_does_not_hold_back_the_animators_after_it(int switchedOff)
+    {
+        var fighters = new[] { hero, host.Scene.CreateObject("second"), host.Scene.CreateObject("third") };
+        var journals = fighters.Skip(1).Select(f => f.AddComponent<EventJournal>()).Prepend(journal).ToArray();
+        fighters[0].AddComponent<SwitchOffOnEvent>(s => s.Target = fighters[switchedOff]);
+        foreach (var fighter in fighters)
+        {
+            fighter.AddComponent<Animator>(a => a.Controller = Fighter(Swing()));
+        }
+
+        host.RunFrame();
+        foreach (var fighter in fighters)
+        {
+            fighter.GetComponent<Animator>()!.SetTrigger("attack");
+        }
+
+        host.RunFrames(8);
+
+        var hitFrame = journal.Entries.Single();
+        Assert.All(journals.Skip(1 + switchedOff), j => Assert.Equal([hitFrame], j.Entries));
+    }
+
     [Fact]
     public void A_trigger_is_used_up_by_its_transition_and_the_state_returns_at_its_exit_time()
     {

@@ -22,6 +22,29 @@ public class OverlapTests
         Assert.Equal(["ball", "wide"], solid);
     }
 
+    [Fact]
+    public void Queries_see_a_collider_by_its_current_layer_trigger_flag_and_place()
+    {
+        var crate = scene.Box("crate", new Vector3(7.5f, 0f, 7.5f), new Vector3(3f, 1f, 3f), layer: 2);
+        string[] Seen(int layer, QueryTriggers triggers) =>
+            [.. scene.World.OverlapSphere(new Vector3(6f, 0f, 6f), 2f, LayerMask.Of(layer), triggers).Select(c => c.GameObject.Name)];
+        bool RayHits(int layer) => scene.World.Raycast(new Vector3(7.5f, 5f, 7.5f), -Vector3.UnitY, out _, 10f, LayerMask.Of(layer));
+
+        crate.GameObject.Layer = 5;
+        Assert.Empty(Seen(2, QueryTriggers.Include));
+        Assert.Equal(["crate"], Seen(5, QueryTriggers.Include));
+        Assert.True(RayHits(5));
+
+        crate.IsTrigger = true;
+        Assert.Empty(Seen(5, QueryTriggers.Ignore));
+        Assert.False(scene.World.Raycast(new Vector3(7.5f, 5f, 7.5f), -Vector3.UnitY, out _, 10f, LayerMask.Of(5), QueryTriggers.Ignore));
+        crate.IsTrigger = false;
+
+        crate.Transform.Position = new Vector3(30f, 0f, 30f);
+        Assert.Empty(Seen(5, QueryTriggers.Include));
+        Assert.False(RayHits(5));
+    }
+
     [Theory]
     [InlineData(0f, 2.9f, false)]
     [InlineData(0f, 3.1f, true)]
