@@ -63,6 +63,9 @@ public sealed class Engine
     /// <summary>Components that currently receive frame calls (for diagnostics and benchmarks).</summary>
     public int FrameComponentCount => frameComponents.Count;
 
+    /// <summary>Grows whenever any transform in a scene moves, so caches of world placement know when to look again.</summary>
+    public long TransformChanges { get; private set; }
+
     /// <summary>Registers an engine system under every stage interface it implements.</summary>
     public T AddSystem<T>(T system) where T : class
     {
@@ -150,6 +153,8 @@ public sealed class Engine
             firstFrameQueue.Add(component);
         }
     }
+
+    internal void NoteTransformChange() => TransformChanges++;
 
     internal void QueueRemoval(GameObject target) => removals.Add(target);
 

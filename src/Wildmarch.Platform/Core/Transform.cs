@@ -268,6 +268,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        GameObject.Scene?.Engine.NoteTransformChange();
         worldDirty = true;
         foreach (var child in children)
         {

@@ -1,0 +1,28 @@
+namespace Wildmarch.Platform.Animation;
+
+/// <summary>
+/// One state machine of a controller. Layers above the first blend their poses over the ones below by their
+/// weight, for the bones their clips move.
+/// </summary>
+public sealed record AnimationLayer(string Name, IReadOnlyList<AnimationState> States)
+{
+    public IReadOnlyList<AnimationTransition> Transitions { get; init; } = [];
+
+    /// <summary>The state the layer starts in; the first state when not named.</summary>
+    public string? DefaultState { get; init; }
+
+    public float DefaultWeight { get; init; } = 1f;
+
+    public int IndexOfState(string name)
+    {
+        for (var i = 0; i < States.Count; i++)
+        {
+            if (States[i].Name == name)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Wildmarch.Platform.Physics;
+
+/// <summary>Lists every collider of an area query.</summary>
+internal readonly struct CollectVisitor(List<Collider> into) : IAreaVisitor
+{
+    public void Visit(Collider collider) => into.Add(collider);
+}

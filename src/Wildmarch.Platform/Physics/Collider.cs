@@ -1,0 +1,108 @@
+using System.Numerics;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Geometry;
+
+namespace Wildmarch.Platform.Physics;
+
+/// <summary>
+/// A solid or trigger volume on an object. While enabled on an active object it belongs to the engine's
+/// <see cref="PhysicsWorld"/>; its world shape follows the object's transform.
+/// </summary>
+public abstract class Collider : Component, IShape
+{
+    private Vector3 center;
+    private int shapeVersion = -1;
+    private Transform? owner;
+
+    /// <summary>A trigger reports overlaps instead of being solid.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Offset of the shape from the object's origin, in the object's own space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The world box around the shape, current as of the last physics refresh.</summary>
+    public Bounds Bounds { get; private set; }
+
+    /// <summary>The body on this object or an ancestor, if any.</summary>
+    public RigidBody? AttachedBody { get; internal set; }
+
+    public int Layer => GameObject.Layer;
+
+    public Vector3 WorldCenter { get; private set; }
+
+    internal PhysicsWorld? World { get; private set; }
+
+    /// <summary>The query that last visited this collider, so a collider spread over several cells is tested once.</summary>
+    internal int QueryMark { get; set; }
+
+    internal GridCells Cells { get; set; }
+
+    /// <summary>Order of registration with the world; keeps trigger pairs in one order.</summary>
+    internal int Id { get; set; }
+
+    /// <summary>Place in the world's list, for removal without a search.</summary>
+    internal int Slot { get; set; }
+
+    /// <summary>The nearest point of the shape to a world point; a point inside is its own nearest.</summary>
+    public abstract Vector3 ClosestPoint(Vector3 point);
+
+    /// <summary>Where a world ray enters the shape within <paramref name="maxDistance"/>.</summary>
+    internal abstract bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal);
+
+    /// <summary>Recomputes the cached world shape from the transform and returns the world box around it.</summary>
+    protected abstract Bounds RefreshShape(Transform transform);
+
+    protected internal override void OnEnabled()
+    {
+        owner = Transform;
+        AttachedBody = GetComponentInParent<RigidBody>();
+        World = RequiredEngine.GetSystem<PhysicsWorld>();
+        if (World is null)
+        {
+            Log.Warning("No physics world in the engine; " + GetType().Name + " of " + GameObject.Name + " takes no part in physics.");
+            return;
+        }
+
+        shapeVersion = -1;
+        Refresh();
+        World.Register(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        World?.Unregister(this);
+        World = null;
+    }
+
+    /// <summary>Marks the cached shape stale after a change of size or offset.</summary>
+    protected void ShapeChanged()
+    {
+        shapeVersion = -1;
+        World?.ShapeChanged();
+    }
+
+    /// <summary>Refreshes the world shape when the transform moved; true when the bounds changed.</summary>
+    internal bool Refresh()
+    {
+        if (owner is null || owner.Version == shapeVersion)
+        {
+            return false;
+        }
+
+        shapeVersion = owner.Version;
+        Bounds = RefreshShape(owner);
+        WorldCenter = Bounds.Center;
+        return true;
+    }
+
+    internal bool Matches(int layerMask, QueryTriggers triggers) =>
+        LayerMask.Contains(layerMask, GameObject.Layer) && (!IsTrigger || triggers == QueryTriggers.Include);
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Geometry;
+
+namespace Wildmarch.Platform.Physics;
+
+/// <summary>
+/// Terrain from a grid of heights: <see cref="Width"/> × <see cref="Depth"/> cells of <see cref="CellSize"/>,
+/// with (Width + 1) × (Depth + 1) heights row by row along X (index z × (Width + 1) + x). The grid starts at the
+/// object's position plus <see cref="Collider.Center"/> and runs along +X and +Z; terrain tiles are never turned
+/// or scaled, so rotation and scale are not applied. Below the surface counts as inside.
+/// </summary>
+public sealed class HeightFieldCollider : Collider
+{
+    private int width;
+    private int depth;
+    private float cellSize = 1f;
+    private float[] heights = [];
+    private Vector3 corner;
+    private bool valid;
+
+    public int Width
+    {
+        get => width;
+        set
+        {
+            width = value;
+            ShapeChanged();
+        }
+    }
+
+    public int Depth
+    {
+        get => depth;
+        set
+        {
+            depth = value;
+            ShapeChanged();
+        }
+    }
+
+    public float CellSize
+    {
+        get => cellSize;
+        set
+        {
+            cellSize = value;
+            ShapeChanged();
+        }
+    }
+
+    public float[] Heights
+    {
+        get => heights;
+        set
+        {
+            heights = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The surface height under a world point, false outside the grid.</summary>
+    public bool TryGetHeight(float x, float z, out float height)
+    {
+        height = 0f;
+        var localX = (x - corner.X) / cellSize;
+        var localZ = (z - corner.Z) / cellSize;
+        if (!valid || localX < 0f || localZ < 0f || localX > width || localZ > depth)
+        {
+            return false;
+        }
+
+        height = corner.Y + LocalHeight(localX, localZ);
+        return true;
+    }
+
+    public override Vector3 ClosestPoint(Vector3 point)
+    {
+        if (!valid)
+        {
+            return corner;
+        }
+
+        var x = Math.Clamp(point.X, corner.X, corner.X + (width * cellSize));
+        var z = Math.Clamp(point.Z, corner.Z, corner.Z + (depth * cellSize));
+        var surface = corner.Y + LocalHeight((x - corner.X) / cellSize, (z - corner.Z) / cellSize);
+        return new Vector3(x, MathF.Min(point.Y, surface), z);
+    }
+
+    internal override bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = default;
+        if (!valid || Bounds.IntersectRay(new Ray(origin, direction)) is not { } enter || enter > maxDistance)
+        {
+            return false;
+        }
+
+        var walk = new CellWalk(origin - corner, direction, cellSize, width, depth, enter);
+        while (walk.Next(out var cellX, out var cellZ, out var cellEnter))
+        {
+            if (cellEnter > maxDistance)
+            {
+                return false;
+            }
+
+            if (RayCell(origin, direction, cellX, cellZ, out distance, out normal))
+            {
+                return distance <= maxDistance;
+            }
+        }
+
+        return false;
+    }
+
+    protected override Bounds RefreshShape(Transform transform)
+    {
+        corner = transform.Position + Center;
+        valid = width > 0 && depth > 0 && cellSize > 0f && heights.Length == (width + 1) * (depth + 1);
+        if (!valid)
+        {
+            Log.Error("Height field of " + GameObject.Name + " needs " + ((width + 1) * (depth + 1)) + " heights for " + width + " × " + depth +
+                      " cells of size " + cellSize + " but has " + heights.Length + "; it takes no part in physics.");
+            return new Bounds(corner, Vector3.Zero);
+        }
+
+        var low = heights.Min();
+        var high = heights.Max();
+        return Bounds.FromMinMax(corner + new Vector3(0f, low, 0f), corner + new Vector3(width * cellSize, high, depth * cellSize));
+    }
+
+    private float HeightAt(int x, int z) => heights[(z * (width + 1)) + x];
+
+    private Vector3 Vertex(int x, int z) => corner + new Vector3(x * cellSize, HeightAt(x, z), z * cellSize);
+
+    /// <summary>Height over the corner in cell units; each cell is split along its diagonal from (x+1, z) to (x, z+1).</summary>
+    private float LocalHeight(float x, float z)
+    {
+        var cellX = Math.Min((int)x, width - 1);
+        var cellZ = Math.Min((int)z, depth - 1);
+        var fx = x - cellX;
+        var fz = z - cellZ;
+        var h00 = HeightAt(cellX, cellZ);
+        var h10 = HeightAt(cellX + 1, cellZ);
+        var h01 = HeightAt(cellX, cellZ + 1);
+        var h11 = HeightAt(cellX + 1, cellZ + 1);
+        return fx + fz <= 1f
+            ? h00 + ((h10 - h00) * fx) + ((h01 - h00) * fz)
+            : h11 + ((h01 - h11) * (1f - fx)) + ((h10 - h11) * (1f - fz));
+    }
+
+    private bool RayCell(Vector3 origin, Vector3 direction, int x, int z, out float distance, out Vector3 normal)
+    {
+        var a = Vertex(x, z);
+        var b = Vertex(x + 1, z);
+        var c = Vertex(x, z + 1);
+        var d = Vertex(x + 1, z + 1);
+        var hitFirst = ShapeMath.RayTriangle(origin, direction, a, c, b, out var first);
+        var hitSecond = ShapeMath.RayTriangle(origin, direction, d, b, c, out var second);
+        if (hitFirst && (!hitSecond || first <= second))
+        {
+            distance = first;
+            normal = ShapeMath.FacingNormal(a, c, b, direction);
+            return true;
+        }
+
+        distance = second;
+        normal = hitSecond ? ShapeMath.FacingNormal(d, b, c, direction) : default;
+        return hitSecond;
+    }
+}

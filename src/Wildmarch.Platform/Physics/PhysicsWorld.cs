@@ -1,0 +1,237 @@
+using System.Numerics;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Geometry;
+
+namespace Wildmarch.Platform.Physics;
+
+/// <summary>
+/// The colliders and bodies of the loaded scenes, and the queries over them. Add it to the engine before any
+/// collider is enabled. Each fixed step it moves the bodies, then reports trigger overlaps. Collider shapes
+/// follow their transforms: queries see every move made before them.
+/// </summary>
+public sealed class PhysicsWorld : IFixedStepSystem
+{
+    public const float DefaultCellSize = 8f;
+    private const int MaxCastRounds = 48;
+    private const float ContactGap = 1e-3f;
+
+    private readonly Engine engine;
+    private readonly BroadPhase grid;
+    private readonly TriggerTracker triggers;
+    private readonly List<Collider> colliders = [];
+    private readonly List<RigidBody> bodies = [];
+    private readonly List<Collider> candidates = [];
+    private long syncedChanges = -1;
+    private bool shapesChanged;
+    private int nextId;
+
+    public PhysicsWorld(Engine engine, float cellSize = DefaultCellSize)
+    {
+        this.engine = engine;
+        grid = new BroadPhase(cellSize);
+        triggers = new TriggerTracker(grid, engine);
+    }
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Every registered collider with a current shape (the navigation builder reads them).</summary>
+    internal IReadOnlyList<Collider> Colliders
+    {
+        get
+        {
+            Sync();
+            return colliders;
+        }
+    }
+
+    public void FixedStep(float fixedDelta)
+    {
+        Sync();
+        foreach (var body in bodies)
+        {
+            body.Integrate(fixedDelta, Gravity);
+        }
+
+        Sync();
+        triggers.Step(colliders);
+    }
+
+    /// <summary>The nearest collider the ray enters within <paramref name="maxDistance"/>. A ray starting inside a collider does not hit it.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All,
+        QueryTriggers queryTriggers = QueryTriggers.Include) =>
+        Raycast(ray, maxDistance, new RayFilter(layerMask, queryTriggers), out hit);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.All, QueryTriggers queryTriggers = QueryTriggers.Include) =>
+        Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask, queryTriggers);
+
+    /// <summary>Every collider the ray enters, nearest first, added to <paramref name="results"/>; returns how many.</summary>
+    public int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All,
+        QueryTriggers queryTriggers = QueryTriggers.Include)
+    {
+        Sync();
+        var start = results.Count;
+        var visitor = new AllHitsVisitor(ray.Origin, ray.Direction, maxDistance, new RayFilter(layerMask, queryTriggers), results);
+        grid.WalkRay(ray.Origin, ray.Direction, ref visitor);
+        results.Sort(start, results.Count - start, RaycastHitOrder.Instance);
+        return results.Count - start;
+    }
+
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All,
+        QueryTriggers queryTriggers = QueryTriggers.Include)
+    {
+        var results = new List<RaycastHit>();
+        RaycastAll(ray, results, maxDistance, layerMask, queryTriggers);
+        return [.. results];
+    }
+
+    /// <summary>Every collider touching or inside the ball, added to <paramref name="results"/>; returns how many.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.All,
+        QueryTriggers queryTriggers = QueryTriggers.Include) =>
+        VisitSphere(center, radius, new RayFilter(layerMask, queryTriggers), results);
+
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.All, QueryTriggers queryTriggers = QueryTriggers.Include)
+    {
+        var results = new List<Collider>();
+        OverlapSphere(center, radius, results, layerMask, queryTriggers);
+        return [.. results];
+    }
+
+    /// <summary>Whether any collider touches the ball.</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.All, QueryTriggers queryTriggers = QueryTriggers.Include) =>
+        VisitSphere(center, radius, new RayFilter(layerMask, queryTriggers), null) > 0;
+
+    /// <summary>
+    /// Sweeps a turned box along a direction and reports the first collider it touches. A collider the box
+    /// already overlaps at the start is hit at distance 0.
+    /// </summary>
+    public bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation,
+        float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All, QueryTriggers queryTriggers = QueryTriggers.Include)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            return false;
+        }
+
+        direction = Vector3.Normalize(direction);
+        var box = new OrientedBox(center, halfExtents, orientation);
+        var reach = float.IsPositiveInfinity(maxDistance) ? 1e6f : maxDistance;
+        GatherNear(box.Bounds.Encapsulate(box.MovedBy(direction * reach).Bounds), new RayFilter(layerMask, queryTriggers));
+        var best = reach;
+        var found = false;
+        foreach (var collider in candidates)
+        {
+            if (SweepBox(box, direction, best, collider, out var candidate))
+            {
+                best = candidate.Distance;
+                hit = candidate;
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    internal void Register(Collider collider)
+    {
+        collider.Id = nextId++;
+        collider.Slot = colliders.Count;
+        colliders.Add(collider);
+        grid.Insert(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        var last = colliders[^1];
+        colliders[collider.Slot] = last;
+        last.Slot = collider.Slot;
+        colliders.RemoveAt(colliders.Count - 1);
+        grid.Remove(collider);
+        triggers.Forget(collider);
+    }
+
+    internal void Register(RigidBody body) => bodies.Add(body);
+
+    internal void Unregister(RigidBody body) => bodies.Remove(body);
+
+    internal void ShapeChanged() => shapesChanged = true;
+
+    internal bool Raycast(Ray ray, float maxDistance, RayFilter filter, out RaycastHit hit)
+    {
+        Sync();
+        var visitor = new NearestHitVisitor(ray.Origin, ray.Direction, maxDistance, filter);
+        grid.WalkRay(ray.Origin, ray.Direction, ref visitor);
+        hit = visitor.Hit.GetValueOrDefault();
+        return visitor.Hit.HasValue;
+    }
+
+    /// <summary>Brings every moved collider's shape and cell filing up to date; free when nothing moved.</summary>
+    private void Sync()
+    {
+        if (engine.TransformChanges == syncedChanges && !shapesChanged)
+        {
+            return;
+        }
+
+        syncedChanges = engine.TransformChanges;
+        shapesChanged = false;
+        foreach (var collider in colliders)
+        {
+            if (collider.Refresh())
+            {
+                grid.Move(collider);
+            }
+        }
+    }
+
+    private int VisitSphere(Vector3 center, float radius, RayFilter filter, List<Collider>? results)
+    {
+        Sync();
+        var visitor = new SphereOverlapVisitor(center, radius, filter, results);
+        grid.VisitArea(new Bounds(center, new Vector3(radius)), ref visitor);
+        return visitor.Count;
+    }
+
+    private void GatherNear(Bounds area, RayFilter filter)
+    {
+        Sync();
+        candidates.Clear();
+        grid.Collect(area, candidates);
+        var kept = 0;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (filter.Admits(candidates[i]))
+            {
+                candidates[kept++] = candidates[i];
+            }
+        }
+
+        candidates.RemoveRange(kept, candidates.Count - kept);
+    }
+
+    /// <summary>Moves the box forward by its gap to the collider until they touch; no step can pass through.</summary>
+    private static bool SweepBox(OrientedBox box, Vector3 direction, float maxDistance, Collider collider, out RaycastHit hit)
+    {
+        var travelled = 0f;
+        var away = -direction;
+        for (var round = 0; round < MaxCastRounds && travelled <= maxDistance; round++)
+        {
+            var gap = ShapeMath.Separation(box.MovedBy(direction * travelled), collider, out var onBox, out var onCollider);
+            if (gap <= ContactGap)
+            {
+                var normal = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : -direction;
+                hit = new RaycastHit(onCollider, normal, travelled, collider);
+                return true;
+            }
+
+            away = onBox - onCollider;
+            travelled += gap;
+        }
+
+        hit = default;
+        return false;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Wildmarch.Platform.Physics;
+
+internal enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}
