@@ -41,6 +41,12 @@ public class CharacterStats : Component
     public int enemyExperience;
     public CombatMode weaponCombatMode;
     public CombatMode armorCombatMode;
+
+    /// <summary>Pop-up templates designers link on the character; the pools hand out the texts shown.</summary>
+    public TextPopUp? txt_textPopUpDmg;
+
+    public TextPopUp? txt_textPopUpHeal;
+
     public bool reflectDamage;
     public float reflectPercent;
     public bool ignoreDefence;
