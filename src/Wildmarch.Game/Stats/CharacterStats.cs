@@ -315,7 +315,7 @@ public class CharacterStats : Component
         return rounded < current + amount ? rounded : current + amount;
     }
 
-    // Clamped as a real number, then stored truncated; a negative total still leaves 0, never a throw.
+    // Clamped as a real number, then stored truncated; a total below 0 caps the value instead of throwing.
     private static int ClampToTotal(int value, Stat total)
     {
         var max = total.GetValue();

@@ -157,6 +157,38 @@ public sealed class PlayerStatsTests
     }
 
     [Fact]
+    public void A_shield_projectile_takes_over_from_the_weapons_and_hands_it_back_when_removed()
+    {
+        var bow = new FakeItem { EquipSlot = EquipmentSlot.Weapon, Projectile = "Arrow", AttackRange = 8f };
+        var orb = new FakeItem { EquipSlot = EquipmentSlot.Shield, Projectile = "Orb" };
+        world.Equipment.Change(bow, null);
+        world.Equipment.Worn[EquipmentSlot.Weapon] = bow;
+
+        world.Equipment.Change(orb, null);
+        Assert.Equal("Orb", world.Combat.ProjectileTag);
+        world.Equipment.Change(null, orb);
+        Assert.Equal("Arrow", world.Combat.ProjectileTag);
+    }
+
+    [Fact]
+    public void A_load_rebuilds_the_derived_statistics_from_the_attributes_and_reopens_waiting_points()
+    {
+        Hero.Vitality.ReplaceValue(10f);
+        Hero.Dexterity.ReplaceValue(6f);
+        (Hero.hasPoints, Hero.unspentPoints) = (true, 3);
+        Hero.lvlUpButton = world.World.Host.Scene.CreateObject("LevelUpButton");
+        Hero.lvlUpButton.SetActive(false);
+
+        Hero.UpdateStatsFromLoad();
+        var defence = Hero.Defence.GetValue();
+        Hero.UpdateStats();
+
+        Assert.Equal((10f, 10f, 3.006f, 3.006f), (defence, Hero.HpBonus.GetValue(), Hero.AttackSpeed.GetValue(), Hero.HitChance.GetValue()));
+        Assert.Equal(10f, Hero.Defence.GetValue());
+        Assert.True(Hero.lvlUpButton.ActiveSelf);
+    }
+
+    [Fact]
     public void Armour_counts_in_and_out_of_the_affinity_alike()
     {
         var robe = new FakeItem { CombatMode = CombatMode.Magic, PhysicalDefence = 4f };
