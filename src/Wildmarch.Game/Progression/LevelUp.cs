@@ -256,11 +256,15 @@ public sealed class LevelUp : Component
         }
 
         RequiredEngine.FindComponent<IPlayerManager>()?.PushPoints();
+        // A new game closes the panel too: its points and previews belong to the old hero and would be
+        // committed for free at the next confirmation.
+        points = 0;
         if (Hero() is { } hero)
         {
             hero.unspentPoints = 0;
             hero.hasPoints = false;
             hero.lvlUpButton?.SetActive(false);
+            FillPreviews(hero);
         }
 
         UIparticleLvlUp?.SetActive(false);
@@ -281,24 +285,7 @@ public sealed class LevelUp : Component
     {
         if (Hero() is { } hero)
         {
-            Vitality = Own(hero.Vitality);
-            Strength = Own(hero.Strength);
-            Dexterity = Own(hero.Dexterity);
-            Agility = Own(hero.Agility);
-            Intelligence = Own(hero.Intelligence);
-            Wisdom = Own(hero.Wisdom);
-            totalHealth = Own(hero.TotalHealth);
-            totalMana = Own(hero.TotalMana);
-            def = Own(hero.Defence);
-            mDef = Own(hero.MagicDefence);
-            hpBonus = Own(hero.HpBonus);
-            mpBonus = Own(hero.MpBonus);
-            damage = Own(hero.PhysicalDamage);
-            mDamage = Own(hero.MagicDamage);
-            hitChance = hero.HitChance.GetValueWithoutTemporary();
-            dodge = hero.Dodge.GetValueWithoutTemporary();
-            attSpeed = hero.AttackSpeed.GetValueWithoutTemporary();
-            moveSpeed = hero.MoveSpeed.GetValueWithoutTemporary();
+            FillPreviews(hero);
         }
 
         allTexts = [vit, str, dex, agi, inte, wis, totalHealthTxt, totalManaTxt, defTxt, mDefTxt, hpBonusTxt, mpBonusTxt,
@@ -312,7 +299,6 @@ public sealed class LevelUp : Component
     private static void RaiseTo(ref int preview, Stat stat) => preview = Math.Max(preview, Own(stat));
 
     private static void RaiseTo(ref float preview, Stat stat) => preview = Math.Max(preview, Own(stat));
-
 
     private static void SetColor(Color color, params Text?[] labels)
     {
@@ -339,6 +325,29 @@ public sealed class LevelUp : Component
             spellPoints += (reached - lastLevel) / 3;
             lastLevel = reached;
         }
+    }
+
+    /// <summary>Previews start from the hero's own values: integers rounded, the rest as they are.</summary>
+    private void FillPreviews(PlayerStats hero)
+    {
+        Vitality = Own(hero.Vitality);
+        Strength = Own(hero.Strength);
+        Dexterity = Own(hero.Dexterity);
+        Agility = Own(hero.Agility);
+        Intelligence = Own(hero.Intelligence);
+        Wisdom = Own(hero.Wisdom);
+        totalHealth = Own(hero.TotalHealth);
+        totalMana = Own(hero.TotalMana);
+        def = Own(hero.Defence);
+        mDef = Own(hero.MagicDefence);
+        hpBonus = Own(hero.HpBonus);
+        mpBonus = Own(hero.MpBonus);
+        damage = Own(hero.PhysicalDamage);
+        mDamage = Own(hero.MagicDamage);
+        hitChance = hero.HitChance.GetValueWithoutTemporary();
+        dodge = hero.Dodge.GetValueWithoutTemporary();
+        attSpeed = hero.AttackSpeed.GetValueWithoutTemporary();
+        moveSpeed = hero.MoveSpeed.GetValueWithoutTemporary();
     }
 
     private PlayerStats? Hero() => playerStats ??= RequiredEngine.FindComponent<PlayerStats>();

@@ -64,6 +64,9 @@ public sealed class StatWindow : Component
     public Text? attSpeedTxt;
     public Text? moveSpeedTxt;
 
+    /// <summary>Room for the labels as a list; the window writes them one by one and leaves it empty.</summary>
+    public List<Text?> allTexts = [];
+
     /// <summary>Refreshes the values and, while the window is shown, its labels.</summary>
     public void UpdateText()
     {
@@ -109,7 +112,6 @@ public sealed class StatWindow : Component
     }
 
     private static int Rounded(Stat stat) => Rounding.ToNearestEven(stat.GetValue());
-
 
     private static string WholeNumber(float value) => value.ToString("F0", CultureInfo.InvariantCulture);
 

@@ -41,6 +41,12 @@ public class CharacterStats : Component
     public int enemyExperience;
     public CombatMode weaponCombatMode;
     public CombatMode armorCombatMode;
+
+    /// <summary>Pop-up templates designers link on the character; the pools hand out the texts shown.</summary>
+    public TextPopUp? txt_textPopUpDmg;
+
+    public TextPopUp? txt_textPopUpHeal;
+
     public bool reflectDamage;
     public float reflectPercent;
     public bool ignoreDefence;
@@ -309,7 +315,7 @@ public class CharacterStats : Component
         return rounded < current + amount ? rounded : current + amount;
     }
 
-    // Clamped as a real number, then stored truncated; a negative total still leaves 0, never a throw.
+    // Clamped as a real number, then stored truncated; a total below 0 caps the value instead of throwing.
     private static int ClampToTotal(int value, Stat total)
     {
         var max = total.GetValue();

@@ -94,12 +94,12 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         StartManaRegeneration();
         CalculateExp();
         OnXpChanged?.Invoke(expToLevelUp - lastLevelXp, playerExperience - lastLevelXp, 0);
+        // Each level is reported as it is reached, before a further one: one gain of several levels reports them all.
+        RequiredEngine.FindComponent<ILevelAnalytics>()?.LogReachedLevelEvent(level);
         if (playerExperience >= expToLevelUp)
         {
             RaiseLevel();
         }
-
-        RequiredEngine.FindComponent<ILevelAnalytics>()?.LogReachedLevelEvent(level);
     }
 
     /// <summary>Moves the threshold on by the growth curve of the new level.</summary>
@@ -281,6 +281,8 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         level = 1;
         playerExperience = 0;
         expToLevelUp = FirstLevelThreshold;
+        // Level 1 starts at no experience; the old hero's mark would make the experience bar negative.
+        lastLevelXp = 0;
         HealAll();
         unspentPoints = 0;
         hasPoints = false;

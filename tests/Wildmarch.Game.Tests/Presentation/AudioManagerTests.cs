@@ -57,6 +57,18 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void Wilderness_music_starts_a_song_once_and_missing_songs_are_reported()
+    {
+        audio.PlayMusic(["TownTheme"]);
+        audio.PlayMusic(["TownTheme"]);
+        audio.PlayMusic(["Ghost"]);
+        audio.PlayMusic([]);
+
+        Assert.Equal(1, Source("TownTheme").PlayCount);
+        Assert.True(host.Capture.Contains(LogLevel.Warning, "Sound: Ghost not found"));
+    }
+
+    [Fact]
     public void Fading_a_cue_from_half_volume_stops_it_after_twenty_five_steps()
     {
         audio.Play("Coins");

@@ -41,6 +41,26 @@ public sealed class ObjectPoolerTests
     }
 
     [Fact]
+    public void A_peek_shows_the_copy_the_next_spawn_hands_out_without_moving_it()
+    {
+        var peeked = pooler.PeekPool("Spark");
+
+        Assert.Same(peeked, pooler.SpawnFromPool("Spark", Vector3.Zero, Quaternion.Identity));
+        Assert.NotSame(peeked, pooler.PeekPool("Spark"));
+    }
+
+    [Fact]
+    public void A_copy_destroyed_elsewhere_is_dropped_from_the_ring()
+    {
+        pooler.poolDictionary["Spark"].Peek().Destroy();
+        host.RunFrame();
+
+        Assert.Null(pooler.SpawnFromPool("Spark", Vector3.Zero, Quaternion.Identity));
+        Assert.NotNull(pooler.SpawnFromPool("Spark", Vector3.Zero, Quaternion.Identity));
+        Assert.Equal(2, pooler.poolDictionary["Spark"].Count);
+    }
+
+    [Fact]
     public void A_repeated_tag_keeps_only_the_first_pool()
     {
         Assert.Equal(3, pooler.poolDictionary["Spark"].Count);

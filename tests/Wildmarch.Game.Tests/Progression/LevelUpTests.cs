@@ -1,6 +1,7 @@
 using Wildmarch.Game.Progression;
 using Wildmarch.Game.Stats;
 using Wildmarch.Game.Tests.Stats;
+using Wildmarch.Platform.Core;
 using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Tests.Progression;
@@ -10,10 +11,16 @@ public sealed class LevelUpTests
 {
     private readonly HeroWorld world = new();
     private readonly LevelUp panel;
+    private readonly FakeMenu menu;
+    private readonly FakeSpellDescription spells = new();
+    private readonly StatColorManager palette;
 
     public LevelUpTests()
     {
-        var panelObject = world.World.Host.Scene.CreateObject("LevelUpPanel");
+        palette = world.World.Host.Scene.CreateObject("Palette").AddComponent<StatColorManager>();
+        var menuObject = world.World.Host.Scene.CreateObject("NewUI");
+        menu = menuObject.AddComponent<FakeMenu>();
+        var panelObject = menuObject.CreateChild("LevelUpPanel");
         Text Label(string name) => panelObject.CreateChild(name).AddComponent<Text>();
         panel = panelObject.AddComponent<LevelUp>(p =>
         {
@@ -25,12 +32,40 @@ public sealed class LevelUpTests
             p.hitChanceTxt = Label("hitChance");
             p.confirmation = Label("confirmation");
             p.spendAllPoints = Label("spendAllPoints");
+            p.spellDescription = spells;
         });
         world.Hero.levelUp = panel;
         world.World.Host.RunFrame();
     }
 
     private PlayerStats Hero => world.Hero;
+
+    [Fact]
+    public void Confirming_tells_the_spell_panel_and_the_menu_and_paints_the_labels_in_the_palette()
+    {
+        panel.Initialize(3, 2, false);
+        panel.VitButton(1);
+        panel.StrButton(1);
+        panel.DexButton(1);
+        panel.LevelUpConfirmation();
+
+        Assert.Equal((1, 1, 1), (spells.Updates, menu.Prepared, menu.BackgroundsHidden));
+        Assert.Equal((palette.meleeColor, palette.meleeColor, palette.healthColor, palette.rangerColor),
+            (panel.vit!.Color, panel.defTxt!.Color, panel.totalHealthTxt!.Color, panel.hitChanceTxt!.Color));
+    }
+
+    [Fact]
+    public void Closing_the_panel_for_a_new_game_drops_the_old_heros_points_and_previews()
+    {
+        panel.Initialize(3, 2, false);
+        panel.VitButton(1);
+        panel.VitButton(1);
+        Hero.ResetToNewGameValues();
+        panel.FinalyzeLevelUp();
+
+        panel.Initialize(3, 2, false);
+        Assert.Equal((3, 3), (panel.points, panel.Vitality));
+    }
 
     [Fact]
     public void Two_level_gains_before_confirming_offer_six_points()
@@ -151,4 +186,22 @@ public sealed class LevelUpTests
         panel.DexButton(-1);
         Assert.Equal((hit, 80f), (panel.hitChance, panel.attSpeed));
     }
+}
+
+internal sealed class FakeMenu : Component, INewMenu
+{
+    public int Prepared { get; private set; }
+
+    public int BackgroundsHidden { get; private set; }
+
+    public void PrepareNewMenu() => Prepared++;
+
+    public void DeactivateMainBackground() => BackgroundsHidden++;
+}
+
+internal sealed class FakeSpellDescription : ISpellDescription
+{
+    public int Updates { get; private set; }
+
+    public void UpdatePoints() => Updates++;
 }

@@ -86,6 +86,45 @@ public sealed class CharacterStatsTests
         Assert.Single(world.Shown("DamagePop"));
     }
 
+    [Theory]
+    [InlineData(true, new[] { "takeDamage" })]
+    [InlineData(false, new string[0])]
+    public void A_hit_that_leaves_health_flinches_only_when_animated_and_puts_the_fighter_in_combat(bool animate, string[] triggers)
+    {
+        var defender = Fighter();
+        defender.TakeDamage(10f, 0f, CombatMode.Melee, 0f, null, 0, animate);
+        defender.DamageMana(5);
+
+        Assert.Equal(triggers, defender.GetComponentInChildren<FakeAnimator>()!.Triggers);
+        Assert.Equal(2, defender.GetComponent<FakeCombat>()!.CombatingCalls);
+        Assert.Equal(13, defender.CurrentMana);
+    }
+
+    [Fact]
+    public void Rooting_stops_the_agent_and_regaining_movement_adds_the_start_speed_and_a_tenth_of_move_speed()
+    {
+        var fighter = Fighter();
+        fighter.MoveSpeed.AddModifier(10f);
+        var agent = fighter.GetComponent<FakeAgent>()!;
+
+        fighter.DontMove();
+        Assert.Equal(0.0001f, agent.Speed);
+        fighter.RegainMovement();
+        Assert.Equal(0.0001f + 3.5f + 1f, agent.Speed, 4);
+    }
+
+    [Fact]
+    public void A_character_without_an_animator_is_reported_and_still_takes_hits()
+    {
+        var crate = world.Host.Scene.CreateObject("Crate").AddComponent<CharacterStats>(c => c.TotalHealth = new Stat(10f));
+        world.Host.RunFrame();
+
+        crate.TakeDamage(4f, 0f, CombatMode.Melee, 0f, null, 0, true);
+
+        Assert.True(world.Host.Capture.Contains(Wildmarch.Platform.Logging.LogLevel.Warning, "Animator not found in Crate"));
+        Assert.Equal(6, crate.CurrentHealth);
+    }
+
     [Fact]
     public void Life_steal_heals_the_attacker_once_and_reflection_hurts_it_without_its_defence()
     {

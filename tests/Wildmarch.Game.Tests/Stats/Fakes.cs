@@ -108,3 +108,17 @@ internal sealed record FakeItem : IWornEquipment
 
     public string Projectile { get; init; } = "";
 }
+
+internal sealed class FakeParticles : Component, IParticlesOnPlayer
+{
+    public List<string> Shown { get; } = [];
+
+    public void ActivateParticles(string particleName) => Shown.Add(particleName);
+}
+
+internal sealed class FakeAnalytics : Component, ILevelAnalytics
+{
+    public List<int> Levels { get; } = [];
+
+    public void LogReachedLevelEvent(int level) => Levels.Add(level);
+}

@@ -10,6 +10,8 @@ internal sealed class HeroWorld
         var managers = World.Host.Scene.CreateObject("Managers");
         Manager = managers.AddComponent<FakePlayerManager>();
         Equipment = managers.AddComponent<FakeEquipmentManager>();
+        Particles = managers.AddComponent<FakeParticles>();
+        Analytics = managers.AddComponent<FakeAnalytics>();
         Hero = World.Fighter<PlayerStats>("Hero", configure);
         Controller = Hero.GameObject.AddComponent<FakeController>();
         Manager.Hero = Hero;
@@ -25,6 +27,10 @@ internal sealed class HeroWorld
     public FakeEquipmentManager Equipment { get; }
 
     public FakeController Controller { get; }
+
+    public FakeParticles Particles { get; }
+
+    public FakeAnalytics Analytics { get; }
 
     public FakeCombat Combat => Hero.GetComponent<FakeCombat>()!;
 }

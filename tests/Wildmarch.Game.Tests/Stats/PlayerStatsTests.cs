@@ -64,12 +64,27 @@ public sealed class PlayerStatsTests
     }
 
     [Fact]
-    public void One_large_gain_raises_several_levels_saving_before_each()
+    public void One_large_gain_raises_several_levels_saving_before_each_and_reporting_each_level_reached()
     {
         Hero.GainExperience(250);
 
         Assert.Equal(4, Hero.level);
         Assert.Equal([1, 2, 3], world.Manager.SavedLevels);
+        Assert.Equal([2, 3, 4], world.Analytics.Levels);
+        Assert.Equal(["LevelUp", "LevelUp", "LevelUp"], world.Particles.Shown);
+    }
+
+    [Fact]
+    public void A_new_game_restarts_the_experience_bar_from_nothing()
+    {
+        Hero.GainExperience(100);
+        Hero.ResetToNewGameValues();
+        var reports = new List<(int, int, int)>();
+        Hero.OnXpChanged += (span, into, gained) => reports.Add((span, into, gained));
+
+        Hero.GainExperience(10);
+
+        Assert.Equal([(24, 10, 10)], reports);
     }
 
     [Theory]
@@ -87,6 +102,18 @@ public sealed class PlayerStatsTests
         Assert.Equal(defence + grown, Hero.Defence.GetValue(), 4);
         Assert.Equal(health + (2 * grown), Hero.TotalHealth.GetValue(), 4);
         Assert.Equal(3f + grown, Hero.vit, 4);
+    }
+
+    [Fact]
+    public void Growth_made_while_a_buff_raises_an_attribute_is_kept_when_the_buff_ends()
+    {
+        var damage = Hero.PhysicalDamage.GetValue();
+        Hero.Strength.AddTemporaryModifier(5f);
+        Hero.UpdateStats();
+        Hero.Strength.RemoveTemporaryModifier(5f);
+        Hero.UpdateStats();
+
+        Assert.Equal((damage + 10f, 8f), (Hero.PhysicalDamage.GetValue(), Hero.str));
     }
 
     [Fact]
@@ -130,6 +157,38 @@ public sealed class PlayerStatsTests
     }
 
     [Fact]
+    public void A_shield_projectile_takes_over_from_the_weapons_and_hands_it_back_when_removed()
+    {
+        var bow = new FakeItem { EquipSlot = EquipmentSlot.Weapon, Projectile = "Arrow", AttackRange = 8f };
+        var orb = new FakeItem { EquipSlot = EquipmentSlot.Shield, Projectile = "Orb" };
+        world.Equipment.Change(bow, null);
+        world.Equipment.Worn[EquipmentSlot.Weapon] = bow;
+
+        world.Equipment.Change(orb, null);
+        Assert.Equal("Orb", world.Combat.ProjectileTag);
+        world.Equipment.Change(null, orb);
+        Assert.Equal("Arrow", world.Combat.ProjectileTag);
+    }
+
+    [Fact]
+    public void A_load_rebuilds_the_derived_statistics_from_the_attributes_and_reopens_waiting_points()
+    {
+        Hero.Vitality.ReplaceValue(10f);
+        Hero.Dexterity.ReplaceValue(6f);
+        (Hero.hasPoints, Hero.unspentPoints) = (true, 3);
+        Hero.lvlUpButton = world.World.Host.Scene.CreateObject("LevelUpButton");
+        Hero.lvlUpButton.SetActive(false);
+
+        Hero.UpdateStatsFromLoad();
+        var defence = Hero.Defence.GetValue();
+        Hero.UpdateStats();
+
+        Assert.Equal((10f, 10f, 3.006f, 3.006f), (defence, Hero.HpBonus.GetValue(), Hero.AttackSpeed.GetValue(), Hero.HitChance.GetValue()));
+        Assert.Equal(10f, Hero.Defence.GetValue());
+        Assert.True(Hero.lvlUpButton.ActiveSelf);
+    }
+
+    [Fact]
     public void Armour_counts_in_and_out_of_the_affinity_alike()
     {
         var robe = new FakeItem { CombatMode = CombatMode.Magic, PhysicalDefence = 4f };
@@ -162,6 +221,54 @@ public sealed class PlayerStatsTests
         Assert.False(world.Controller.MoveToTarget);
         Assert.Equal(enemy.GetComponent<FakeEnemy>(), world.Controller.Focus!.Value.Enemy);
         Assert.Equal(1.5f, world.Controller.Focus!.Value.Range);
+    }
+
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void Only_an_enemy_hitting_a_hero_without_focus_draws_the_focus(bool heroHasFocus, bool attackerIsEnemy, bool expected)
+    {
+        var attacker = world.World.Fighter<CharacterStats>("Attacker");
+        if (attackerIsEnemy)
+        {
+            attacker.GameObject.AddComponent<FakeEnemy>();
+        }
+
+        world.Controller.HasFocus = heroHasFocus;
+        world.World.Host.RunFrame();
+
+        Hero.TakeDamage(5f, 0f, CombatMode.Melee, 0f, attacker, 0, true);
+
+        Assert.Equal(expected, world.Controller.Focus is not null);
+        Assert.True(world.Controller.MoveToTarget);
+    }
+
+    [Theory]
+    [InlineData(19, true)]
+    [InlineData(20, false)]
+    [InlineData(1, false)]
+    public void Health_below_a_quarter_warns_with_the_low_health_cue_but_not_at_one_point(int left, bool warned)
+    {
+        Hero.CurrentHealth = left + 1;
+        Hero.TakeDamage(1f, 0f, CombatMode.Melee, 0f, null, 0, false);
+
+        Assert.Equal(left, Hero.CurrentHealth);
+        Assert.Equal(warned, world.World.Audio.sounds.Single(s => s.name == "LowHealth").source!.IsPlaying);
+    }
+
+    [Fact]
+    public void Regained_mana_shows_a_mana_pop_up_for_the_hero_only()
+    {
+        var fighter = world.World.Fighter<CharacterStats>("Fighter");
+        world.World.Host.RunFrame();
+        (Hero.CurrentMana, fighter.CurrentMana) = (0, 0);
+
+        fighter.HealMana(4, true);
+        Hero.HealMana(0, true);
+        Hero.HealMana(5, true);
+
+        Assert.Equal((4, 5), (fighter.CurrentMana, Hero.CurrentMana));
+        Assert.Equal("5", world.World.Shown("ManaPop").Single().Label!.Content);
     }
 
     [Fact]
