@@ -94,12 +94,14 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         StartManaRegeneration();
         CalculateExp();
         OnXpChanged?.Invoke(expToLevelUp - lastLevelXp, playerExperience - lastLevelXp, 0);
-        // Each level is reported as it is reached, before a further one: one gain of several levels reports them all.
-        RequiredEngine.FindComponent<ILevelAnalytics>()?.LogReachedLevelEvent(level);
         if (playerExperience >= expToLevelUp)
         {
             RaiseLevel();
         }
+
+        // Reported after any further level of the same gain, so each event carries the level reached in the end;
+        // the analytics reports are built on these values.
+        RequiredEngine.FindComponent<ILevelAnalytics>()?.LogReachedLevelEvent(level);
     }
 
     /// <summary>Moves the threshold on by the growth curve of the new level.</summary>
