@@ -18,8 +18,8 @@ internal sealed class SavedGameReader
     /// <summary>Array entries the whole graph may hold; a real save holds a few thousand.</summary>
     public const int MaxElements = 1 << 21;
 
-    /// <summary>Marks a library's id, which no reference may name.</summary>
-    private static readonly object LibraryId = new();
+    /// <summary>Holds an id that no reference may name: a library's, or an array's while its entries are read.</summary>
+    private static readonly object Reserved = new();
 
     /// <summary>Every object with an id: strings, arrays, and records (created when first referred to).</summary>
     private readonly Dictionary<int, object> objects = [];
@@ -144,8 +144,8 @@ internal sealed class SavedGameReader
     public TValue Target<TValue>(int id)
         where TValue : class => (TValue)objects[id];
 
-    /// <summary>Numbers an array that has just been read.</summary>
-    public void Store(int id, object value) => objects.Add(id, value);
+    /// <summary>Puts an array that has just been read in the place its id reserved.</summary>
+    public void Store(int id, object value) => objects[id] = value;
 
     private static void Normalise(bool[] flags)
     {
@@ -175,7 +175,7 @@ internal sealed class SavedGameReader
             if (type == NrbfRecordType.BinaryLibrary)
             {
                 Claim(id);
-                objects.Add(id, LibraryId);
+                objects.Add(id, Reserved);
                 Input.Library(id, SaveFormat.Library);
                 continue;
             }
@@ -186,6 +186,7 @@ internal sealed class SavedGameReader
             }
 
             awaitedBytes -= kind.MinBytes;
+            _ = objects.TryAdd(id, Reserved); // a record's object is there already
             kind.Read(this, type, id);
         }
 
