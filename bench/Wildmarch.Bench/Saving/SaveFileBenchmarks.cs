@@ -47,11 +47,12 @@ public class SaveFileBenchmarks
     [Benchmark]
     public object FormatterDeserialize() => Formatter().Deserialize(new MemoryStream(formatters));
 
+    /// <summary>The platform package's safe decoder on the same bytes, for comparison: records only, no mapping.</summary>
     [Benchmark]
-    public object DecodeOnly() => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(ours, writable: false), new System.Formats.Nrbf.PayloadOptions { TypeNameParseOptions = new() { MaxNodes = 64 } });
+    public object PackageDecodeOnly() => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(ours, writable: false), new System.Formats.Nrbf.PayloadOptions { TypeNameParseOptions = new() { MaxNodes = 64 } });
 
     [Benchmark]
-    public SavedGame OurRead() => SavedGameReader.Read(new MemoryStream(ours, writable: false));
+    public SavedGame OurRead() => SavedGameReader.Read(ours);
 
     private static BinaryFormatter Formatter() => new() { Binder = FormatterTwins.Binder };
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Serialization;
 using System.Text.RegularExpressions;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.State;
@@ -59,10 +60,10 @@ public static partial class SaveFuzz
     {
         try
         {
-            SavedGameReader.Read(new MemoryStream(input, writable: false));
+            SavedGameReader.Read(input);
             return "loads";
         }
-        catch (Exception e) when (SavedGameReader.IsDamage(e))
+        catch (SerializationException e)
         {
             return "damaged: " + e.GetType().Name + " " + Digits().Replace(e.Message, "#");
         }

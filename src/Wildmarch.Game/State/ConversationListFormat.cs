@@ -20,7 +20,7 @@ internal static class ConversationListFormat
         "sentences",
         Shape.ObjectType,
         (w, r) => w.Object(r.sentences),
-        (reader, s, r) => r.sentences = reader.ConversationList(s, "sentences"));
+        (reader, r) => r.sentences = reader.Object<List<Conversation>>(ConversationListReader.Instance));
 
     public static void Write(List<Conversation> list, NrbfWriter writer)
     {

@@ -1,4 +1,3 @@
-using System.Formats.Nrbf;
 using Wildmarch.Platform.Serialization;
 
 namespace Wildmarch.Game.State;
@@ -7,7 +6,7 @@ namespace Wildmarch.Game.State;
 /// The stream form of one record class: its class metadata and its members in declaration order, each
 /// declared once so that writing, reading and the checks of names and types cannot drift apart.
 /// </summary>
-internal sealed class RecordMap<T>
+internal sealed class RecordMap<T> : ISavedObject
     where T : class, new()
 {
     private readonly RecordMember<T>[] members;
@@ -20,7 +19,11 @@ internal sealed class RecordMap<T>
             SaveFormat.Library,
             [.. members.Select(m => m.Name)],
             [.. members.Select(m => m.Type)]);
+        MinBytes = 9 + members.Sum(m => m.Type.MinBytes);
     }
+
+    /// <summary>A record that reuses the class metadata: record type, object id, metadata id, then the members.</summary>
+    public int MinBytes { get; }
 
     public NrbfClass Shape { get; }
 
@@ -33,12 +36,14 @@ internal sealed class RecordMap<T>
         }
     }
 
-    /// <summary>Fills <paramref name="record"/> from a class record whose name and members were already checked.</summary>
-    public void Read(SavedGameReader reader, ClassRecord source, T record)
+    /// <summary>Fills the record created when the stream first referred to it.</summary>
+    public void Read(SavedGameReader reader, NrbfRecordType type, int id)
     {
+        reader.ClassRecord(type, id, Shape);
+        var record = reader.Target<T>(id);
         foreach (var member in members)
         {
-            member.Read(reader, source, record);
+            member.Read(reader, record);
         }
     }
 }

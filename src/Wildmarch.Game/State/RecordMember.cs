@@ -1,4 +1,3 @@
-using System.Formats.Nrbf;
 using Wildmarch.Platform.Serialization;
 
 namespace Wildmarch.Game.State;
@@ -8,7 +7,7 @@ internal sealed class RecordMember<T>(
     string name,
     NrbfMemberType type,
     Action<NrbfWriter, T> write,
-    Action<SavedGameReader, ClassRecord, T> read)
+    Action<SavedGameReader, T> read)
 {
     public string Name { get; } = name;
 
@@ -16,5 +15,5 @@ internal sealed class RecordMember<T>(
 
     public void Write(NrbfWriter writer, T record) => write(writer, record);
 
-    public void Read(SavedGameReader reader, ClassRecord source, T record) => read(reader, source, record);
+    public void Read(SavedGameReader reader, T record) => read(reader, record);
 }

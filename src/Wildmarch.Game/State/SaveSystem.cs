@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
 
@@ -94,10 +95,9 @@ public sealed class SaveSystem
     {
         try
         {
-            using var input = File.OpenRead(path);
-            return input.Length <= MaxFileBytes && SavedGameReader.Read(input) is not null;
+            return new FileInfo(path).Length <= MaxFileBytes && SavedGameReader.Read(File.ReadAllBytes(path)) is not null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException || SavedGameReader.IsDamage(e))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SerializationException)
         {
             return false;
         }
@@ -157,10 +157,9 @@ public sealed class SaveSystem
     {
         try
         {
-            using var input = new MemoryStream(bytes, writable: false);
-            return SavedGameReader.Read(input);
+            return SavedGameReader.Read(bytes);
         }
-        catch (Exception e) when (SavedGameReader.IsDamage(e))
+        catch (SerializationException)
         {
             log.Error("Save file damaged: " + path);
             return null;

@@ -1,182 +1,323 @@
-using System.Formats.Nrbf;
-using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
-using Wildmarch.Game.Quests;
+using Wildmarch.Platform.Serialization;
 
 namespace Wildmarch.Game.State;
 
 /// <summary>
-/// Reads a saved game with the safe decoder, which creates no type the file names. Every class is checked
-/// by name, library and member names; member types are checked by the typed getters. Shared records map to
-/// shared objects. Any defect throws (see <see cref="IsDamage"/>) and nothing of the graph is kept.
+/// Reads a saved game by the record shapes our writer produces and nothing else: every class is checked by
+/// name, library, member names and member types against the record it must be, and no type is ever looked
+/// up by a name in the file. An object may appear only after a reference to it, as the record that
+/// reference expects; shared references map to shared objects. Records are read one after the other with
+/// no recursion, array lengths are charged to a budget before anything is allocated, and the records still
+/// awaited must fit in the bytes left. Any defect throws a <see cref="SerializationException"/> and nothing
+/// of the graph is kept.
 /// </summary>
 internal sealed class SavedGameReader
 {
     /// <summary>Array entries the whole graph may hold; a real save holds a few thousand.</summary>
     public const int MaxElements = 1 << 21;
 
-    private static readonly PayloadOptions Options = new()
-    {
-        TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 64 },
-    };
+    /// <summary>Holds an id that no reference may name: a library's, or an array's while its entries are read.</summary>
+    private static readonly object Reserved = new();
 
-    private readonly Dictionary<SerializationRecord, object> mapped = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Every object with an id: strings, arrays, and records (created when first referred to).</summary>
+    private readonly Dictionary<int, object> objects = [];
 
-    /// <summary>Class metadata already checked, by the name it was checked against: later records of a class share it.</summary>
-    private readonly Dictionary<TypeName, string> checkedClasses = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Objects referred to whose records have not arrived yet, with what each must be.</summary>
+    private readonly Dictionary<int, ISavedObject> awaited = [];
+
+    /// <summary>Class metadata by the id of the record that declared it.</summary>
+    private readonly Dictionary<int, NrbfClass> metadata = [];
+
+    /// <summary>Array places to fill once every array has been read.</summary>
+    private readonly List<(int Id, object Owner, IArraySink Sink)> arrayPlaces = [];
+
     private long elementsLeft = MaxElements;
+    private long awaitedBytes;
 
-    private SavedGameReader()
+    private SavedGameReader(byte[] bytes) => Input = new NrbfReader(bytes);
+
+    public NrbfReader Input { get; }
+
+    public static SavedGame Read(byte[] bytes) => new SavedGameReader(bytes).Graph();
+
+    /// <summary>A class or list member: absent, or the object the reference names, created on the first reference.</summary>
+    public TValue? Object<TValue>(ISavedObject kind)
+        where TValue : class, new()
     {
-    }
-
-    public static SavedGame Read(Stream input)
-    {
-        var root = NrbfDecoder.Decode(input, Options, leaveOpen: true);
-        return new SavedGameReader().Map(root as ClassRecord ?? throw Damaged("the root is not a class"), SavedGameFormat.Map);
-    }
-
-    /// <summary>The exceptions by which the decoder, its getters and this reader report a damaged file.</summary>
-    public static bool IsDamage(Exception exception) => exception
-        is SerializationException
-        or NotSupportedException
-        or System.Text.DecoderFallbackException
-        or EndOfStreamException
-        or IOException
-        or InvalidOperationException
-        or KeyNotFoundException
-        or InvalidCastException;
-
-    public TRecord? Record<TRecord>(ClassRecord owner, string member, RecordMap<TRecord> map)
-        where TRecord : class, new() =>
-        owner.GetClassRecord(member) is { } record ? Map(record, map) : null;
-
-    public TRecord?[]? RecordArray<TRecord>(ClassRecord owner, string member, RecordMap<TRecord> map)
-        where TRecord : class, new() =>
-        owner.GetArrayRecord(member) is { } array ? Mapped(array, () => MapEntries(Entries(array), map)) : null;
-
-    public TValue?[]? PrimitiveArray<TValue>(ClassRecord owner, string member)
-    {
-        if (owner.GetArrayRecord(member) is not { } array)
+        var type = Input.RecordType();
+        return type switch
         {
-            return null;
+            NrbfRecordType.ObjectNull => null,
+            NrbfRecordType.MemberReference => Referred<TValue>(Input.Int32(), kind),
+            _ => throw Damaged($"a {typeof(TValue).Name} member holds a {type} record"),
+        };
+    }
+
+    /// <summary>An array member: absent, or a reference whose array is put in place at the end of the stream.</summary>
+    public void Array(object owner, IArraySink sink)
+    {
+        var type = Input.RecordType();
+        if (type == NrbfRecordType.ObjectNull)
+        {
+            return; // a fresh record's arrays are absent already
         }
 
-        var typed = array as SZArrayRecord<TValue> ?? throw Damaged($"{member} is not an array of {typeof(TValue).Name}");
-        return Mapped(array, () => Take(typed).GetArray());
-    }
-
-    public List<Conversation>? ConversationList(ClassRecord owner, string member)
-    {
-        if (owner.GetClassRecord(member) is not { } list)
+        if (type != NrbfRecordType.MemberReference)
         {
-            return null;
+            throw Damaged($"an array member holds a {type} record");
         }
 
-        return Mapped(list, () => MapList(Check(list, ConversationListFormat.Shape.Name, null, ConversationListFormat.Shape.MemberNames)));
+        var id = Input.Int32();
+        if (!objects.ContainsKey(id))
+        {
+            _ = Await(id, sink);
+        }
+
+        arrayPlaces.Add((id, owner, sink));
     }
 
-    private TRecord Map<TRecord>(ClassRecord record, RecordMap<TRecord> map)
+    /// <summary>A string member: absent, inline (and numbered), or a reference to one read before.</summary>
+    public string? String()
+    {
+        var type = Input.RecordType();
+        return type == NrbfRecordType.ObjectNull ? null : StringRecord(type);
+    }
+
+    public TValue[] PrimitiveArray<TValue>(NrbfRecordType type, NrbfPrimitive primitive)
+        where TValue : unmanaged
+    {
+        Expect(type, NrbfRecordType.ArraySinglePrimitive);
+        var length = Input.Count(Unsafe.SizeOf<TValue>());
+        if (Input.Byte() != (byte)primitive)
+        {
+            throw Damaged($"an array of {primitive} holds another primitive type");
+        }
+
+        Charge(length);
+        var values = new TValue[length];
+        Input.Values(values);
+        if (values is bool[] flags)
+        {
+            Normalise(flags);
+        }
+
+        return values;
+    }
+
+    public string?[] StringArray(NrbfRecordType type)
+    {
+        Expect(type, NrbfRecordType.ArraySingleString);
+        return Elements(Input.Count(), StringRecord);
+    }
+
+    public TRecord?[] RecordArray<TRecord>(NrbfRecordType type, RecordMap<TRecord> map)
         where TRecord : class, new()
     {
-        if (mapped.TryGetValue(record, out var known))
-        {
-            return known as TRecord ?? throw Damaged($"a {map.Shape.Name} is shared with another record");
-        }
-
-        Check(record, map.Shape.Name, map.Shape.Library, map.Shape.MemberNames);
-        var result = new TRecord();
-        mapped.Add(record, result);
-        map.Read(this, record, result);
-        return result;
+        Expect(type, NrbfRecordType.BinaryArray);
+        return Elements(Input.ClassArrayHeader(map.Shape), entry => entry == NrbfRecordType.MemberReference
+            ? Referred<TRecord>(Input.Int32(), map)
+            : throw Damaged($"an entry of a {map.Shape.Name} array holds a {entry} record"));
     }
 
-    private List<Conversation> MapList(ClassRecord list)
+    /// <summary>The class record header of a record of <paramref name="shape"/>: its own metadata, or a reference to the first one.</summary>
+    public void ClassRecord(NrbfRecordType type, int id, NrbfClass shape)
     {
-        var items = MapEntries(Entries(list.GetArrayRecord("_items") ?? throw Damaged("the conversation list has no items")), ConversationFormat.Map);
-        var size = list.GetInt32("_size");
-        if (size < 0 || size > items.Length)
+        if (type == NrbfRecordType.ClassWithId)
         {
-            throw Damaged($"the conversation list counts {size} of {items.Length} items");
-        }
-
-        var result = new List<Conversation>(items.Length);
-        for (var i = 0; i < size; i++)
-        {
-            result.Add(items[i] ?? throw Damaged("the conversation list holds a null conversation"));
-        }
-
-        return result;
-    }
-
-    private SerializationRecord?[] Entries(ArrayRecord array) =>
-        Take(array as SZArrayRecord<SerializationRecord> ?? throw Damaged("a record array has the wrong element type")).GetArray();
-
-    private TRecord?[] MapEntries<TRecord>(SerializationRecord?[] entries, RecordMap<TRecord> map)
-        where TRecord : class, new()
-    {
-        var result = new TRecord?[entries.Length];
-        for (var i = 0; i < entries.Length; i++)
-        {
-            result[i] = entries[i] switch
+            var metadataId = Input.Int32();
+            if (!metadata.TryGetValue(metadataId, out var declared) || declared != shape)
             {
-                null => null,
-                ClassRecord record => Map(record, map),
-                _ => throw Damaged($"an entry of a {map.Shape.Name} array is not a class"),
+                throw Damaged($"a {shape.Name} refers to the metadata of object {metadataId}");
+            }
+
+            return;
+        }
+
+        Expect(type, shape.Library is null ? NrbfRecordType.SystemClassWithMembersAndTypes : NrbfRecordType.ClassWithMembersAndTypes);
+        Input.ClassMetadata(shape);
+        metadata.Add(id, shape);
+    }
+
+    /// <summary>The object created for <paramref name="id"/> when the stream first referred to it.</summary>
+    public TValue Target<TValue>(int id)
+        where TValue : class => (TValue)objects[id];
+
+    /// <summary>Puts an array that has just been read in the place its id reserved.</summary>
+    public void Store(int id, object value) => objects[id] = value;
+
+    private static void Normalise(bool[] flags)
+    {
+        for (var i = 0; i < flags.Length; i++)
+        {
+            flags[i] = Unsafe.As<bool, byte>(ref flags[i]) != 0;
+        }
+    }
+
+    private static void Expect(NrbfRecordType type, NrbfRecordType expected)
+    {
+        if (type != expected)
+        {
+            throw Damaged($"a {expected} was expected, not a {type}");
+        }
+    }
+
+    private static SerializationException Damaged(string reason) => NrbfReader.Damaged(reason);
+
+    private SavedGame Graph()
+    {
+        var rootId = Header();
+        var root = Referred<SavedGame>(rootId, SavedGameFormat.Map);
+        for (var type = Input.RecordType(); type != NrbfRecordType.MessageEnd; type = Input.RecordType())
+        {
+            var id = Input.Int32();
+            if (type == NrbfRecordType.BinaryLibrary)
+            {
+                Claim(id);
+                objects.Add(id, Reserved);
+                Input.Library(id, SaveFormat.Library);
+                continue;
+            }
+
+            if (!awaited.Remove(id, out var kind))
+            {
+                throw Damaged($"object {id} was not referred to before it appears");
+            }
+
+            awaitedBytes -= kind.MinBytes;
+            _ = objects.TryAdd(id, Reserved); // a record's object is there already
+            kind.Read(this, type, id);
+        }
+
+        if (awaited.Count > 0 || Input.Remaining > 0)
+        {
+            throw Damaged(awaited.Count > 0 ? $"{awaited.Count} referred objects never appear" : "bytes follow the end of the stream");
+        }
+
+        foreach (var (id, owner, sink) in arrayPlaces)
+        {
+            sink.Assign(owner, objects[id]);
+        }
+
+        return root;
+    }
+
+    private int Header()
+    {
+        Expect(Input.RecordType(), NrbfRecordType.SerializedStreamHeader);
+        var rootId = Input.Int32();
+        if (rootId <= 0 || Input.Int32() != -1 || Input.Int32() != 1 || Input.Int32() != 0)
+        {
+            throw Damaged("the stream header is not a saved game's");
+        }
+
+        return rootId;
+    }
+
+    private TValue Referred<TValue>(int id, ISavedObject kind)
+        where TValue : class, new()
+    {
+        if (objects.TryGetValue(id, out var known))
+        {
+            return known as TValue ?? throw Damaged($"object {id} is not a {typeof(TValue).Name}");
+        }
+
+        if (!Await(id, kind))
+        {
+            throw Damaged($"object {id} is awaited as an array, not a {typeof(TValue).Name}");
+        }
+
+        var created = new TValue();
+        objects.Add(id, created);
+        return created;
+    }
+
+    /// <summary>
+    /// Notes an object referred to before its record (false when it is awaited already); all awaited
+    /// records together must fit in the bytes left.
+    /// </summary>
+    private bool Await(int id, ISavedObject kind)
+    {
+        if (id <= 0)
+        {
+            throw Damaged($"a reference names object {id}");
+        }
+
+        if (!awaited.TryAdd(id, kind))
+        {
+            return false;
+        }
+
+        awaitedBytes += kind.MinBytes;
+        return awaitedBytes <= Input.Remaining ? true : throw Damaged("the stream refers to more objects than it can hold");
+    }
+
+    private string StringRecord(NrbfRecordType type)
+    {
+        var id = Input.Int32();
+        switch (type)
+        {
+            case NrbfRecordType.BinaryObjectString:
+                Claim(id);
+                var text = Input.String();
+                objects.Add(id, text);
+                return text;
+            case NrbfRecordType.MemberReference:
+                return objects.TryGetValue(id, out var known) && known is string shared
+                    ? shared
+                    : throw Damaged($"object {id} is not a string read before");
+            default:
+                throw Damaged($"a string holds a {type} record");
+        }
+    }
+
+    /// <summary>A new object id must be positive and unused.</summary>
+    private void Claim(int id)
+    {
+        if (id <= 0 || objects.ContainsKey(id) || awaited.ContainsKey(id))
+        {
+            throw Damaged($"object id {id} is used twice");
+        }
+    }
+
+    /// <summary>Entries of a string or record array: runs of nulls, or one entry record each.</summary>
+    private TElement?[] Elements<TElement>(int length, Func<NrbfRecordType, TElement> entry)
+        where TElement : class
+    {
+        Charge(length);
+        var result = new TElement?[length];
+        for (var i = 0; i < length;)
+        {
+            var type = Input.RecordType();
+            i += type switch
+            {
+                NrbfRecordType.ObjectNull => 1,
+                NrbfRecordType.ObjectNullMultiple256 => NullRun(Input.Byte(), length - i),
+                NrbfRecordType.ObjectNullMultiple => NullRun(Input.Int32(), length - i),
+                _ => Put(result, i, entry(type)),
             };
         }
 
         return result;
     }
 
-    /// <summary>Charges an array's length to the graph's budget before it is materialised.</summary>
-    private TArray Take<TArray>(TArray array)
-        where TArray : ArrayRecord
+    private static int Put<TElement>(TElement?[] array, int index, TElement value)
     {
-        if (array.Rank != 1)
-        {
-            throw Damaged("a saved array has more than one dimension");
-        }
+        array[index] = value;
+        return 1;
+    }
 
-        elementsLeft -= array.Lengths[0];
+    private static int NullRun(int count, int left) =>
+        count >= 1 && count <= left ? count : throw Damaged($"a run of {count} nulls where {left} entries are left");
+
+    /// <summary>Charges an array's length to the graph's budget before it is allocated.</summary>
+    private void Charge(int length)
+    {
+        elementsLeft -= length;
         if (elementsLeft < 0)
         {
             throw Damaged("the arrays declare more entries than a save can hold");
         }
-
-        return array;
     }
-
-    private TValue Mapped<TValue>(SerializationRecord record, Func<TValue> map)
-        where TValue : class
-    {
-        if (mapped.TryGetValue(record, out var known))
-        {
-            return known as TValue ?? throw Damaged("an array is shared between members of different types");
-        }
-
-        var result = map();
-        mapped.Add(record, result);
-        return result;
-    }
-
-    private ClassRecord Check(ClassRecord record, string name, string? library, IReadOnlyList<string> memberNames)
-    {
-        if (checkedClasses.TryGetValue(record.TypeName, out var checkedName) && ReferenceEquals(checkedName, name))
-        {
-            return record;
-        }
-
-        if (record.TypeName.FullName != name
-            || (library is not null && record.TypeName.AssemblyName?.FullName != library)
-            || !record.MemberNames.SequenceEqual(memberNames))
-        {
-            throw Damaged($"{record.TypeName.FullName} does not match {name}");
-        }
-
-        checkedClasses[record.TypeName] = name;
-        return record;
-    }
-
-    private static SerializationException Damaged(string reason) => new(reason);
 }

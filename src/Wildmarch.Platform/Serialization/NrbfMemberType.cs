@@ -6,6 +6,14 @@ namespace Wildmarch.Platform.Serialization;
 /// </summary>
 public readonly record struct NrbfMemberType(NrbfBinaryType Kind, NrbfPrimitive Primitive, string? ClassName, string? Library)
 {
+    /// <summary>The fewest bytes a member value of this type takes: a primitive's size, else one null record.</summary>
+    public int MinBytes => Kind != NrbfBinaryType.Primitive ? 1 : Primitive switch
+    {
+        NrbfPrimitive.Boolean => 1,
+        NrbfPrimitive.Int32 or NrbfPrimitive.Single => 4,
+        _ => 8,
+    };
+
     public static NrbfMemberType String { get; } = new(NrbfBinaryType.String, NrbfPrimitive.None, null, null);
 
     public static NrbfMemberType StringArray { get; } = new(NrbfBinaryType.StringArray, NrbfPrimitive.None, null, null);

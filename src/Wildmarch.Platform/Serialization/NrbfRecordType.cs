@@ -1,7 +1,7 @@
 namespace Wildmarch.Platform.Serialization;
 
 /// <summary>Record type codes of the stream.</summary>
-internal enum NrbfRecordType : byte
+public enum NrbfRecordType : byte
 {
     SerializedStreamHeader = 0,
     ClassWithId = 1,

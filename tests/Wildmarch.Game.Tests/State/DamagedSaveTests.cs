@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using System.Text;
 using Wildmarch.Game.State;
 using Wildmarch.Platform.Serialization;
@@ -106,6 +107,63 @@ public class DamagedSaveTests
             DamagedFile.AssertDamaged(saves, bytes, "ten million null entries");
             Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 8_000_000, "the entries were materialised");
         }
+    }
+
+    [Theory]
+    [InlineData("cycle")]
+    [InlineData("reused id")]
+    [InlineData("array holds itself")]
+    [InlineData("string takes its array's id")]
+    [InlineData("trailing byte")]
+    public void A_cycle_a_reused_object_id_or_bytes_after_the_end_are_damaged(string defect)
+    {
+        using var saves = new SaveFolder();
+        var bytes = (byte[])Small.Clone();
+        switch (defect)
+        {
+            case "cycle":
+                // The hero's member names the root itself.
+                BitConverter.TryWriteBytes(bytes.AsSpan(bytes.AsSpan().IndexOf(new byte[] { 9, 3, 0, 0, 0 }) + 1), 1);
+                break;
+            case "reused id":
+                // The first string takes the number of the library record.
+                var text = bytes.AsSpan().IndexOf(Encoding.UTF8.GetBytes("Item "));
+                Assert.Equal(6, bytes[text - 6]);
+                BitConverter.TryWriteBytes(bytes.AsSpan(text - 5), 2);
+                break;
+            case "array holds itself":
+                // The first bag entry names the bag's own array (id 4).
+                var bag = bytes.AsSpan().IndexOf(new byte[] { 7, 4, 0, 0, 0, 0, 1, 0, 0, 0 });
+                Assert.Equal(9, bytes[bag + 28]);
+                BitConverter.TryWriteBytes(bytes.AsSpan(bag + 29), 4);
+                break;
+            case "string takes its array's id":
+                var chests = bytes.AsSpan().IndexOf(Encoding.UTF8.GetBytes("Chest A"));
+                Assert.Equal((6, 17), (bytes[chests - 6], bytes[chests - 15]));
+                bytes.AsSpan(chests - 14, 4).CopyTo(bytes.AsSpan(chests - 5));
+                break;
+            default:
+                bytes = [.. bytes, 0];
+                break;
+        }
+
+        DamagedFile.AssertDamaged(saves, bytes, defect);
+    }
+
+    [Fact]
+    public void References_to_more_records_than_the_file_can_hold_are_refused_before_the_records_are_made()
+    {
+        const int Count = 100_000;
+        var game = SaveSamples.Small();
+        game.inventoryData = [.. Enumerable.Range(0, Count).Select(_ => new ItemData())];
+        var whole = SaveBytes.Of(game);
+        var array = whole.AsSpan().IndexOf(new byte[] { 7, 4, 0, 0, 0, 0, 1, 0, 0, 0 });
+        var onlyReferences = whole[..(array + 28 + (5 * Count))];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<SerializationException>(() => SaveBytes.Read(onlyReferences));
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 8_000_000, "the referred records were made");
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public static class SaveBytes
         return stream.ToArray();
     }
 
-    public static SavedGame Read(byte[] bytes) => SavedGameReader.Read(new MemoryStream(bytes, writable: false));
+    public static SavedGame Read(byte[] bytes) => SavedGameReader.Read(bytes);
 
     public static SavedGame RoundTrip(SavedGame game) => Read(Of(game));
 }
