@@ -19,7 +19,15 @@ internal static class DiskSync
             return;
         }
 
-        Check(Fsync((int)stream.SafeFileHandle.DangerousGetHandle()), stream.Name);
+        try
+        {
+            Check(Fsync((int)stream.SafeFileHandle.DangerousGetHandle()), stream.Name);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system without a loadable C library still gets the runtime's own flush.
+            stream.Flush(flushToDisk: true);
+        }
     }
 
     /// <summary>Makes a rename inside <paramref name="path"/> durable.</summary>
@@ -30,7 +38,17 @@ internal static class DiskSync
             return;
         }
 
-        var descriptor = Open(path, ReadOnly);
+        int descriptor;
+        try
+        {
+            descriptor = Open(path, ReadOnly);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the C library the rename is left to the file system's own ordering.
+            return;
+        }
+
         Check(descriptor, path);
         try
         {
