@@ -48,4 +48,125 @@ public sealed class ItemData
     public int coinsToAdd;
     public int itemsRemoved;
     public bool isFood;
+
+    /// <summary>
+    /// The record of one carried or worn item; none, or a kind that is not saved, gives all defaults.
+    /// Items that are not equipment are saved by their place in the catalogue and rebuilt from it.
+    /// </summary>
+    public static ItemData From(Item? item, AllConsumables? catalogue)
+    {
+        var data = new ItemData();
+        switch (item)
+        {
+            case Equipment equipment:
+                data.CopyEquipment(equipment);
+                break;
+            case Consumable consumable:
+                data.FindConsumable(consumable, catalogue);
+                break;
+            case EquipmentBox box:
+                data.isEquipmentBox = true;
+                data.equipmentBoxIndex = LastIndexOf(catalogue?.equipmentBoxes, box.name) ?? 0;
+                break;
+            case TeleportScroll scroll:
+                data.isScroll = true;
+                data.scrollIndex = LastIndexOf(catalogue?.teleportScrolls, scroll.name) ?? 0;
+                break;
+            case PotionPack pack:
+                data.CopyPack(pack, catalogue);
+                break;
+        }
+
+        return data;
+    }
+
+    /// <summary>Where the last catalogue entry of this name sits; none when no entry has it.</summary>
+    private static int? LastIndexOf(IReadOnlyList<Item>? entries, string name)
+    {
+        for (var i = (entries?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            if (entries![i].name == name)
+            {
+                return i;
+            }
+        }
+
+        return null;
+    }
+
+    private void CopyEquipment(Equipment equipment)
+    {
+        isEquipment = true;
+        name = equipment.name;
+        isDefaultItem = equipment.isDefaultItem;
+        equipSlot = equipment.equipSlot;
+        combatMode = equipment.combatMode;
+        rarity = equipment.rarity;
+        level = equipment.level;
+        Vitality = equipment.Vitality;
+        Strength = equipment.Strength;
+        Dexterity = equipment.Dexterity;
+        Agility = equipment.Agility;
+        Intelligence = equipment.Intelligence;
+        Wisdom = equipment.Wisdom;
+        physicalDamage = equipment.physicalDamage;
+        hitChance = equipment.hitChance;
+        magicDamage = equipment.magicDamage;
+        attackSpeed = equipment.attackSpeed;
+        attackRange = equipment.attackRange;
+        physicalDefence = equipment.physicalDefence;
+        magicDefence = equipment.magicDefence;
+        healthBonus = equipment.healthBonus;
+        manaBonus = equipment.manaBonus;
+        dodge = equipment.dodge;
+        moveSpeed = equipment.moveSpeed;
+        luck = equipment.luck;
+        equipOverTwoHanded = equipment.equipOverTwoHanded;
+        projectile = equipment.projectile;
+        goldValue = equipment.goldValue;
+    }
+
+    /// <summary>
+    /// Food is looked up in the food list first; a match in the potion list takes over, and then the
+    /// record points into the potion list, so the load reads the index from the list it was found in.
+    /// </summary>
+    private void FindConsumable(Consumable item, AllConsumables? catalogue)
+    {
+        if (item.food && catalogue is { foodFromPickup.Length: > 0 })
+        {
+            isFood = true;
+            Place(LastIndexOf(catalogue.foodFromPickup, item.name), item);
+        }
+
+        if (LastIndexOf(catalogue?.consumablesFromPickup, item.name) is { } index)
+        {
+            isFood = false;
+            Place(index, item);
+        }
+    }
+
+    private void Place(int? index, Consumable item)
+    {
+        if (index is { } found)
+        {
+            consumable = found;
+            stack = item.stackCount;
+        }
+    }
+
+    private void CopyPack(PotionPack pack, AllConsumables? catalogue)
+    {
+        potionPack = true;
+        packIndex = LastIndexOf(catalogue?.potionPacks, pack.name) ?? 0;
+        packIsEquipment = pack.isEquipment;
+        coinsToAdd = pack.coinsToAdd;
+        if (pack.isEquipment)
+        {
+            itemsRemoved = pack.itemsRemoved;
+        }
+        else
+        {
+            packQuantity = pack.quantity;
+        }
+    }
 }

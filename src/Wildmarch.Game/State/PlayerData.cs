@@ -1,4 +1,6 @@
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Items;
+using Wildmarch.Game.Stats;
 
 namespace Wildmarch.Game.State;
 
@@ -47,4 +49,50 @@ public sealed class PlayerData
     public bool isDead;
     public bool isFemale;
     public bool foundObelisk;
+
+    /// <summary>
+    /// The hero as saved: statistics without their temporary modifiers, so worn items and buffs are not
+    /// counted twice when they are put on again after a load. The travel fields stay empty; the travel
+    /// state is saved with the world.
+    /// </summary>
+    public static PlayerData From(PlayerStats playerStats, MoneyBag? purse, DateTime builtAt) => new()
+    {
+        TotalHealth = playerStats.TotalHealth.GetValueWithoutTemporary(),
+        CurrentHealth = playerStats.CurrentHealth,
+        TotalMana = playerStats.TotalMana.GetValueWithoutTemporary(),
+        CurrentMana = playerStats.CurrentMana,
+        Vitality = playerStats.Vitality.GetValueWithoutTemporary(),
+        Strength = playerStats.Strength.GetValueWithoutTemporary(),
+        Dexterity = playerStats.Dexterity.GetValueWithoutTemporary(),
+        Agility = playerStats.Agility.GetValueWithoutTemporary(),
+        Intelligence = playerStats.Intelligence.GetValueWithoutTemporary(),
+        Wisdom = playerStats.Wisdom.GetValueWithoutTemporary(),
+        Defence = playerStats.Defence.GetValueWithoutTemporary(),
+        weaponCombatMode = playerStats.weaponCombatMode,
+        armorCombatMode = playerStats.armorCombatMode,
+        level = playerStats.level,
+        playerExperience = playerStats.playerExperience,
+        expToLevelUp = playerStats.expToLevelUp,
+        dateTime = builtAt,
+        coins = purse?.coins ?? 0,
+        RP = purse?.reputationPoints ?? 0,
+        unspentPoints = playerStats.unspentPoints,
+        hasPoints = playerStats.hasPoints,
+        currentHunger = playerStats.currentHunger,
+        hasTriggeredHunger = playerStats.hasTriggeredHunger,
+        vitLastLevel = playerStats.vitLastLevel,
+        strLastLevel = playerStats.strLastLevel,
+        agiLastLevel = playerStats.agiLastLevel,
+        dexLastLevel = playerStats.dexLastLevel,
+        wisLastLevel = playerStats.wisLastLevel,
+        intLastLevel = playerStats.intLastLevel,
+        vitPoints = playerStats.vitPoints,
+        strPoints = playerStats.strPoints,
+        agiPoints = playerStats.agiPoints,
+        dexPoints = playerStats.dexPoints,
+        wisPoints = playerStats.wisPoints,
+        intPoints = playerStats.intPoints,
+        isDead = playerStats.isDead,
+        isFemale = playerStats.isFemale,
+    };
 }

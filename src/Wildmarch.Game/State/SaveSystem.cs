@@ -1,4 +1,5 @@
 using System.Runtime.Serialization;
+using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
 
@@ -43,6 +44,18 @@ public sealed class SaveSystem
     /// <summary>Writes the graph over the slot; false (with an error logged) when the slot was left as it was.</summary>
     public bool Save(SavedGame game, int saveSlot) =>
         CheckSlot(saveSlot) && Replace(saveSlot, stream => SavedGameWriter.Write(game, stream), keepBackup: HoldsWholeSave(SlotPath(saveSlot)));
+
+    /// <summary>Builds the graph from the hero and the registered managers, stamped with the local time, and writes it.</summary>
+    public bool Save(PlayerStats playerStats, int saveSlot)
+    {
+        if (playerStats.Engine is not { } engine)
+        {
+            log.Error("No running game to save into slot " + saveSlot);
+            return false;
+        }
+
+        return Save(SavedGameBuilder.ForRegisteredManagers().Build(playerStats, engine.WallClock.Now), saveSlot);
+    }
 
     /// <summary>The whole saved graph of the slot.</summary>
     public SavedGame? LoadGame(int saveSlot) => Load(saveSlot, reportMissing: true);

@@ -1,0 +1,41 @@
+using Wildmarch.Game.Inventory;
+using Wildmarch.Game.Items;
+using Wildmarch.Game.Stats;
+
+namespace Wildmarch.Game.State;
+
+/// <summary>
+/// Gathers the live game into a fresh saved-game graph: the hero with the purse, the bag in its order and
+/// one record per equipment slot. A manager that is missing leaves its part of the graph absent.
+/// </summary>
+public sealed class SavedGameBuilder
+{
+    public MoneyBag? Purse { get; init; }
+
+    public Inventory.Inventory? Bag { get; init; }
+
+    public EquipmentManager? Equipment { get; init; }
+
+    /// <summary>The catalogue that items other than equipment are saved by.</summary>
+    public AllConsumables? Catalogue { get; init; }
+
+    /// <summary>A builder over the managers registered in the running game.</summary>
+    public static SavedGameBuilder ForRegisteredManagers() => new()
+    {
+        Purse = MoneyBag.instance,
+        Bag = Inventory.Inventory.instance,
+        Equipment = EquipmentManager.instance,
+        Catalogue = AllConsumables.instance,
+    };
+
+    public SavedGame Build(PlayerStats playerStats, DateTime builtAt) => new()
+    {
+        data = PlayerData.From(playerStats, Purse, builtAt),
+        inventoryData = Bag is null ? null : [.. Bag.items.Select(Record)],
+
+        // An empty slot still gets its record, so the load sees all six slots.
+        equipmentData = Equipment is null ? null : [.. Equipment.currentEquipment.Select(Record)],
+    };
+
+    private ItemData Record(Item? item) => ItemData.From(item, Catalogue);
+}
