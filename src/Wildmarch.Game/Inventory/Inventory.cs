@@ -269,8 +269,9 @@ public sealed class Inventory : Component
             return RestorePack(At(registry.potionPacks, record.packIndex), record);
         }
 
+        // An empty stack is what an unknown consumable saves as; it must not come back as the list's first entry.
         var source = record.isFood ? registry.foodFromPickup : registry.consumablesFromPickup;
-        if (At(source, record.consumable)?.Clone() is not Consumable consumable)
+        if (record.stack <= 0 || At(source, record.consumable)?.Clone() is not Consumable consumable)
         {
             return null;
         }

@@ -147,6 +147,7 @@ public sealed class InventoryTests
             new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = Combat.CombatMode.Melee, rarity = Rarity.Magic, level = 9, physicalDefence = 12.5f },
             new ItemData { isEquipment = true, name = "Lost Relic", equipSlot = EquipmentSlot.Head },
             new ItemData { isScroll = true, scrollIndex = 99 },
+            new ItemData { consumable = 0, stack = 0 },
         ],
         []);
         var changes = 0;
@@ -164,7 +165,7 @@ public sealed class InventoryTests
         Assert.Equal(1, changes);
         Assert.Empty(world.Panel.Lines);
         Assert.Empty(world.Sounds.Cues);
-        Assert.Equal(2, world.Host.Capture.Entries.Count(e => e.Message.StartsWith("Saved item not found", StringComparison.Ordinal)));
+        Assert.Equal(3, world.Host.Capture.Entries.Count(e => e.Message.StartsWith("Saved item not found", StringComparison.Ordinal)));
         Assert.Contains(world.Host.Capture.Entries, e => e.Message == "Inventory Loaded!");
     }
 
