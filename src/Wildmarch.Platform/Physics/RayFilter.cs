@@ -7,7 +7,7 @@ internal readonly record struct RayFilter(int LayerMask, QueryTriggers Triggers,
     public static RayFilter All => new(Physics.LayerMask.All, QueryTriggers.Include);
 
     /// <summary>Decides from the entry alone, reading the collider only when a body is to be ignored.</summary>
-    public bool Admits(in GridEntry entry) =>
+    public bool Admits(in GridEntry entry, Collider collider) =>
         (entry.LayerBit & LayerMask) != 0 && (!entry.IsTrigger || Triggers == QueryTriggers.Include) &&
-        (Ignored is null || entry.Collider.AttachedBody != Ignored);
+        (Ignored is null || collider.AttachedBody != Ignored);
 }
