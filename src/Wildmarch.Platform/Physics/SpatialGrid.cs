@@ -17,6 +17,7 @@ internal sealed class SpatialGrid(float cellSize)
     private int[] memberCellX = [];
     private int[] memberCellZ = [];
     private int[] packedSlot = [];
+    private int[] metSlots = [];
     private int count;
     private Collider[] packed = [];
     private GridEntry[] entries = [];
@@ -93,16 +94,24 @@ internal sealed class SpatialGrid(float cellSize)
             return;
         }
 
+        // Gather the met entries without a branch per entry (the outcome is a coin toss), then show them.
+        var met = 0;
         for (var z = minZ; z <= maxZ; z++)
         {
             var row = z * countX;
             for (int i = cellStart[row + minX], end = cellStart[row + maxX + 1]; i < end; i++)
             {
                 ref readonly var entry = ref entries[i];
-                if (entry.Meets(min, max) && filter.Admits(entry, packed[i]))
-                {
-                    visitor.Visit(packed[i], entry);
-                }
+                metSlots[met] = i;
+                met += entry.Meets(min, max) & filter.Passes(entry) ? 1 : 0;
+            }
+        }
+
+        foreach (var i in metSlots.AsSpan(0, met))
+        {
+            if (filter.Spares(packed[i]))
+            {
+                visitor.Visit(packed[i], entries[i]);
             }
         }
     }
@@ -169,7 +178,7 @@ internal sealed class SpatialGrid(float cellSize)
         for (var i = start; i < end; i++)
         {
             ref readonly var entry = ref entries[i];
-            if (filter.Admits(entry, packed[i]) && entry.MeetsRay(origin, direction, visitor.Limit))
+            if (filter.Passes(entry) && filter.Spares(packed[i]) && entry.MeetsRay(origin, direction, visitor.Limit))
             {
                 visitor.Visit(packed[i]);
             }
@@ -197,6 +206,7 @@ internal sealed class SpatialGrid(float cellSize)
         Array.Resize(ref packedSlot, capacity);
         Array.Resize(ref packed, capacity);
         Array.Resize(ref entries, capacity);
+        Array.Resize(ref metSlots, capacity);
     }
 
     /// <summary>Sorts the entries by cell when the filing changed: a count of each cell, then one pass placing every entry.</summary>
