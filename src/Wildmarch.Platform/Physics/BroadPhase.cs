@@ -4,26 +4,37 @@ using Wildmarch.Platform.Geometry;
 namespace Wildmarch.Platform.Physics;
 
 /// <summary>
-/// Two uniform grids: colliders no wider than a fine cell go in the fine grid, wider ones (terrain tiles,
-/// buildings) in a grid of cells four times as wide, so that no collider is filed under many cells.
+/// Loose grids of cells four times wider at each level: a collider goes to the first level whose cell is at least
+/// as wide as it, so a level's colliders reach at most half a cell past their own; wider ones (very large
+/// buildings, planes) go to a last single cell that every query reads.
 /// </summary>
-internal sealed class BroadPhase(float cellSize)
+internal sealed class BroadPhase
 {
-    private const float CoarseFactor = 4f;
-    private readonly SpatialGrid fine = new(cellSize);
-    private readonly SpatialGrid coarse = new(cellSize * CoarseFactor, isCoarse: true);
+    private const float LevelFactor = 4f;
+    private const int Levels = 3;
+    private readonly SpatialGrid[] grids = new SpatialGrid[Levels + 1];
+
+    public BroadPhase(float cellSize)
+    {
+        for (var level = 0; level < Levels; level++)
+        {
+            grids[level] = new SpatialGrid(cellSize * MathF.Pow(LevelFactor, level));
+        }
+
+        grids[Levels] = new SpatialGrid(float.PositiveInfinity);
+    }
 
     public void Insert(Collider collider) => GridFor(collider).Insert(collider);
 
-    public void Remove(Collider collider) => (collider.Cells.Coarse ? coarse : fine).Remove(collider);
+    public void Remove(Collider collider) => collider.Grid?.Remove(collider);
 
-    /// <summary>Files a collider again after its bounds changed, in the other grid when its width calls for it.</summary>
+    /// <summary>Files a collider again after its bounds changed, in another level when its width calls for it.</summary>
     public void Move(Collider collider)
     {
         var grid = GridFor(collider);
-        if ((grid == coarse) == collider.Cells.Coarse)
+        if (grid == collider.Grid)
         {
-            grid.Move(collider);
+            grid.Update(collider);
             return;
         }
 
@@ -31,8 +42,8 @@ internal sealed class BroadPhase(float cellSize)
         grid.Insert(collider);
     }
 
-    /// <summary>Copies a collider's layer and trigger flag into its entries after either changed.</summary>
-    public void Rewrite(Collider collider) => (collider.Cells.Coarse ? coarse : fine).Rewrite(collider);
+    /// <summary>Copies a collider's layer and trigger flag into its entry after either changed.</summary>
+    public void Rewrite(Collider collider) => collider.Grid?.Update(collider);
 
     public void Collect(Bounds area, RayFilter filter, List<Collider> into)
     {
@@ -43,17 +54,32 @@ internal sealed class BroadPhase(float cellSize)
     public void VisitArea<TVisitor>(Bounds area, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IAreaVisitor
     {
-        fine.VisitArea(area, filter, ref visitor);
-        coarse.VisitArea(area, filter, ref visitor);
+        foreach (var grid in grids)
+        {
+            grid.VisitArea(area, filter, ref visitor);
+        }
     }
 
     public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IRayVisitor
     {
-        fine.WalkRay(origin, direction, filter, ref visitor);
-        coarse.WalkRay(origin, direction, filter, ref visitor);
+        foreach (var grid in grids)
+        {
+            grid.WalkRay(origin, direction, filter, ref visitor);
+        }
     }
 
-    private SpatialGrid GridFor(Collider collider) =>
-        MathF.Max(collider.Bounds.Size.X, collider.Bounds.Size.Z) > cellSize ? coarse : fine;
+    private SpatialGrid GridFor(Collider collider)
+    {
+        var width = MathF.Max(collider.Bounds.Size.X, collider.Bounds.Size.Z);
+        foreach (var grid in grids)
+        {
+            if (width <= grid.CellSize)
+            {
+                return grid;
+            }
+        }
+
+        return grids[Levels];
+    }
 }

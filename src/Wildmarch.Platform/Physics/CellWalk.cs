@@ -32,6 +32,9 @@ internal struct CellWalk
         (stepZ, deltaZ, nextZ) = Axis(origin.Z, direction.Z, cellSize, cellZ);
     }
 
+    /// <summary>The distance at which the ray leaves the cell last given (infinite when it never does).</summary>
+    public readonly float Upcoming => enter;
+
     /// <summary>The next cell and the distance at which the ray enters it; false past the grid.</summary>
     public bool Next(out int x, out int z, out float cellEnter)
     {

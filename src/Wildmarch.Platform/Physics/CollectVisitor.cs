@@ -3,5 +3,5 @@ namespace Wildmarch.Platform.Physics;
 /// <summary>Lists every collider of an area query.</summary>
 internal readonly struct CollectVisitor(List<Collider> into) : IAreaVisitor
 {
-    public void Visit(in GridEntry entry) => into.Add(entry.Collider);
+    public void Visit(Collider collider, in GridEntry entry) => into.Add(collider);
 }

@@ -49,10 +49,10 @@ public abstract class Collider : Component, IShape
 
     internal PhysicsWorld? World { get; private set; }
 
-    /// <summary>The ray query that last visited this collider, so a collider spread over several cells is tested once.</summary>
-    internal int QueryMark { get; set; }
+    /// <summary>The broad-phase grid the collider is filed in, and its place there.</summary>
+    internal SpatialGrid? Grid { get; set; }
 
-    internal GridCells Cells { get; set; }
+    internal int GridSlot { get; set; }
 
     /// <summary>Order of registration with the world; keeps trigger pairs in one order.</summary>
     internal int Id { get; set; }

@@ -3,15 +3,42 @@ using System.Numerics;
 namespace Wildmarch.Platform.Physics;
 
 /// <summary>
-/// What a broad-phase cell keeps of one collider: its world box, layer bit and trigger flag, so most entries
-/// are settled without reading the collider, and the first cell it is filed under, so a query reports it once.
+/// What the broad phase keeps of one collider beside it: its world box, layer bit and trigger flag, in 32 bytes
+/// without references, so a query sweeps packed entries and reads a collider only once its box is met.
 /// </summary>
-internal readonly record struct GridEntry(Collider Collider, Vector3 Min, Vector3 Max, int LayerBit, bool IsTrigger, int FirstX, int FirstZ)
+internal readonly record struct GridEntry(Vector3 Min, int LayerBit, Vector3 Max, bool IsTrigger)
 {
-    public static GridEntry Of(Collider collider, GridCells cells) => new(
-        collider, collider.Bounds.Min, collider.Bounds.Max, 1 << collider.Layer, collider.IsTrigger, cells.MinX, cells.MinZ);
+    public static GridEntry Of(Collider collider) => new(collider.Bounds.Min, 1 << collider.Layer, collider.Bounds.Max, collider.IsTrigger);
+
+    /// <summary>Half the larger side of the box on the ground plane.</summary>
+    public float Reach => MathF.Max(Max.X - Min.X, Max.Z - Min.Z) * 0.5f;
 
     /// <summary>Whether the box meets another; evaluated without early outs, as the answer is hard to predict.</summary>
     public bool Meets(Vector3 min, Vector3 max) =>
         (Min.X <= max.X) & (Max.X >= min.X) & (Min.Y <= max.Y) & (Max.Y >= min.Y) & (Min.Z <= max.Z) & (Max.Z >= min.Z);
+
+    /// <summary>Whether a ray can enter the box, slightly widened, within <paramref name="limit"/>: a cheap test before the shape's own.</summary>
+    public bool MeetsRay(Vector3 origin, Vector3 direction, float limit)
+    {
+        const float Slack = 1e-3f;
+        var near = 0f;
+        var far = limit;
+        return Slab(origin.X, direction.X, Min.X - Slack, Max.X + Slack, ref near, ref far) &&
+               Slab(origin.Y, direction.Y, Min.Y - Slack, Max.Y + Slack, ref near, ref far) &&
+               Slab(origin.Z, direction.Z, Min.Z - Slack, Max.Z + Slack, ref near, ref far);
+    }
+
+    private static bool Slab(float origin, float direction, float min, float max, ref float near, ref float far)
+    {
+        if (MathF.Abs(direction) < 1e-9f)
+        {
+            return origin >= min && origin <= max;
+        }
+
+        var first = (min - origin) / direction;
+        var second = (max - origin) / direction;
+        near = MathF.Max(near, MathF.Min(first, second));
+        far = MathF.Min(far, MathF.Max(first, second));
+        return near <= far;
+    }
 }

@@ -1,7 +1,7 @@
 namespace Wildmarch.Platform.Physics;
 
-/// <summary>Receives each admitted entry whose box meets a query's area.</summary>
+/// <summary>Receives each admitted collider whose box meets a query's area, with its entry.</summary>
 internal interface IAreaVisitor
 {
-    void Visit(in GridEntry entry);
+    void Visit(Collider collider, in GridEntry entry);
 }

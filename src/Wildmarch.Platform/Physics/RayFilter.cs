@@ -6,8 +6,10 @@ internal readonly record struct RayFilter(int LayerMask, QueryTriggers Triggers,
     /// <summary>Everything, triggers included.</summary>
     public static RayFilter All => new(Physics.LayerMask.All, QueryTriggers.Include);
 
-    /// <summary>Decides from the entry alone, reading the collider only when a body is to be ignored.</summary>
-    public bool Admits(in GridEntry entry) =>
-        (entry.LayerBit & LayerMask) != 0 && (!entry.IsTrigger || Triggers == QueryTriggers.Include) &&
-        (Ignored is null || entry.Collider.AttachedBody != Ignored);
+    /// <summary>Whether the entry's layer and trigger flag are admitted; evaluated without early outs.</summary>
+    public bool Passes(in GridEntry entry) =>
+        ((entry.LayerBit & LayerMask) != 0) & (!entry.IsTrigger | (Triggers == QueryTriggers.Include));
+
+    /// <summary>Whether the collider is outside the ignored body, if there is one.</summary>
+    public bool Spares(Collider collider) => Ignored is null || collider.AttachedBody != Ignored;
 }

@@ -4,181 +4,281 @@ using Wildmarch.Platform.Geometry;
 namespace Wildmarch.Platform.Physics;
 
 /// <summary>
-/// Uniform broad phase over the ground plane: every collider is filed under the square cells its bounds
-/// cover, as an entry holding its box and filter bits, so a query touches only the cells it reaches and
-/// mostly reads flat entries. The array grows to cover new colliders; colliders covering very many cells
-/// sit in one oversize cell that every query checks.
+/// Loose uniform grid over the ground plane: each collider is filed once, under the cell holding the centre of
+/// its box, so a query widens its area by the widest collider's reach instead of removing duplicates. Entries are
+/// packed cell after cell, row by row, so the cells of one row of a query are one run of memory. The packing is
+/// redone before the next query once a collider changes cell or comes or goes; moves within a cell rewrite the
+/// entry in place. An infinite cell size makes one cell holding everything, for colliders wider than any grid.
 /// </summary>
-internal sealed class SpatialGrid(float cellSize, bool isCoarse = false)
+internal sealed class SpatialGrid(float cellSize)
 {
-    private const int OversizeCellCount = 1024;
-    private const int GrowthMargin = 8;
-    private GridCell oversize;
-    private GridCell[] cells = [];
+    private Collider[] members = [];
+    private GridEntry[] memberEntries = [];
+    private int[] memberCellX = [];
+    private int[] memberCellZ = [];
+    private int[] packedSlot = [];
+    private int[] metSlots = [];
+    private int count;
+    private Collider[] packed = [];
+    private GridEntry[] entries = [];
+    private int[] cellStart = [];
+    private int[] cellMarks = [];
     private int originX;
     private int originZ;
     private int countX;
     private int countZ;
+    private float reach;
+    private bool stale;
     private int mark;
+
+    public float CellSize => cellSize;
 
     public void Insert(Collider collider)
     {
-        var range = RangeOf(collider.Bounds);
-        var cellCount = (long)(range.MaxX - range.MinX + 1) * (range.MaxZ - range.MinZ + 1);
-        if (cellCount > OversizeCellCount)
+        if (count == members.Length)
         {
-            collider.Cells = range with { Oversize = true, Coarse = isCoarse };
-            oversize.Add(GridEntry.Of(collider, collider.Cells));
-            return;
+            Grow(Math.Max(16, count * 2));
         }
 
-        Cover(range);
-        collider.Cells = range with { Coarse = isCoarse };
-        var entry = GridEntry.Of(collider, range);
-        for (var z = range.MinZ; z <= range.MaxZ; z++)
-        {
-            for (var x = range.MinX; x <= range.MaxX; x++)
-            {
-                cells[Index(x, z)].Add(entry);
-            }
-        }
+        collider.Grid = this;
+        collider.GridSlot = count;
+        members[count] = collider;
+        File(count++, collider);
+        stale = true;
     }
 
     public void Remove(Collider collider)
     {
-        var range = collider.Cells;
-        if (range.Oversize)
+        var slot = collider.GridSlot;
+        var last = --count;
+        var moved = members[last];
+        members[slot] = moved;
+        memberEntries[slot] = memberEntries[last];
+        memberCellX[slot] = memberCellX[last];
+        memberCellZ[slot] = memberCellZ[last];
+        moved.GridSlot = slot;
+        members[last] = null!;
+        collider.Grid = null;
+        stale = true;
+    }
+
+    /// <summary>Copies the collider's current box, layer and trigger flag into its entry, in place while it stays in its cell.</summary>
+    public void Update(Collider collider)
+    {
+        var slot = collider.GridSlot;
+        var (oldX, oldZ) = (memberCellX[slot], memberCellZ[slot]);
+        File(slot, collider);
+        if (memberCellX[slot] != oldX || memberCellZ[slot] != oldZ)
         {
-            oversize.Remove(collider);
+            stale = true;
+        }
+        else if (!stale)
+        {
+            entries[packedSlot[slot]] = memberEntries[slot];
+        }
+    }
+
+    /// <summary>Shows the visitor each admitted collider whose box meets the area, once each.</summary>
+    public void VisitArea<TVisitor>(Bounds area, RayFilter filter, ref TVisitor visitor)
+        where TVisitor : struct, IAreaVisitor
+    {
+        Pack();
+        var min = area.Min;
+        var max = area.Max;
+        var minX = Math.Max(CellOf(min.X - reach) - originX, 0);
+        var maxX = Math.Min(CellOf(max.X + reach) - originX, countX - 1);
+        var minZ = Math.Max(CellOf(min.Z - reach) - originZ, 0);
+        var maxZ = Math.Min(CellOf(max.Z + reach) - originZ, countZ - 1);
+        if (minX > maxX)
+        {
             return;
         }
 
-        for (var z = range.MinZ; z <= range.MaxZ; z++)
+        // Gather the met entries without a branch per entry (the outcome is a coin toss), then show them.
+        var met = 0;
+        for (var z = minZ; z <= maxZ; z++)
         {
-            for (var x = range.MinX; x <= range.MaxX; x++)
+            var row = z * countX;
+            for (int i = cellStart[row + minX], end = cellStart[row + maxX + 1]; i < end; i++)
             {
-                cells[Index(x, z)].Remove(collider);
+                ref readonly var entry = ref entries[i];
+                metSlots[met] = i;
+                met += entry.Meets(min, max) & filter.Passes(entry) ? 1 : 0;
             }
         }
-    }
 
-    /// <summary>Brings a collider's entries up to date after its bounds changed, filing it again when they cover other cells.</summary>
-    public void Move(Collider collider)
-    {
-        if (RangeOf(collider.Bounds) with { Oversize = collider.Cells.Oversize, Coarse = isCoarse } != collider.Cells)
+        foreach (var i in metSlots.AsSpan(0, met))
         {
-            Remove(collider);
-            Insert(collider);
-            return;
-        }
-
-        Rewrite(collider);
-    }
-
-    /// <summary>Copies the collider's current box, layer and trigger flag into its entries.</summary>
-    public void Rewrite(Collider collider)
-    {
-        var range = collider.Cells;
-        var entry = GridEntry.Of(collider, range);
-        if (range.Oversize)
-        {
-            oversize.Replace(entry);
-            return;
-        }
-
-        for (var z = range.MinZ; z <= range.MaxZ; z++)
-        {
-            for (var x = range.MinX; x <= range.MaxX; x++)
+            if (filter.Spares(packed[i]))
             {
-                cells[Index(x, z)].Replace(entry);
+                visitor.Visit(packed[i], entries[i]);
             }
         }
     }
 
     /// <summary>
-    /// Shows the visitor each admitted entry whose box meets the area, once each: an entry filed under several
-    /// cells is taken only in the first cell of the area it lies in, so no mark on the collider is needed.
+    /// Shows the visitor each admitted collider whose box the ray may enter, nearest cells first, once each: along
+    /// the ray's path through each cell, widened by the reach, lie the cells whose colliders it can meet there.
     /// </summary>
-    public void VisitArea<TVisitor>(Bounds area, RayFilter filter, ref TVisitor visitor)
-        where TVisitor : struct, IAreaVisitor
+    public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, RayFilter filter, ref TVisitor visitor)
+        where TVisitor : struct, IRayVisitor
     {
-        var min = area.Min;
-        var max = area.Max;
-        foreach (ref readonly var entry in oversize.Entries)
+        Pack();
+        if (count == 0)
         {
-            Offer(entry, min, max, filter, ref visitor);
+            return;
         }
 
-        var range = RangeOf(area);
-        var minX = Math.Max(range.MinX, originX);
-        var maxX = Math.Min(range.MaxX, originX + countX - 1);
-        var minZ = Math.Max(range.MinZ, originZ);
-        var maxZ = Math.Min(range.MaxZ, originZ + countZ - 1);
-        for (var z = minZ; z <= maxZ; z++)
+        if (float.IsPositiveInfinity(cellSize))
         {
-            for (var x = minX; x <= maxX; x++)
+            VisitRun(0, count, origin, direction, filter, ref visitor);
+            return;
+        }
+
+        var local = origin - new Vector3(originX * cellSize, 0f, originZ * cellSize);
+        if (!EnterRectangle(local, direction, out var start))
+        {
+            return;
+        }
+
+        var stamp = ++mark;
+        var walk = new CellWalk(local, direction, cellSize, countX, countZ, start);
+        while (walk.Next(out _, out _, out var enter) && enter <= visitor.Limit)
+        {
+            var from = Along(local, direction, enter);
+            var to = Along(local, direction, MathF.Min(walk.Upcoming, visitor.Limit));
+            var minX = Math.Max(CellOf(MathF.Min(from.X, to.X) - reach), 0);
+            var maxX = Math.Min(CellOf(MathF.Max(from.X, to.X) + reach), countX - 1);
+            var minZ = Math.Max(CellOf(MathF.Min(from.Z, to.Z) - reach), 0);
+            var maxZ = Math.Min(CellOf(MathF.Max(from.Z, to.Z) + reach), countZ - 1);
+            for (var z = minZ; z <= maxZ; z++)
             {
-                foreach (ref readonly var entry in cells[Index(x, z)].Entries)
+                for (var x = minX; x <= maxX; x++)
                 {
-                    if ((Math.Max(entry.FirstX, minX) == x) & (Math.Max(entry.FirstZ, minZ) == z) & entry.Meets(min, max) && filter.Admits(entry))
+                    var cell = (z * countX) + x;
+                    if (cellMarks[cell] != stamp)
                     {
-                        visitor.Visit(entry);
+                        cellMarks[cell] = stamp;
+                        VisitRun(cellStart[cell], cellStart[cell + 1], origin, direction, filter, ref visitor);
                     }
                 }
             }
         }
     }
 
-    /// <summary>Shows the visitor each admitted collider filed in the cells along the ray, nearest cells first, once each.</summary>
-    public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, RayFilter filter, ref TVisitor visitor)
+    /// <summary>The point of the ray at a distance; an axis the ray does not travel along keeps the origin's value.</summary>
+    private static Vector3 Along(Vector3 origin, Vector3 direction, float distance) => new(
+        MathF.Abs(direction.X) < 1e-9f || float.IsInfinity(distance) ? origin.X : origin.X + (direction.X * distance),
+        origin.Y,
+        MathF.Abs(direction.Z) < 1e-9f || float.IsInfinity(distance) ? origin.Z : origin.Z + (direction.Z * distance));
+
+    private void VisitRun<TVisitor>(int start, int end, Vector3 origin, Vector3 direction, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IRayVisitor
     {
-        var stamp = ++mark;
-        VisitOnce(oversize, filter, stamp, ref visitor);
-        var local = origin - new Vector3(originX * cellSize, 0f, originZ * cellSize);
-        if (countX == 0 || !EnterRectangle(local, direction, out var start))
+        for (var i = start; i < end; i++)
         {
-            return;
-        }
-
-        var walk = new CellWalk(local, direction, cellSize, countX, countZ, start);
-        while (walk.Next(out var x, out var z, out var enter) && enter <= visitor.Limit)
-        {
-            VisitOnce(cells[(z * countX) + x], filter, stamp, ref visitor);
-        }
-    }
-
-    private static void Offer<TVisitor>(in GridEntry entry, Vector3 min, Vector3 max, RayFilter filter, ref TVisitor visitor)
-        where TVisitor : struct, IAreaVisitor
-    {
-        if (entry.Meets(min, max) && filter.Admits(entry))
-        {
-            visitor.Visit(entry);
-        }
-    }
-
-    private static void VisitOnce<TVisitor>(in GridCell cell, RayFilter filter, int stamp, ref TVisitor visitor)
-        where TVisitor : struct, IRayVisitor
-    {
-        foreach (ref readonly var entry in cell.Entries)
-        {
-            if (filter.Admits(entry) && entry.Collider.QueryMark != stamp)
+            ref readonly var entry = ref entries[i];
+            if (filter.Passes(entry) && filter.Spares(packed[i]) && entry.MeetsRay(origin, direction, visitor.Limit))
             {
-                entry.Collider.QueryMark = stamp;
-                visitor.Visit(entry.Collider);
+                visitor.Visit(packed[i]);
             }
         }
     }
 
-    private int Index(int x, int z) => ((z - originZ) * countX) + (x - originX);
+    private int CellOf(float coordinate) => (int)MathF.Floor(coordinate / cellSize);
 
-    private GridCells RangeOf(Bounds bounds) => new(
-        (int)MathF.Floor(bounds.Min.X / cellSize),
-        (int)MathF.Floor(bounds.Min.Z / cellSize),
-        (int)MathF.Floor(bounds.Max.X / cellSize),
-        (int)MathF.Floor(bounds.Max.Z / cellSize),
-        false,
-        false);
+    private void File(int slot, Collider collider)
+    {
+        var entry = GridEntry.Of(collider);
+        var center = collider.Bounds.Center;
+        memberEntries[slot] = entry;
+        memberCellX[slot] = CellOf(center.X);
+        memberCellZ[slot] = CellOf(center.Z);
+        reach = MathF.Max(reach, entry.Reach);
+    }
+
+    private void Grow(int capacity)
+    {
+        Array.Resize(ref members, capacity);
+        Array.Resize(ref memberEntries, capacity);
+        Array.Resize(ref memberCellX, capacity);
+        Array.Resize(ref memberCellZ, capacity);
+        Array.Resize(ref packedSlot, capacity);
+        Array.Resize(ref packed, capacity);
+        Array.Resize(ref entries, capacity);
+        Array.Resize(ref metSlots, capacity);
+    }
+
+    /// <summary>Sorts the entries by cell when the filing changed: a count of each cell, then one pass placing every entry.</summary>
+    private void Pack()
+    {
+        if (!stale)
+        {
+            return;
+        }
+
+        stale = false;
+        Array.Clear(packed, count, packed.Length - count);
+        Measure();
+        var cells = countX * countZ;
+        if (cellStart.Length < cells + 1)
+        {
+            cellStart = new int[cells + 1];
+            cellMarks = new int[cells];
+        }
+
+        Array.Clear(cellStart, 0, cells + 1);
+        for (var i = 0; i < count; i++)
+        {
+            cellStart[MemberCell(i) + 1]++;
+        }
+
+        for (var c = 1; c <= cells; c++)
+        {
+            cellStart[c] += cellStart[c - 1];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var at = cellStart[MemberCell(i)]++;
+            packed[at] = members[i];
+            entries[at] = memberEntries[i];
+            packedSlot[i] = at;
+        }
+
+        // Each start now holds the next cell's start; shift them back by one cell.
+        for (var c = cells; c > 0; c--)
+        {
+            cellStart[c] = cellStart[c - 1];
+        }
+
+        cellStart[0] = 0;
+    }
+
+    /// <summary>Fits the cell rectangle to the filed centres with an empty ring around, and takes the widest reach afresh.</summary>
+    private void Measure()
+    {
+        if (count == 0)
+        {
+            (originX, originZ, countX, countZ, reach) = (0, 0, 0, 0, 0f);
+            return;
+        }
+
+        int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
+        reach = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            minX = Math.Min(minX, memberCellX[i]);
+            maxX = Math.Max(maxX, memberCellX[i]);
+            minZ = Math.Min(minZ, memberCellZ[i]);
+            maxZ = Math.Max(maxZ, memberCellZ[i]);
+            reach = MathF.Max(reach, memberEntries[i].Reach);
+        }
+
+        (originX, originZ, countX, countZ) = (minX - 1, minZ - 1, maxX - minX + 3, maxZ - minZ + 3);
+    }
+
+    private int MemberCell(int slot) => ((memberCellZ[slot] - originZ) * countX) + (memberCellX[slot] - originX);
 
     /// <summary>Distance at which the ray enters the filed area of the ground plane (zero when it starts inside).</summary>
     private bool EnterRectangle(Vector3 local, Vector3 direction, out float start)
@@ -188,29 +288,5 @@ internal sealed class SpatialGrid(float cellSize, bool isCoarse = false)
             new Vector3(countX * cellSize * 0.5f, float.MaxValue, countZ * cellSize * 0.5f));
         start = area.IntersectRay(new Geometry.Ray(local, direction)) ?? -1f;
         return start >= 0f;
-    }
-
-    /// <summary>Grows the cell array, with a margin, until it covers the range.</summary>
-    private void Cover(GridCells range)
-    {
-        if (countX > 0 && range.MinX >= originX && range.MinZ >= originZ && range.MaxX < originX + countX && range.MaxZ < originZ + countZ)
-        {
-            return;
-        }
-
-        var minX = countX == 0 ? range.MinX - GrowthMargin : Math.Min(originX, range.MinX - GrowthMargin);
-        var minZ = countX == 0 ? range.MinZ - GrowthMargin : Math.Min(originZ, range.MinZ - GrowthMargin);
-        var maxX = countX == 0 ? range.MaxX + GrowthMargin : Math.Max(originX + countX - 1, range.MaxX + GrowthMargin);
-        var maxZ = countX == 0 ? range.MaxZ + GrowthMargin : Math.Max(originZ + countZ - 1, range.MaxZ + GrowthMargin);
-        var grown = new GridCell[(maxX - minX + 1) * (maxZ - minZ + 1)];
-        for (var z = 0; z < countZ; z++)
-        {
-            for (var x = 0; x < countX; x++)
-            {
-                grown[((z + originZ - minZ) * (maxX - minX + 1)) + (x + originX - minX)] = cells[(z * countX) + x];
-            }
-        }
-
-        (cells, originX, originZ, countX, countZ) = (grown, minX, minZ, maxX - minX + 1, maxZ - minZ + 1);
     }
 }

@@ -12,18 +12,18 @@ internal struct SphereOverlapVisitor(Vector3 center, float radius, List<Collider
 
     public int Count { get; private set; }
 
-    public void Visit(in GridEntry entry)
+    public void Visit(Collider collider, in GridEntry entry)
     {
-        if (!Touches(entry))
+        if (!Touches(collider, entry))
         {
             return;
         }
 
         Count++;
-        into?.Add(entry.Collider);
+        into?.Add(collider);
     }
 
-    private readonly bool Touches(in GridEntry entry)
+    private readonly bool Touches(Collider collider, in GridEntry entry)
     {
         if (Vector3.DistanceSquared(Vector3.Clamp(center, entry.Min, entry.Max), center) > squared)
         {
@@ -32,6 +32,6 @@ internal struct SphereOverlapVisitor(Vector3 center, float radius, List<Collider
 
         var farthest = Vector3.Max(Vector3.Abs(entry.Min - center), Vector3.Abs(entry.Max - center));
         return farthest.LengthSquared() <= squared ||
-               Vector3.DistanceSquared(entry.Collider.ClosestPoint(center), center) <= squared;
+               Vector3.DistanceSquared(collider.ClosestPoint(center), center) <= squared;
     }
 }

@@ -46,6 +46,38 @@ public class OverlapTests
     }
 
     [Theory]
+    [InlineData(1.5f)]
+    [InlineData(20f)]
+    [InlineData(200f)]
+    [InlineData(5000f)]
+    public void Colliders_of_every_width_are_found_once_from_beyond_the_cell_of_their_centre(float width)
+    {
+        // The box reaches just past a cell border at x = 8 while its centre lies before it; the queries stay past it.
+        var box = scene.Box("box", new Vector3(8.6f - (width * 0.5f), 0f, 0.5f), new Vector3(width, 1f, 1f));
+
+        Assert.Equal([box], scene.World.OverlapSphere(new Vector3(8.3f, 0f, 0.5f), 0.2f));
+        Assert.True(scene.World.Raycast(new Vector3(11f, 3f, 0.5f), Vector3.Normalize(new Vector3(-1f, -1f, 0f)), out var hit, 10f));
+        Assert.Same(box, hit.Collider);
+        Assert.Single(scene.World.RaycastAll(new Geometry.Ray(new Vector3(8.4f, 5f, 0.5f), -Vector3.UnitY), 10f));
+    }
+
+    [Fact]
+    public void A_collider_that_moves_to_other_cells_and_grows_wider_is_found_at_its_new_place_only()
+    {
+        var crate = scene.Box("crate", new Vector3(2f, 0f, 2f), Vector3.One);
+        scene.Box("still", new Vector3(-20f, 0f, -20f), Vector3.One);
+        Assert.Single(scene.World.OverlapSphere(new Vector3(2f, 0f, 2f), 1f));
+
+        crate.Transform.Position = new Vector3(41f, 0f, 2f);
+        crate.Size = new Vector3(30f, 1f, 1f);
+
+        Assert.Empty(scene.World.OverlapSphere(new Vector3(2f, 0f, 2f), 1f));
+        Assert.Equal([crate], scene.World.OverlapSphere(new Vector3(27f, 0f, 2f), 1f));
+        Assert.True(scene.World.Raycast(new Vector3(55f, 5f, 2f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(crate, hit.Collider);
+    }
+
+    [Theory]
     [InlineData(0f, 2.9f, false)]
     [InlineData(0f, 3.1f, true)]
     [InlineData(1 << 4, 10f, false)]
