@@ -160,6 +160,49 @@ public class CopyTests
         Assert.Equal(ComponentState.Dormant, probe.State);
     }
 
+    /// <summary>Has no parameterless constructor, so copies of it are made field by field.</summary>
+    private sealed class Counter(List<string> calls) : Component
+    {
+        public List<string> Calls => calls;
+
+        protected internal override void OnEnabled() => calls.Add("enabled");
+
+        protected internal override void OnFirstFrame() => calls.Add("first");
+
+        protected internal override void OnDisabled() => calls.Add("disabled");
+    }
+
+    [Fact]
+    public void Copying_a_running_object_gives_a_copy_with_its_own_fresh_lifecycle_and_no_routines()
+    {
+        var source = host.Scene.CreateObject("live");
+        var counter = new Counter([]);
+        source.AttachComponent(counter);
+        var ticks = 0;
+        host.RunFrame();
+        counter.StartRoutine(Ticking(() => ticks++));
+
+        var copy = host.Scene.Instantiate(source).GetComponent<Counter>()!;
+        copy.Calls.Clear();
+        host.RunFrames(2);
+        copy.GameObject.SetActive(false);
+
+        Assert.Equal(ComponentState.Running, copy.State);
+        Assert.Equal(["first", "disabled"], copy.Calls.Where(c => c != "enabled"));
+        Assert.Equal(3, ticks);
+        copy.GameObject.SetActive(true);
+        Assert.Equal("enabled", copy.Calls[^1]);
+    }
+
+    private static System.Collections.IEnumerator Ticking(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
+    }
+
     private sealed class PlacementProbe : Component
     {
         public Vector3 positionWhenCreated;
