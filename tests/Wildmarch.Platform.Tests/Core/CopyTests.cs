@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Tests.Routines;
 
 namespace Wildmarch.Platform.Tests.Core;
 
@@ -180,7 +181,7 @@ public class CopyTests
         source.AttachComponent(counter);
         var ticks = 0;
         host.RunFrame();
-        counter.StartRoutine(Ticking(() => ticks++));
+        counter.StartRoutine(RoutineBodies.Counting(() => ticks++));
 
         var copy = host.Scene.Instantiate(source).GetComponent<Counter>()!;
         copy.Calls.Clear();
@@ -192,15 +193,6 @@ public class CopyTests
         Assert.Equal(3, ticks);
         copy.GameObject.SetActive(true);
         Assert.Equal("enabled", copy.Calls[^1]);
-    }
-
-    private static System.Collections.IEnumerator Ticking(Action tick)
-    {
-        while (true)
-        {
-            tick();
-            yield return null;
-        }
     }
 
     private sealed class PlacementProbe : Component

@@ -39,8 +39,8 @@ public class RoutineFaultTests
     public void A_routine_waiting_for_a_stopped_routine_resumes_in_the_next_frame(string how)
     {
         var otherOwner = host.Scene.CreateObject("other").AddComponent<Recorder>();
-        var awaited = otherOwner.StartRoutine(Steps("awaited", 100));
-        var waiter = owner.StartRoutine(WaitingFor(awaited));
+        var awaited = otherOwner.StartRoutine(RoutineBodies.Steps(journal, "awaited", 100));
+        var waiter = owner.StartRoutine(RoutineBodies.WaitingFor(journal, awaited, "after awaited"));
         host.RunFrames(2);
         if (how == "stop handle")
         {
@@ -65,7 +65,7 @@ public class RoutineFaultTests
     {
         host.Engine.RethrowFaults = rethrow;
         var faulty = owner.StartRoutine(WaitingOn(() => throw new InvalidOperationException("bad condition")));
-        owner.StartRoutine(Steps("steady", 100));
+        owner.StartRoutine(RoutineBodies.Steps(journal, "steady", 100));
         var thrown = Record.Exception(host.RunFrame);
         host.RunFrames(2);
 
@@ -105,23 +105,8 @@ public class RoutineFaultTests
                 break;
         }
 
-        yield return Steps("nested", 3);
+        yield return RoutineBodies.Steps(journal, "nested", 3);
         journal.Add("after stop");
-    }
-
-    private IEnumerator Steps(string label, int count)
-    {
-        for (var i = 1; i <= count; i++)
-        {
-            journal.Add(label + " " + i);
-            yield return null;
-        }
-    }
-
-    private IEnumerator WaitingFor(Routine other)
-    {
-        yield return other;
-        journal.Add("after awaited");
     }
 
     private static IEnumerator WaitingOn(Func<bool> condition)
