@@ -17,10 +17,12 @@ public static class Angles
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
+        // The arc tangent keeps the pitch exact near the poles, where an arc sine loses most of its digits.
+        var level = MathF.Sqrt((forward.X * forward.X) + (forward.Z * forward.Z));
+        var pitch = MathF.Atan2(-forward.Y, level);
         float yaw;
         float roll;
-        if (MathF.Abs(forward.Y) < 0.9999f)
+        if (level > 1e-4f)
         {
             yaw = MathF.Atan2(forward.X, forward.Z);
             roll = MathF.Atan2(right.Y, up.Y);

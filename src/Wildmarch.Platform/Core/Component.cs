@@ -28,6 +28,7 @@ public abstract class Component
 {
     private GameObject? gameObject;
     private bool enabled = true;
+    private bool live;
     private List<Routine>? routines;
 
     /// <summary>The object this component is attached to.</summary>
@@ -224,6 +225,7 @@ public abstract class Component
         copy.gameObject = owner;
         copy.enabled = enabled;
         copy.routines = null;
+        copy.live = false;
         copy.State = ComponentState.Dormant;
         copy.FirstFrameQueued = false;
     }
@@ -231,28 +233,57 @@ public abstract class Component
     internal void CallCreated()
     {
         State = ComponentState.Created;
-        OnCreated();
+        Guard(static c => c.OnCreated());
     }
 
+    /// <summary>The enable call, unless the last call it had was already one (a nested change got there first).</summary>
     internal void CallEnabled()
     {
-        OnEnabled();
+        if (live)
+        {
+            return;
+        }
+
+        live = true;
+        Guard(static c => c.OnEnabled());
         if (State == ComponentState.Created)
         {
             RequiredEngine.QueueFirstFrame(this);
         }
     }
 
+    /// <summary>The disable call, only after an enable call, so the two always alternate.</summary>
     internal void CallDisabled()
     {
+        if (!live)
+        {
+            return;
+        }
+
+        live = false;
         StopAllRoutines();
-        OnDisabled();
+        Guard(static c => c.OnDisabled());
     }
+
+    internal void CallRemoved() => Guard(static c => c.OnRemoved());
 
     internal void MarkRemoved()
     {
         StopAllRoutines();
         State = ComponentState.Removed;
+    }
+
+    /// <summary>Runs a lifecycle call; a fault in it is reported so the change the engine is making completes.</summary>
+    private void Guard(Action<Component> call)
+    {
+        try
+        {
+            call(this);
+        }
+        catch (Exception e) when (Engine is not null)
+        {
+            Engine.ReportFault(e, GetType().Name + " of " + gameObject!.Name);
+        }
     }
 
     internal void ThrowIfRemoved()

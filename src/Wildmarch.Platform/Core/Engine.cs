@@ -189,7 +189,21 @@ public sealed class Engine
     }
 
     private IEnumerable<GameObject> ActiveObjects() =>
-        Scenes.LoadedScenes.SelectMany(s => s.AllObjects()).Where(o => o.ActiveInHierarchy && !o.IsRemovalPending);
+        Scenes.LoadedScenes.SelectMany(s => s.AllObjects()).Where(o => o.ActiveInHierarchy && !IsGoing(o));
+
+    /// <summary>True when the object or an ancestor waits for removal at the end of this frame.</summary>
+    private static bool IsGoing(GameObject target)
+    {
+        for (var current = target.Transform; current is not null; current = current.Parent)
+        {
+            if (current.GameObject.IsRemovalPending)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void RunFixedSteps()
     {
@@ -299,23 +313,27 @@ public sealed class Engine
             }
         }
 
-        // Removal calls may ask for more removals; they are handled in this same pass.
-        for (var i = 0; i < componentRemovals.Count; i++)
+        // Removal calls may ask for more removals of either kind; they are handled in this same pass.
+        while (componentRemovals.Count > 0 || removals.Count > 0)
         {
-            var component = componentRemovals[i];
-            if (!component.IsRemoved)
+            for (var i = 0; i < componentRemovals.Count; i++)
             {
-                component.GameObject.DetachComponent(component);
+                var component = componentRemovals[i];
+                if (!component.IsRemoved)
+                {
+                    component.GameObject.DetachComponent(component);
+                }
             }
+
+            componentRemovals.Clear();
+            for (var i = 0; i < removals.Count; i++)
+            {
+                removals[i].RemoveNow();
+            }
+
+            removals.Clear();
         }
 
-        componentRemovals.Clear();
-        for (var i = 0; i < removals.Count; i++)
-        {
-            removals[i].RemoveNow();
-        }
-
-        removals.Clear();
         if (hasRemovedComponents)
         {
             fixedStepComponents.RemoveAll(static c => c.IsRemoved);

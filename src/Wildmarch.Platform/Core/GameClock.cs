@@ -41,6 +41,12 @@ public sealed class GameClock
     /// <summary>True while the fixed steps of a frame run; <see cref="DeltaTime"/> then reads the fixed step.</summary>
     public bool InFixedStep { get; private set; }
 
+    /// <summary>Game time at full precision, for timed waits late in a long session.</summary>
+    internal double PreciseTime => time;
+
+    /// <summary>Real time at full precision.</summary>
+    internal double PreciseUnscaledTime => unscaledTime;
+
     /// <summary>True when another fixed step is due to catch up with game time.</summary>
     internal bool FixedStepDue => fixedTime + FixedDeltaTime <= time + 1e-9;
 

@@ -264,16 +264,12 @@ public sealed class GameObject
             return;
         }
 
-        if (ActiveInHierarchy && component.Enabled && component.State != ComponentState.Dormant)
-        {
-            component.CallDisabled();
-        }
-
+        component.CallDisabled();
         var wasCreated = component.State != ComponentState.Dormant;
         component.MarkRemoved();
         if (wasCreated)
         {
-            component.OnRemoved();
+            component.CallRemoved();
         }
 
         components.Remove(component);
@@ -330,14 +326,15 @@ public sealed class GameObject
 
         // Components added by these calls are handled by AddComponent itself, so the count is fixed here.
         var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        // A call that flips this object back has refreshed everything itself, so this pass stops there.
+        for (var i = 0; i < count && i < components.Count && ActiveInHierarchy == shouldBeActive; i++)
         {
             var component = components[i];
             if (shouldBeActive)
             {
                 Awaken(component);
             }
-            else if (component.Enabled && component.State is ComponentState.Created or ComponentState.Running)
+            else
             {
                 component.CallDisabled();
             }
@@ -345,6 +342,11 @@ public sealed class GameObject
 
         foreach (var child in Transform.Children.ToArray())
         {
+            if (ActiveInHierarchy != shouldBeActive)
+            {
+                return;
+            }
+
             child.GameObject.RefreshActiveInHierarchy();
         }
     }

@@ -110,13 +110,22 @@ public sealed class SceneManager
 
     private void ReplaceActiveScene(SceneDefinition definition)
     {
-        foreach (var root in ActiveScene.RootObjects.ToArray())
+        // Objects made by removal calls land in the old scene too, so it is emptied until nothing is left.
+        var old = ActiveScene;
+        while (old.RootObjects.Count > 0)
         {
-            root.RemoveNow();
+            old.RootObjects[^1].RemoveNow();
         }
 
         ActiveScene = new Scene(engine, definition.Index, definition.Name, isPersistentScene: false);
-        definition.Build(ActiveScene);
+        try
+        {
+            definition.Build(ActiveScene);
+        }
+        catch (Exception e)
+        {
+            engine.ReportFault(e, "building scene " + definition.Name);
+        }
     }
 
     private void Announce(int index)
@@ -134,12 +143,24 @@ public sealed class SceneManager
                 {
                     if (component is ISceneLoadedHandler handler && component.IsActiveAndEnabled)
                     {
-                        handler.OnSceneLoaded(index);
+                        Notify(handler, component, index);
                     }
                 }
             }
         }
 
         SceneLoaded?.Invoke(index);
+    }
+
+    private void Notify(ISceneLoadedHandler handler, Component component, int index)
+    {
+        try
+        {
+            handler.OnSceneLoaded(index);
+        }
+        catch (Exception e)
+        {
+            engine.ReportFault(e, "scene-loaded call of " + component.GetType().Name + " of " + component.GameObject.Name);
+        }
     }
 }

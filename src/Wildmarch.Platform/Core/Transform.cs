@@ -132,8 +132,21 @@ public sealed class Transform
         set => Rotation = Angles.FromEulerDegrees(value);
     }
 
-    /// <summary>The world scale, ignoring any shear from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    /// <summary>The world scale along this object's own axes, ignoring any shear from rotated parents.</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null)
+            {
+                return localScale;
+            }
+
+            // Taking the world rotation back out of the world matrix leaves the scale on its diagonal.
+            var scaleOnly = LocalToWorld * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Rotation));
+            return new Vector3(scaleOnly.M11, scaleOnly.M22, scaleOnly.M33);
+        }
+    }
 
     public Vector3 Forward
     {

@@ -49,6 +49,7 @@ public sealed class Routine
 
         Finish();
         Child?.Stop();
+        Owner.Engine?.Routines.ReleaseWaiters(this);
     }
 
     internal bool MoveNext() => body.MoveNext();

@@ -41,25 +41,37 @@ public sealed class RoutineScheduler
         var current = waiters;
         waiters = spare;
         spare = current;
-        for (var i = 0; i < current.Count; i++)
+        var i = 0;
+        try
         {
-            var routine = current[i];
-            if (!routine.IsRunning)
+            for (; i < current.Count; i++)
             {
-                continue;
-            }
+                var routine = current[i];
+                if (!routine.IsRunning)
+                {
+                    continue;
+                }
 
-            if (isOver(this, routine))
-            {
-                Advance(routine);
-            }
-            else
-            {
-                waiters.Add(routine);
+                if (isOver(this, routine))
+                {
+                    Advance(routine);
+                }
+                else if (routine.IsRunning)
+                {
+                    waiters.Add(routine);
+                }
             }
         }
+        finally
+        {
+            // A fault rethrown in tests leaves the routines not yet visited waiting, neither lost nor doubled.
+            for (i++; i < current.Count; i++)
+            {
+                waiters.Add(current[i]);
+            }
 
-        current.Clear();
+            current.Clear();
+        }
     }
 
     private static bool IsFrameWaitOver(RoutineScheduler scheduler, Routine routine)
@@ -72,9 +84,9 @@ public sealed class RoutineScheduler
 
         return routine.CurrentWait switch
         {
-            WaitSeconds { RealTime: true } => clock.UnscaledTime + TimeTolerance >= routine.ResumeAt,
-            WaitSeconds => clock.Time + TimeTolerance >= routine.ResumeAt,
-            WaitUntil until => until.Condition(),
+            WaitSeconds { RealTime: true } => clock.PreciseUnscaledTime + TimeTolerance >= routine.ResumeAt,
+            WaitSeconds => clock.PreciseTime + TimeTolerance >= routine.ResumeAt,
+            WaitUntil until => scheduler.Holds(routine, until),
             _ => true,
         };
     }
@@ -93,8 +105,13 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            Complete(routine);
-            reportFault(e, "routine " + (routine.Name ?? "(unnamed)") + " of " + routine.Owner.GetType().Name);
+            Fail(routine, e);
+            return;
+        }
+
+        if (!routine.IsRunning)
+        {
+            // It stopped itself (or its owner) on the way: whatever it yielded last is not started.
             return;
         }
 
@@ -114,7 +131,7 @@ public sealed class RoutineScheduler
         switch (wait)
         {
             case WaitSeconds seconds:
-                routine.ResumeAt = (seconds.RealTime ? clock.UnscaledTime : clock.Time) + (double)seconds.Seconds;
+                routine.ResumeAt = (seconds.RealTime ? clock.PreciseUnscaledTime : clock.PreciseTime) + (double)seconds.Seconds;
                 frameWaiters.Add(routine);
                 break;
             case Routine other when other.IsRunning:
@@ -141,27 +158,60 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Complete(Routine routine)
+    /// <summary>A stopped routine has ended too: those waiting for it go on in the next frame.</summary>
+    internal void ReleaseWaiters(Routine stopped)
     {
-        routine.Finish();
-        if (routine.Waiters is not { } waiters)
+        foreach (var waiter in TakeWaiters(stopped))
         {
-            return;
+            Schedule(waiter, Wait.NextFrame);
+        }
+    }
+
+    private static Routine[] TakeWaiters(Routine ended)
+    {
+        if (ended.Waiters is not { Count: > 0 } waiters)
+        {
+            return [];
         }
 
-        foreach (var waiter in waiters.ToArray())
+        var due = waiters.Where(w => w.IsRunning && ReferenceEquals(w.CurrentWait, ended)).ToArray();
+        waiters.Clear();
+        foreach (var waiter in due)
         {
-            if (waiter.IsRunning && ReferenceEquals(waiter.CurrentWait, routine))
+            if (ReferenceEquals(waiter.Child, ended))
             {
-                if (ReferenceEquals(waiter.Child, routine))
-                {
-                    waiter.Child = null;
-                }
-
-                Advance(waiter);
+                waiter.Child = null;
             }
         }
 
-        waiters.Clear();
+        return due;
+    }
+
+    private bool Holds(Routine routine, WaitUntil until)
+    {
+        try
+        {
+            return until.Condition();
+        }
+        catch (Exception e)
+        {
+            Fail(routine, e);
+            return false;
+        }
+    }
+
+    private void Fail(Routine routine, Exception fault)
+    {
+        Complete(routine);
+        reportFault(fault, "routine " + (routine.Name ?? "(unnamed)") + " of " + routine.Owner.GetType().Name);
+    }
+
+    private void Complete(Routine routine)
+    {
+        routine.Finish();
+        foreach (var waiter in TakeWaiters(routine))
+        {
+            Advance(waiter);
+        }
     }
 }

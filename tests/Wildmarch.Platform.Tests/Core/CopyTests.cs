@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Tests.Routines;
 
 namespace Wildmarch.Platform.Tests.Core;
 
@@ -158,6 +159,40 @@ public class CopyTests
         Assert.False(dormant.ActiveSelf);
         Assert.Equal(ComponentState.Dormant, dormant.GetComponent<PlacementProbe>()!.State);
         Assert.Equal(ComponentState.Dormant, probe.State);
+    }
+
+    /// <summary>Has no parameterless constructor, so copies of it are made field by field.</summary>
+    private sealed class Counter(List<string> calls) : Component
+    {
+        public List<string> Calls => calls;
+
+        protected internal override void OnEnabled() => calls.Add("enabled");
+
+        protected internal override void OnFirstFrame() => calls.Add("first");
+
+        protected internal override void OnDisabled() => calls.Add("disabled");
+    }
+
+    [Fact]
+    public void Copying_a_running_object_gives_a_copy_with_its_own_fresh_lifecycle_and_no_routines()
+    {
+        var source = host.Scene.CreateObject("live");
+        var counter = new Counter([]);
+        source.AttachComponent(counter);
+        var ticks = 0;
+        host.RunFrame();
+        counter.StartRoutine(RoutineBodies.Counting(() => ticks++));
+
+        var copy = host.Scene.Instantiate(source).GetComponent<Counter>()!;
+        copy.Calls.Clear();
+        host.RunFrames(2);
+        copy.GameObject.SetActive(false);
+
+        Assert.Equal(ComponentState.Running, copy.State);
+        Assert.Equal(["first", "disabled"], copy.Calls.Where(c => c != "enabled"));
+        Assert.Equal(3, ticks);
+        copy.GameObject.SetActive(true);
+        Assert.Equal("enabled", copy.Calls[^1]);
     }
 
     private sealed class PlacementProbe : Component

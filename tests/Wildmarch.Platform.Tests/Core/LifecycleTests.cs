@@ -1,5 +1,5 @@
-using System.Collections;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Tests.Routines;
 
 namespace Wildmarch.Platform.Tests.Core;
 
@@ -57,7 +57,7 @@ public class LifecycleTests
     {
         var recorder = AddRecorder(host.Scene.CreateObject("a"), "a");
         var ticks = 0;
-        recorder.StartRoutine(Counting(() => ticks++));
+        recorder.StartRoutine(RoutineBodies.Counting(() => ticks++));
         host.RunFrames(3);
         recorder.GameObject.SetActive(false);
         var ticksWhenStopped = ticks;
@@ -93,7 +93,7 @@ public class LifecycleTests
             journal.Where(e => !e.EndsWith(":fixed")).ToList());
         Assert.True(parent.IsRemoved);
         Assert.Empty(host.Scene.RootObjects);
-        Assert.Throws<InvalidOperationException>(() => recorder.StartRoutine(Counting(() => { })));
+        Assert.Throws<InvalidOperationException>(() => recorder.StartRoutine(RoutineBodies.Counting(() => { })));
         Assert.Throws<InvalidOperationException>(() => parent.AddComponent<Recorder>());
     }
 
@@ -146,14 +146,5 @@ public class LifecycleTests
 
         Assert.Equal(4, journal.Count(e => e == "x:first"));
         Assert.Equal(spawner.Transform, other.Transform.Parent);
-    }
-
-    private static IEnumerator Counting(Action tick)
-    {
-        while (true)
-        {
-            tick();
-            yield return null;
-        }
     }
 }

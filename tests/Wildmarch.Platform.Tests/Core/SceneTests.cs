@@ -43,6 +43,36 @@ public class SceneTests
         Assert.Equal([1], listener.loads);
     }
 
+    private sealed class FaultyListener : Component, ISceneLoadedHandler
+    {
+        public void OnSceneLoaded(int sceneIndex) => throw new InvalidOperationException("listener broke");
+    }
+
+    [Fact]
+    public void Faults_while_building_or_announcing_a_scene_are_logged_and_the_load_completes()
+    {
+        host.Engine.RethrowFaults = false;
+        host.Engine.Scenes.Register(1, "Broken", scene =>
+        {
+            scene.CreateObject("built before the fault");
+            throw new InvalidOperationException("builder broke");
+        });
+        var keeper = host.Scene.CreateObject("managers");
+        keeper.AddComponent<FaultyListener>();
+        var listener = keeper.AddComponent<LoadListener>();
+        keeper.MarkPersistent();
+        var announced = new List<int>();
+        host.Engine.Scenes.SceneLoaded += announced.Add;
+
+        var load = host.Engine.Scenes.LoadAsync(1)!;
+        Assert.True(host.RunUntil(() => load.IsDone, maxFrames: 10));
+
+        Assert.NotNull(host.Engine.Find("built before the fault"));
+        Assert.Equal([1], listener.loads);
+        Assert.Equal([1], announced);
+        Assert.Equal(2, host.Capture.Messages(Logging.LogLevel.Error).Count(m => m.Contains("broke")));
+    }
+
     [Fact]
     public void An_unknown_scene_is_refused_with_an_error()
     {

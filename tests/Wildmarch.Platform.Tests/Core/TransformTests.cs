@@ -68,6 +68,47 @@ public class TransformTests
     }
 
     [Fact]
+    public void World_scale_under_a_turned_and_stretched_parent_follows_the_childs_own_axes_and_survives_reparenting()
+    {
+        var parent = host.Scene.CreateObject("parent").Transform;
+        parent.LocalScale = new Vector3(2, 1, 1);
+        var child = parent.GameObject.CreateChild("child").Transform;
+        child.LocalEulerAngles = new Vector3(0, 0, 90);
+        var worldRight = child.TransformPoint(Vector3.UnitX) - child.Position;
+        var worldUp = child.TransformPoint(Vector3.UnitY) - child.Position;
+
+        Near(new Vector3(1, 2, 1), child.LossyScale);
+        child.SetParent(null);
+        Near(worldRight, child.TransformPoint(Vector3.UnitX) - child.Position);
+        Near(worldUp, child.TransformPoint(Vector3.UnitY) - child.Position);
+    }
+
+    [Theory]
+    [InlineData(89.5f, 30f, 40f)]
+    [InlineData(-89.7f, 120f, -25f)]
+    [InlineData(90f, 10f, 0f)]
+    [InlineData(-90f, 250f, 0f)]
+    public void Angles_near_straight_up_or_down_give_back_the_same_rotation(float pitch, float yaw, float roll)
+    {
+        var rotation = Angles.FromEulerDegrees(new Vector3(pitch, yaw, roll));
+        var again = Angles.FromEulerDegrees(Angles.ToEulerDegrees(rotation));
+
+        Assert.True(MathF.Abs(Quaternion.Dot(rotation, again)) > 0.999999f, $"{Angles.ToEulerDegrees(rotation)} turned {rotation} into {again}");
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Looking_straight_up_or_down_points_forward_there(float y)
+    {
+        var eye = host.Scene.CreateObject("eye").Transform;
+        eye.LookAt(new Vector3(0, 5 * y, 0));
+
+        Near(new Vector3(0, y, 0), eye.Forward);
+        Assert.True(MathF.Abs(Vector3.Dot(eye.Right, eye.Forward)) < 1e-4f);
+    }
+
+    [Fact]
     public void Sibling_order_can_be_read_and_changed()
     {
         var parent = host.Scene.CreateObject("p");

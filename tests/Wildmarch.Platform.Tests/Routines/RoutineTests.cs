@@ -73,8 +73,8 @@ public class RoutineTests
     [Fact]
     public void Yielding_another_routine_waits_until_it_ends()
     {
-        var inner = owner.StartRoutine(Steps("other", 3));
-        owner.StartRoutine(WaitingFor(inner));
+        var inner = owner.StartRoutine(RoutineBodies.Steps(journal, "other", 3));
+        owner.StartRoutine(RoutineBodies.WaitingFor(journal, inner, "after other"));
         host.RunFrames(6);
 
         var events = journal.Where(e => !e.StartsWith("r:")).ToList();
@@ -84,10 +84,10 @@ public class RoutineTests
     [Fact]
     public void Routines_stop_by_handle_and_by_name_and_with_their_owner()
     {
-        var byHandle = owner.StartRoutine(Steps("handle", 100));
-        owner.StartRoutine("named", Steps("named", 100));
-        owner.StartRoutine("named", Steps("named", 100));
-        var kept = owner.StartRoutine("kept", Steps("kept", 100));
+        var byHandle = owner.StartRoutine(RoutineBodies.Steps(journal, "handle", 100));
+        owner.StartRoutine("named", RoutineBodies.Steps(journal, "named", 100));
+        owner.StartRoutine("named", RoutineBodies.Steps(journal, "named", 100));
+        var kept = owner.StartRoutine("kept", RoutineBodies.Steps(journal, "kept", 100));
         host.RunFrame();
         owner.StopRoutine(byHandle);
         owner.StopRoutine("named");
@@ -133,25 +133,10 @@ public class RoutineTests
         journal.Add("resumed");
     }
 
-    private IEnumerator Steps(string label, int count)
-    {
-        for (var i = 1; i <= count; i++)
-        {
-            journal.Add(label + " " + i);
-            yield return null;
-        }
-    }
-
     private IEnumerator Outer()
     {
         journal.Add("outer begins");
-        yield return Steps("inner", 2);
+        yield return RoutineBodies.Steps(journal, "inner", 2);
         journal.Add("outer ends");
-    }
-
-    private IEnumerator WaitingFor(Routine other)
-    {
-        yield return other;
-        journal.Add("after other");
     }
 }
