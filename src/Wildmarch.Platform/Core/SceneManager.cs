@@ -10,7 +10,7 @@ public sealed class SceneManager
 {
     private readonly Dictionary<int, SceneDefinition> registry = [];
     private readonly Engine engine;
-    private SceneLoadOperation? queuedLoad;
+    private readonly Queue<SceneLoadOperation> queuedLoads = new();
 
     internal SceneManager(Engine engine)
     {
@@ -60,8 +60,8 @@ public sealed class SceneManager
         }
         else
         {
-            // One load at a time: the newest request follows the running one.
-            queuedLoad = operation;
+            // One load at a time: later requests follow in order, so every operation reports done.
+            queuedLoads.Enqueue(operation);
         }
 
         return operation;
@@ -99,8 +99,7 @@ public sealed class SceneManager
             default:
                 load.Progress = 1f;
                 load.IsDone = true;
-                CurrentLoad = queuedLoad;
-                queuedLoad = null;
+                CurrentLoad = queuedLoads.TryDequeue(out var next) ? next : null;
                 Announce(load.SceneIndex);
                 break;
         }

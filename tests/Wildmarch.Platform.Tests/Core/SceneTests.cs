@@ -74,6 +74,22 @@ public class SceneTests
     }
 
     [Fact]
+    public void Loads_asked_for_during_a_load_follow_in_order_and_each_reports_done()
+    {
+        host.Engine.Scenes.Register(1, "Town", scene => scene.CreateObject("well"));
+        host.Engine.Scenes.Register(2, "Wilds", scene => scene.CreateObject("tree"));
+        var announced = new List<int>();
+        host.Engine.Scenes.SceneLoaded += announced.Add;
+
+        var loads = new[] { host.Engine.Scenes.LoadAsync(1)!, host.Engine.Scenes.LoadAsync(2)!, host.Engine.Scenes.LoadAsync(1)! };
+        host.RunFrames(12);
+
+        Assert.All(loads, l => Assert.True(l.IsDone));
+        Assert.Equal([1, 2, 1], announced);
+        Assert.Equal("Town", host.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_with_an_error()
     {
         Assert.Null(host.Engine.Scenes.LoadAsync(7));
