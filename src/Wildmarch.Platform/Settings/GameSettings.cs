@@ -12,13 +12,35 @@ public sealed class GameSettings
 
     public KeyBindings Bindings { get; set; } = new();
 
-    public float MasterVolume { get; set; } = 1f;
+    private float masterVolume = 1f;
+    private float musicVolume = 0.8f;
+    private float effectsVolume = 1f;
+    private float uiScale = 1f;
 
-    public float MusicVolume { get; set; } = 0.8f;
+    // Values are kept as the mixer and the interface would use them, so a NaN never reaches the file (JSON cannot hold it).
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = AudioMixer.Clamp(value);
+    }
 
-    public float EffectsVolume { get; set; } = 1f;
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = AudioMixer.Clamp(value);
+    }
 
-    public float UIScale { get; set; } = 1f;
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = AudioMixer.Clamp(value);
+    }
+
+    public float UIScale
+    {
+        get => uiScale;
+        set => uiScale = UISystem.ClampScale(value);
+    }
 
     public bool Fullscreen { get; set; }
 

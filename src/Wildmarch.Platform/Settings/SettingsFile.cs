@@ -17,6 +17,9 @@ public static class SettingsFile
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
+    // A key written twice would otherwise throw on first look-up; the file is treated as unreadable instead.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
     public static GameSettings Load(string path, GameLog log)
     {
         if (!File.Exists(path))
@@ -73,7 +76,7 @@ public static class SettingsFile
         JsonObject? root;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+            root = JsonNode.Parse(File.ReadAllText(path), documentOptions: Strict) as JsonObject;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

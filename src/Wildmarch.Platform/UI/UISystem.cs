@@ -28,7 +28,7 @@ public sealed class UISystem : IPresentationSystem, IPointerRouter
     public float UIScale
     {
         get => uiScale;
-        set => uiScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+        set => uiScale = ClampScale(value);
     }
 
     /// <summary>
@@ -122,6 +122,9 @@ public sealed class UISystem : IPresentationSystem, IPointerRouter
 
     /// <summary>True when a screen point lies on some shown part of the interface.</summary>
     public bool IsOverInterface(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+
+    /// <summary>An interface scale within 0.5…2; a non-finite one is the normal scale.</summary>
+    internal static float ClampScale(float value) => float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
 
     internal void AddCanvas(Canvas canvas)
     {

@@ -49,6 +49,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
+    [InlineData("null")]
+    [InlineData("""{ "masterVolume": 0.5, "masterVolume": 0.25 }""")]
     public void An_unreadable_file_gives_defaults_one_warning_and_is_kept_aside(string json)
     {
         var settings = LoadFrom(json);
@@ -97,5 +99,20 @@ public sealed class SettingsFileTests : IDisposable
         var settings = LoadFrom("""{ "bindings": { "Bag": ["W"], "MoveUp": ["UpArrow"] } }""");
         Assert.Equal([Key.W], settings.Bindings.KeysFor(GameAction.Bag));
         Assert.Equal([Key.UpArrow], settings.Bindings.KeysFor(GameAction.MoveUp));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-3f)]
+    public void Settings_set_out_of_range_stay_in_range_and_still_save(float value)
+    {
+        var settings = new GameSettings { MasterVolume = value, MusicVolume = value, EffectsVolume = value, UIScale = value };
+        Assert.True(SettingsFile.Save(settings, SettingsPath, log));
+        var loaded = SettingsFile.Load(SettingsPath, log);
+        Assert.Equal((settings.MasterVolume, settings.UIScale), (loaded.MasterVolume, loaded.UIScale));
+        Assert.InRange(loaded.MusicVolume, 0f, 1f);
+        Assert.InRange(loaded.UIScale, GameSettings.MinUIScale, GameSettings.MaxUIScale);
+        Assert.Empty(capture.Entries);
     }
 }
