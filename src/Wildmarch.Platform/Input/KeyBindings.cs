@@ -63,7 +63,7 @@ public sealed class KeyBindings
     /// <summary>
     /// Puts <paramref name="key"/> in slot 0 or 1 of an action (a slot past the last key adds one;
     /// <see cref="Key.None"/> empties the slot). Refused, with the holder in <paramref name="conflict"/>,
-    /// when any action already has that key.
+    /// when any action already has that key, unless it already sits in that very slot.
     /// </summary>
     public bool TryRebind(GameAction action, int slot, Key key, out GameAction? conflict)
     {
@@ -81,6 +81,11 @@ public sealed class KeyBindings
                 bound.RemoveAt(slot);
             }
 
+            return true;
+        }
+
+        if (slot < bound.Count && bound[slot] == key)
+        {
             return true;
         }
 
@@ -122,7 +127,7 @@ public sealed class KeyBindings
         var wanted = new Dictionary<GameAction, List<Key>?>();
         foreach (var (name, keyNames) in data)
         {
-            if (!Enum.TryParse<GameAction>(name, ignoreCase: false, out var action) || !Enum.IsDefined(action))
+            if (!TryParseName<GameAction>(name, out var action))
             {
                 problems.Add("unknown action \"" + name + "\"");
                 continue;
@@ -154,7 +159,7 @@ public sealed class KeyBindings
         var parsed = new List<Key>();
         foreach (var name in names)
         {
-            if (!Enum.TryParse<Key>(name, ignoreCase: false, out var key) || !Enum.IsDefined(key) || key == Key.None)
+            if (!TryParseName<Key>(name, out var key) || key == Key.None)
             {
                 problems.Add("unknown key \"" + name + "\" for " + action);
                 return null;
@@ -164,6 +169,13 @@ public sealed class KeyBindings
         }
 
         return parsed;
+    }
+
+    // Enum parsing also takes numbers, padded names and comma lists ("5" is E); the file holds names only.
+    private static bool TryParseName<T>(string? name, out T value) where T : struct, Enum
+    {
+        value = default;
+        return name is not null && Enum.GetNames<T>().Contains(name) && Enum.TryParse(name, ignoreCase: false, out value);
     }
 
     private bool TryBindAll(GameAction action, List<Key> wanted)

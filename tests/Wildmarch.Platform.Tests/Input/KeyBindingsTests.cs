@@ -50,4 +50,30 @@ public class KeyBindingsTests
         Assert.Equal([Key.UpArrow], bindings.KeysFor(GameAction.MoveUp));
         Assert.True(bindings.TryRebind(GameAction.Bag, 0, Key.W, out _));
     }
+
+    [Fact]
+    public void Rebinding_a_slot_to_the_key_it_already_has_succeeds_but_the_other_slot_is_refused()
+    {
+        Assert.True(bindings.TryRebind(GameAction.MoveUp, 0, Key.W, out var conflict));
+        Assert.Null(conflict);
+        Assert.False(bindings.TryRebind(GameAction.MoveUp, 1, Key.W, out conflict));
+        Assert.Equal(GameAction.MoveUp, conflict);
+        Assert.Equal([Key.W, Key.UpArrow], bindings.KeysFor(GameAction.MoveUp));
+    }
+
+    // Number and comma forms would bind a different key than the one written ("5" is E, "B, C" is C).
+    [Theory]
+    [InlineData("0", "B")]
+    [InlineData("Bag", "5")]
+    [InlineData("Bag", "B, C")]
+    [InlineData("Bag", " B")]
+    public void Only_written_out_names_are_read_from_the_file(string action, string key)
+    {
+        var problems = new List<string>();
+        var loaded = KeyBindings.FromData(new() { [action] = [key] }, problems);
+        Assert.NotEmpty(problems);
+        Assert.Equal([Key.W, Key.UpArrow], loaded.KeysFor(GameAction.MoveUp));
+        Assert.Equal([Key.I], loaded.KeysFor(GameAction.Bag));
+        Assert.Null(loaded.ActionFor(Key.B));
+    }
 }
