@@ -47,6 +47,12 @@ public sealed class OnScreenJoystick : UIBehaviour, IPointerHandler
         }
 
         var offset = (position - ScreenRect.Center) / radius;
+        if (!float.IsFinite(offset.X) || !float.IsFinite(offset.Y))
+        {
+            // A pointer position the device could not tell keeps the last deflection rather than a NaN one.
+            return;
+        }
+
         var deflection = new Vector2(offset.X, -offset.Y);
         Deflection = deflection.LengthSquared() > 1f ? Vector2.Normalize(deflection) : deflection;
     }

@@ -10,12 +10,40 @@ public sealed class Slider : Selectable
 
     public event Action<float>? ValueChanged;
 
-    public float MinValue { get; set; }
+    private float minValue;
+    private float maxValue = 1f;
+    private Image? fillImage;
 
-    public float MaxValue { get; set; } = 1f;
+    public float MinValue
+    {
+        get => minValue;
+        set
+        {
+            minValue = value;
+            ShowFill();
+        }
+    }
+
+    public float MaxValue
+    {
+        get => maxValue;
+        set
+        {
+            maxValue = value;
+            ShowFill();
+        }
+    }
 
     /// <summary>The image whose fill amount mirrors <see cref="NormalizedValue"/> (health bars).</summary>
-    public Image? FillImage { get; set; }
+    public Image? FillImage
+    {
+        get => fillImage;
+        set
+        {
+            fillImage = value;
+            ShowFill();
+        }
+    }
 
     public float Value
     {
@@ -29,11 +57,7 @@ public sealed class Slider : Selectable
             }
 
             this.value = clamped;
-            if (FillImage is not null)
-            {
-                FillImage.FillAmount = NormalizedValue;
-            }
-
+            ShowFill();
             Notify(() => ValueChanged?.Invoke(clamped));
         }
     }
@@ -44,6 +68,14 @@ public sealed class Slider : Selectable
     protected override void OnPress(PointerEvent pointer) => SetFromPointer(pointer);
 
     protected override void OnDrag(PointerEvent pointer) => SetFromPointer(pointer);
+
+    private void ShowFill()
+    {
+        if (fillImage is not null)
+        {
+            fillImage.FillAmount = NormalizedValue;
+        }
+    }
 
     private void SetFromPointer(PointerEvent pointer)
     {

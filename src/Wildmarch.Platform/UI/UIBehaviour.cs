@@ -21,7 +21,8 @@ public abstract class UIBehaviour : Component
     internal int LayoutFrame { get; private set; } = -1;
 
     /// <summary>True when the last layout placed this widget (it is active, enabled and under a canvas).</summary>
-    public bool IsShown => IsActiveAndEnabled && Canvas is not null && LayoutFrame == Canvas.LayoutFrame;
+    /// <remarks>A switched-off canvas is no longer laid out, so its frame number alone would still match.</remarks>
+    public bool IsShown => IsActiveAndEnabled && Canvas is { IsActiveAndEnabled: true } && LayoutFrame == Canvas.LayoutFrame;
 
     internal void Place(UIRect rect, UIRect? clip, Canvas canvas)
     {

@@ -13,8 +13,9 @@ public readonly record struct UIRect(float X, float Y, float Width, float Height
 
     public Vector2 Size => new(Width, Height);
 
-    /// <summary>True for points on or inside the edges.</summary>
-    public bool Contains(Vector2 point) => point.X >= X && point.X <= Right && point.Y >= Y && point.Y <= Bottom;
+    /// <summary>True for points on or inside the edges; a rectangle without area contains nothing.</summary>
+    public bool Contains(Vector2 point) =>
+        Width > 0f && Height > 0f && point.X >= X && point.X <= Right && point.Y >= Y && point.Y <= Bottom;
 
     /// <summary>The overlap of both rectangles; an empty rectangle (zero size) where they do not meet.</summary>
     public UIRect Intersect(UIRect other)

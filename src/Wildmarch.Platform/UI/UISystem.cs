@@ -84,7 +84,7 @@ public sealed class UISystem : IPresentationSystem, IPointerRouter
         var pointer = new PointerEvent(input.PointerPosition, input.PointerDelta);
         var hit = Raycast(pointer.Position);
         var target = HandlerOf(hit);
-        ForgetGone();
+        ForgetGone(pointer);
         if (target != hovered)
         {
             hovered?.PointerExit();
@@ -155,10 +155,22 @@ public sealed class UISystem : IPresentationSystem, IPointerRouter
 
     private static bool IsLive(IPointerHandler? handler) => handler is UIBehaviour { IsRemoved: false, IsShown: true };
 
-    private void ForgetGone()
+    // A widget hidden under the pointer or mid-press hears the exit and the release, so it does not stay hovered or held.
+    private void ForgetGone(PointerEvent pointer)
     {
-        hovered = IsLive(hovered) ? hovered : null;
-        pressed = IsLive(pressed) ? pressed : null;
+        if (hovered is not null && !IsLive(hovered))
+        {
+            var gone = hovered;
+            hovered = null;
+            gone.PointerExit();
+        }
+
+        if (pressed is not null && !IsLive(pressed))
+        {
+            var gone = pressed;
+            pressed = null;
+            gone.PointerUp(pointer);
+        }
     }
 
     private void RouteTouch(PointerButtonState touch, PointerEvent pointer)

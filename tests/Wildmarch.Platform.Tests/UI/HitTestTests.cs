@@ -102,4 +102,29 @@ public class HitTestTests
         ui.System.Layout();
         Assert.Null(ui.System.Raycast(new Vector2(50f, 20f)));
     }
+
+    // Edges count as inside, so without this an empty rectangle (an empty clip) would still catch its corner.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 50f)]
+    [InlineData(-20f, -20f)]
+    public void A_widget_without_area_is_never_hit(float width, float height)
+    {
+        Centred(ui.Canvas, "below");
+        var empty = UIFixture.Panel(ui.Canvas.GameObject, "empty", new Vector2(0.5f, 0.5f), new Vector2(width, height));
+        ui.System.Layout();
+        Assert.NotSame(empty, ui.System.Raycast(Middle));
+    }
+
+    [Fact]
+    public void Widgets_of_a_switched_off_canvas_are_not_shown()
+    {
+        var panel = Centred(ui.Canvas, "panel");
+        ui.System.Layout();
+        Assert.True(panel.IsShown);
+        ui.Canvas.Enabled = false;
+        ui.System.Layout();
+        Assert.False(panel.IsShown);
+        Assert.Null(ui.System.Raycast(Middle));
+    }
 }

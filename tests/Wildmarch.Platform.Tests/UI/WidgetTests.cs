@@ -130,6 +130,60 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_held_joystick_stops_steering_when_its_canvas_is_switched_off_or_the_pointer_goes_astray()
+    {
+        var stick = Centred<OnScreenJoystick>("stick", new Vector2(200f, 200f));
+        Touch(Middle, true);
+        Touch(Middle + new Vector2(50f, 0f), true);
+        Touch(new Vector2(float.NaN, 360f), true);
+        Assert.Equal(new Vector2(0.5f, 0f), input.Joystick);
+
+        ui.Canvas.Enabled = false;
+        Touch(Middle + new Vector2(100f, 0f), true);
+        Assert.Equal(Vector2.Zero, input.Joystick);
+        Assert.False(stick.IsShown);
+        Assert.Equal((false, Vector2.Zero), (stick.IsHeld, stick.Deflection));
+    }
+
+    [Fact]
+    public void A_click_may_remove_its_button_and_build_a_new_canvas_and_a_removed_button_never_clicks()
+    {
+        var close = Centred<Button>("close", new Vector2(200f, 60f));
+        close.Clicked += () =>
+        {
+            close.GameObject.Destroy();
+            var dialog = ui.AddCanvas("dialog", 5);
+            UIFixture.Panel(dialog.GameObject, "cover", new Vector2(0.5f, 0.5f), new Vector2(300f, 300f));
+        };
+        Tap(Middle);
+        Assert.IsType<Image>(ui.System.Raycast(Middle));
+        Assert.Equal("cover", ui.System.Raycast(Middle)!.GameObject.Name);
+
+        var other = Centred<Button>("other", new Vector2(500f, 500f));
+        var clicks = 0;
+        other.Clicked += () => clicks++;
+        ui.Host.Engine.Find("dialog")!.SetActive(false);
+        Touch(Middle, true);
+        other.GameObject.Destroy();
+        Touch(Middle, true);
+        Touch(Middle, false);
+        Assert.Equal(0, clicks);
+        Assert.False(ui.System.IsPointerOverInterface);
+    }
+
+    [Fact]
+    public void A_slider_fill_shows_the_value_from_the_start_and_after_the_range_changes()
+    {
+        var slider = Centred<Slider>("health", new Vector2(200f, 20f));
+        slider.FillImage = slider.GetComponent<Image>();
+        Assert.Equal(0f, slider.FillImage!.FillAmount);
+        slider.MaxValue = 4f;
+        slider.Value = 1f;
+        slider.MaxValue = 2f;
+        Assert.Equal(0.5f, slider.FillImage.FillAmount);
+    }
+
+    [Fact]
     public void A_grid_places_active_children_in_rows()
     {
         var grid = UIFixture.Child(ui.Canvas.GameObject, "bag", new Vector2(0f, 1f), new Vector2(150f, 300f));
