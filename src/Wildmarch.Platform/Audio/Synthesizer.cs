@@ -89,19 +89,27 @@ public sealed class Synthesizer
             peak = Math.Max(peak, MathF.Abs(sample));
         }
 
-        var gain = peak > 0f ? Math.Clamp(volume, 0f, 1f) / peak : 0f;
+        var gain = peak > 0f && float.IsFinite(peak) ? AudioMixer.Clamp(volume) / peak : 0f;
+        if (gain == 0f)
+        {
+            // A NaN volume or a NaN note would otherwise fill the clip with NaN: make it silence.
+            Array.Clear(samples);
+            return;
+        }
+
         for (var i = 0; i < samples.Length; i++)
         {
             samples[i] *= gain;
         }
     }
 
-    private int SampleCount(float seconds) => Math.Max(0, (int)MathF.Round(seconds * SampleRate));
+    // An endless length (a zero tempo, an infinite duration) cannot be allocated: it makes an empty clip.
+    private int SampleCount(float seconds) => float.IsFinite(seconds) ? Math.Max(0, (int)MathF.Round(seconds * SampleRate)) : 0;
 
     private void AddNote(float[] samples, int start, int length, float frequency, Waveform wave, Envelope envelope, float volume)
     {
         var seconds = (float)length / SampleRate;
-        var end = Math.Min(samples.Length, start + length);
+        var end = (int)Math.Min(samples.Length, (long)start + length);
         for (var i = Math.Max(start, 0); i < end; i++)
         {
             var t = (float)(i - start) / SampleRate;

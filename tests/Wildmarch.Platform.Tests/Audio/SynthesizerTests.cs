@@ -54,6 +54,37 @@ public class SynthesizerTests
         Assert.Contains(samples[4000..].ToArray(), s => MathF.Abs(s) > 0.5f);
     }
 
+    public static TheoryData<string, int> Impossible => new()
+    {
+        { "volume NaN", 800 },
+        { "frequency NaN", 800 },
+        { "0 beats per minute", 0 },
+        { "endless tone", 0 },
+    };
+
+    // Samples must stay numbers within range whatever is asked; a length that cannot be made is an empty clip.
+    [Theory]
+    [MemberData(nameof(Impossible))]
+    public void Impossible_requests_make_silent_or_empty_clips(string request, int sampleCount)
+    {
+        var clip = request switch
+        {
+            "volume NaN" => synth.Tone(request, 440f, 0.1f, Waveform.Sine, Envelope.Pluck, float.NaN),
+            "frequency NaN" => synth.Chord(request, [440f, float.NaN], 0.1f, Waveform.Sine, Envelope.Pluck),
+            "0 beats per minute" => synth.Sequence(request, 0f, 4f, [new(0f, 1f, 440f)], Waveform.Sine, Envelope.Pluck),
+            _ => synth.Tone(request, 440f, float.PositiveInfinity, Waveform.Sine, Envelope.Pluck),
+        };
+        Assert.Equal(sampleCount, clip.SampleCount);
+        Assert.All(clip.Samples.ToArray(), s => Assert.Equal(0f, s));
+    }
+
+    [Fact]
+    public void A_note_held_far_past_the_loop_is_cut_at_its_end()
+    {
+        var clip = synth.Sequence("s", 60f, 1f, [new(0.5f, 1e9f, 440f)], Waveform.Sine, Envelope.Pluck);
+        Assert.Contains(clip.Samples.Span[4000..].ToArray(), s => MathF.Abs(s) > 0.5f);
+    }
+
     [Fact]
     public void Midi_note_numbers_map_to_concert_pitch()
     {
