@@ -10,6 +10,7 @@ namespace Wildmarch.Platform.Audio;
 public sealed class AudioSource : Component
 {
     private float volume = 1f;
+    private float pitch = 1f;
     private AudioSystem? system;
 
     public AudioClip? Clip { get; set; }
@@ -21,8 +22,12 @@ public sealed class AudioSource : Component
         set => volume = AudioMixer.Clamp(value);
     }
 
-    /// <summary>Playback speed; the play head moves by game time times its size.</summary>
-    public float Pitch { get; set; } = 1f;
+    /// <summary>Playback speed; the play head moves by game time times its size (a non-finite one plays at 1).</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = float.IsFinite(value) ? value : 1f;
+    }
 
     public bool Loop { get; set; }
 
@@ -83,8 +88,15 @@ public sealed class AudioSource : Component
     /// <summary>Moves the play head; a clip that runs out wraps when looping and stops otherwise.</summary>
     internal void Advance(float deltaTime)
     {
-        if (!IsPlaying || Clip is null)
+        if (!IsPlaying)
         {
+            return;
+        }
+
+        if (Clip is null)
+        {
+            // The clip was taken away while playing: nothing is left to hear.
+            Stop();
             return;
         }
 

@@ -123,24 +123,25 @@ public sealed class Engine
     public void Tick(float unscaledDelta)
     {
         Clock.BeginFrame(unscaledDelta);
-        foreach (var sampler in inputSamplers)
+        for (var i = 0; i < inputSamplers.Count; i++)
         {
-            sampler.SampleInput();
+            inputSamplers[i].SampleInput();
         }
 
         RunFixedSteps();
         RunFirstFrames();
         CallAll(frameComponents, ComponentHooks.Frame);
         Routines.RunFrameWaits();
-        foreach (var system in animationSystems)
+        // By index: a system made during a stage (the first audio source of an animation event) joins it.
+        for (var i = 0; i < animationSystems.Count; i++)
         {
-            system.Animate(Clock.DeltaTime);
+            animationSystems[i].Animate(Clock.DeltaTime);
         }
 
         CallAll(afterFrameComponents, ComponentHooks.AfterFrame);
-        foreach (var system in presentationSystems)
+        for (var i = 0; i < presentationSystems.Count; i++)
         {
-            system.Present();
+            presentationSystems[i].Present();
         }
 
         Routines.RunEndOfFrameWaits();
@@ -211,9 +212,9 @@ public sealed class Engine
         {
             Clock.BeginFixedStep();
             CallAll(fixedStepComponents, ComponentHooks.FixedStep);
-            foreach (var system in fixedStepSystems)
+            for (var i = 0; i < fixedStepSystems.Count; i++)
             {
-                system.FixedStep(Clock.FixedDeltaTime);
+                fixedStepSystems[i].FixedStep(Clock.FixedDeltaTime);
             }
 
             Routines.RunFixedStepWaits();

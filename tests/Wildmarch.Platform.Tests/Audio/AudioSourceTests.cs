@@ -118,4 +118,43 @@ public class AudioSourceTests
         music.Group = AudioGroup.Effects;
         Assert.Equal(0f, mixer.EffectiveVolume(music));
     }
+
+    [Fact]
+    public void A_source_whose_clip_is_taken_away_stops_and_a_pitch_that_is_no_number_plays_at_normal_speed()
+    {
+        var source = MakeSource(loop: true);
+        source.Play();
+        source.Clip = null;
+        host.RunFrame();
+        Assert.False(source.IsPlaying);
+
+        var odd = MakeSource(loop: true, pitch: float.NaN);
+        odd.Play();
+        host.RunFrames(3);
+        Assert.Equal((true, 0.3f), (odd.IsPlaying, MathF.Round(odd.Time, 3)));
+    }
+
+    [Fact]
+    public void The_first_source_may_start_during_another_animation_system_of_the_frame()
+    {
+        host.Engine.AddSystem(new SpeakerMaker(host, OneSecond));
+        host.RunFrame();
+        var source = Assert.Single(AudioSystem.For(host.Engine).Sources);
+        Assert.True(source.IsPlaying);
+    }
+
+    // Stands for an animation event that plays a sound on a newly made object.
+    private sealed class SpeakerMaker(HeadlessHost host, AudioClip clip) : IAnimationSystem
+    {
+        private bool done;
+
+        public void Animate(float deltaTime)
+        {
+            if (!done)
+            {
+                done = true;
+                host.Scene.CreateObject("footstep").AddComponent<AudioSource>(s => s.Clip = clip).Play();
+            }
+        }
+    }
 }
