@@ -131,7 +131,14 @@ public sealed class NavigationSurface(GameLog log)
         var reachable = SamplePosition(goal, snapDistance, out var to);
         var (startX, startZ) = grid.CellOf(from);
         var (goalX, goalZ) = reachable ? grid.CellOf(to) : ClampedCell(goal);
-        var status = pathfinder.Find(grid.Index(startX, startZ), grid.Index(goalX, goalZ), from, to, corners);
+        var goalCell = grid.Index(goalX, goalZ);
+        if (!reachable)
+        {
+            // A goal off the surface is aimed at through the nearest cell of the grid, so the path ends on it.
+            to = grid.CenterOf(goalCell);
+        }
+
+        var status = pathfinder.Find(grid.Index(startX, startZ), goalCell, from, to, corners);
         return reachable ? status : PathStatus.Partial;
     }
 
