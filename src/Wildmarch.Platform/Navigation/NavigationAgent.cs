@@ -70,6 +70,7 @@ public sealed class NavigationAgent : Component
             return false;
         }
 
+        FollowObject();
         if (!placed)
         {
             Place(surface);
@@ -132,12 +133,7 @@ public sealed class NavigationAgent : Component
             return;
         }
 
-        if (UpdatePosition && Vector3.DistanceSquared(Transform.Position, lastWritten) > 1e-8f)
-        {
-            position = Transform.Position;
-            placed = false;
-        }
-
+        FollowObject();
         if (!placed && !Place(surface))
         {
             return;
@@ -152,6 +148,16 @@ public sealed class NavigationAgent : Component
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    /// <summary>Takes up a move of the object by other code since the agent last placed it.</summary>
+    private void FollowObject()
+    {
+        if (UpdatePosition && Vector3.DistanceSquared(Transform.Position, lastWritten) > 1e-8f)
+        {
+            position = Transform.Position;
+            placed = false;
+        }
+    }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxChange)
     {

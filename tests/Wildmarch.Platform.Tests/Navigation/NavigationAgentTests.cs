@@ -85,6 +85,23 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void A_destination_set_right_after_moving_the_object_is_planned_from_where_it_now_stands()
+    {
+        var scene = new NavigationScene();
+        scene.Build();
+        var agent = scene.Agent(new Vector3(5f, 0f, 20f));
+        scene.Physics.Host.RunFrame();
+
+        agent.Transform.Position = new Vector3(30f, 0f, 5f);
+        Assert.True(agent.SetDestination(new Vector3(30f, 0f, 35f)));
+        Assert.True(Flat(agent.Corners[0], new Vector3(30f, 0f, 5f)) < 0.5f, "the path starts at " + agent.Corners[0]);
+
+        agent.Transform.Position = new Vector3(100f, 0f, 100f);
+        Assert.False(agent.SetDestination(new Vector3(30f, 0f, 35f)));
+        Assert.False(agent.HasPath);
+    }
+
+    [Fact]
     public void An_agent_that_does_not_update_position_only_moves_its_next_position()
     {
         var scene = new NavigationScene();
