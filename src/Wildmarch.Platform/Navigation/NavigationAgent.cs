@@ -13,6 +13,9 @@ public sealed class NavigationAgent : Component
     /// <summary>How far off the surface an agent, a destination or a warp may be and still be moved onto it.</summary>
     public const float SnapDistance = 2f;
 
+    /// <summary>How near a corner counts as reached before the agent heads for the next one.</summary>
+    private const float CornerReach = 0.1f;
+
     private readonly List<Vector3> corners = [];
     private NavigationSystem? system;
     private Vector3 position;
@@ -139,7 +142,7 @@ public sealed class NavigationAgent : Component
             return;
         }
 
-        AdvanceCorners(delta);
+        AdvanceCorners();
         Velocity = MoveTowards(Velocity, DesiredVelocity(), Acceleration * delta);
         Move(surface, delta);
         UpdateRemaining();
@@ -177,10 +180,9 @@ public sealed class NavigationAgent : Component
         return placed;
     }
 
-    private void AdvanceCorners(float delta)
+    private void AdvanceCorners()
     {
-        var reach = MathF.Max(0.1f, Velocity.Length() * delta);
-        while (HasPath && cornerIndex < corners.Count - 1 && Vector3.Distance(Flat(position), Flat(corners[cornerIndex])) <= reach)
+        while (HasPath && cornerIndex < corners.Count - 1 && Vector3.Distance(Flat(position), Flat(corners[cornerIndex])) <= CornerReach)
         {
             cornerIndex++;
         }
@@ -207,19 +209,7 @@ public sealed class NavigationAgent : Component
 
     private void Move(NavigationSurface surface, float delta)
     {
-        var step = Flat(Velocity) * delta;
-        if (HasPath && cornerIndex == corners.Count - 1)
-        {
-            // Never step past the path's end.
-            var left = Vector3.Distance(Flat(position), Flat(corners[^1]));
-            var length = step.Length();
-            if (length > left && length > 0f)
-            {
-                step *= left / length;
-            }
-        }
-
-        var next = position + step;
+        var next = HasPath ? AlongPath(Flat(Velocity).Length() * delta) : position + (Flat(Velocity) * delta);
         if (!surface.IsWalkable(next))
         {
             if (!surface.SamplePosition(next, SnapDistance, out next))
@@ -230,6 +220,38 @@ public sealed class NavigationAgent : Component
         }
 
         position = next with { Y = surface.SampleHeight(next) };
+    }
+
+    /// <summary>
+    /// Spends a distance along the rest of the path corner by corner, so a long frame neither cuts a corner
+    /// nor passes the stopping point or the path's end.
+    /// </summary>
+    private Vector3 AlongPath(float distance)
+    {
+        if (RemainingDistance > StoppingDistance)
+        {
+            distance = MathF.Min(distance, RemainingDistance - StoppingDistance);
+        }
+
+        var at = position;
+        while (true)
+        {
+            var corner = corners[cornerIndex] with { Y = at.Y };
+            var left = Vector3.Distance(at, corner);
+            if (distance < left)
+            {
+                return at + ((corner - at) * (distance / left));
+            }
+
+            at = corner;
+            distance -= left;
+            if (cornerIndex == corners.Count - 1)
+            {
+                return at;
+            }
+
+            cornerIndex++;
+        }
     }
 
     private void UpdateRemaining()

@@ -101,6 +101,32 @@ public class NavigationAgentTests
         Assert.False(agent.HasPath);
     }
 
+    [Theory]
+    [InlineData(0.02f, 0f)]
+    [InlineData(1.5f, 0f)]
+    [InlineData(0.02f, 3f)]
+    [InlineData(1.5f, 3f)]
+    public void Long_frames_keep_an_agent_on_its_path_around_a_wall_and_short_of_its_stopping_distance(float frame, float stoppingDistance)
+    {
+        var scene = new NavigationScene();
+        scene.Wall(new Vector3(20f, 1f, 14f), new Vector3(1f, 4f, 28f));
+        scene.Build();
+        var agent = scene.Agent(new Vector3(10f, 0f, 10f), a => a.StoppingDistance = stoppingDistance);
+        var goal = new Vector3(30f, 0f, 10f);
+        agent.SetDestination(goal);
+
+        var previous = agent.Transform.Position;
+        for (var elapsed = 0f; elapsed < 30f; elapsed += frame)
+        {
+            scene.Physics.Host.Engine.Tick(frame);
+            var now = agent.Transform.Position;
+            Assert.False(scene.Blocked(previous, now), "the agent went through the wall from " + previous + " to " + now);
+            previous = now;
+        }
+
+        Assert.InRange(Flat(previous, goal), stoppingDistance - 0.2f, stoppingDistance + 0.2f);
+    }
+
     [Fact]
     public void An_agent_that_does_not_update_position_only_moves_its_next_position()
     {
