@@ -20,6 +20,8 @@ public sealed class NavigationAgent : Component
     private NavigationSystem? system;
     private Vector3 position;
     private Vector3 lastWritten;
+    private Vector3 requested;
+    private int plannedOn;
     private int cornerIndex;
     private bool placed;
     private bool warnedNoSurface;
@@ -79,6 +81,8 @@ public sealed class NavigationAgent : Component
             Place(surface);
         }
 
+        requested = target;
+        plannedOn = surface.Version;
         PathStatus = surface.CalculatePath(position, target, corners, SnapDistance);
         cornerIndex = Math.Min(1, corners.Count - 1);
         UpdateRemaining();
@@ -137,6 +141,13 @@ public sealed class NavigationAgent : Component
         }
 
         FollowObject();
+        if (HasPath && plannedOn != surface.Version)
+        {
+            // The surface was rebuilt under the agent: stand on the new one and plan the same request again.
+            placed = false;
+            SetDestination(requested);
+        }
+
         if (!placed && !Place(surface))
         {
             return;

@@ -19,6 +19,9 @@ public sealed class NavigationSurface(GameLog log)
 
     public NavigationBuildSettings Settings { get; private set; } = new();
 
+    /// <summary>Grows with every build or clear, so agents can tell their paths were planned on older data.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Number of walkable cells after the last build.</summary>
     public int WalkableCellCount { get; private set; }
 
@@ -55,6 +58,7 @@ public sealed class NavigationSurface(GameLog log)
         grid = built;
         pathfinder = new GridPathfinder(built);
         WalkableCellCount = built.Walkable.Count(w => w);
+        Version++;
     }
 
     /// <summary>Drops the built surface.</summary>
@@ -63,6 +67,7 @@ public sealed class NavigationSurface(GameLog log)
         grid = null;
         pathfinder = null;
         WalkableCellCount = 0;
+        Version++;
     }
 
     /// <summary>The walkable point nearest to <paramref name="point"/> within <paramref name="maxDistance"/>.</summary>

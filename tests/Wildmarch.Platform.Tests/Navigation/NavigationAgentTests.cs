@@ -128,6 +128,30 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void A_walking_agent_plans_again_when_the_surface_is_rebuilt_around_a_new_wall()
+    {
+        var scene = new NavigationScene();
+        scene.Build();
+        var agent = scene.Agent(new Vector3(10f, 0f, 10f));
+        var goal = new Vector3(30f, 0f, 10f);
+        agent.SetDestination(goal);
+        scene.Physics.Host.RunSeconds(0.5f);
+
+        scene.Wall(new Vector3(20f, 1f, 14f), new Vector3(1f, 4f, 28f));
+        scene.Physics.Host.RunFrame();
+        scene.Build();
+        var previous = agent.Transform.Position;
+        for (var frame = 0; frame < 1000; frame++)
+        {
+            scene.Physics.Host.RunFrame();
+            Assert.False(scene.Blocked(previous, agent.Transform.Position), "the agent went through the wall at " + previous);
+            previous = agent.Transform.Position;
+        }
+
+        Assert.True(Flat(previous, goal) < 0.05f, "the agent stands at " + previous);
+    }
+
+    [Fact]
     public void An_agent_that_does_not_update_position_only_moves_its_next_position()
     {
         var scene = new NavigationScene();
