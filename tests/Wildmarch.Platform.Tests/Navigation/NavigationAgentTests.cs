@@ -115,16 +115,9 @@ public class NavigationAgentTests
         var goal = new Vector3(30f, 0f, 10f);
         agent.SetDestination(goal);
 
-        var previous = agent.Transform.Position;
-        for (var elapsed = 0f; elapsed < 30f; elapsed += frame)
-        {
-            scene.Physics.Host.Engine.Tick(frame);
-            var now = agent.Transform.Position;
-            Assert.False(scene.Blocked(previous, now), "the agent went through the wall from " + previous + " to " + now);
-            previous = now;
-        }
+        var end = scene.WalkClear(agent, 30f, frame);
 
-        Assert.InRange(Flat(previous, goal), stoppingDistance - 0.2f, stoppingDistance + 0.2f);
+        Assert.InRange(Flat(end, goal), stoppingDistance - 0.2f, stoppingDistance + 0.2f);
     }
 
     [Fact]
@@ -140,15 +133,9 @@ public class NavigationAgentTests
         scene.Wall(new Vector3(20f, 1f, 14f), new Vector3(1f, 4f, 28f));
         scene.Physics.Host.RunFrame();
         scene.Build();
-        var previous = agent.Transform.Position;
-        for (var frame = 0; frame < 1000; frame++)
-        {
-            scene.Physics.Host.RunFrame();
-            Assert.False(scene.Blocked(previous, agent.Transform.Position), "the agent went through the wall at " + previous);
-            previous = agent.Transform.Position;
-        }
+        var end = scene.WalkClear(agent, 20f, 0.02f);
 
-        Assert.True(Flat(previous, goal) < 0.05f, "the agent stands at " + previous);
+        Assert.True(Flat(end, goal) < 0.05f, "the agent stands at " + end);
     }
 
     [Fact]
