@@ -70,7 +70,9 @@ public sealed class AnimationClip(string name, float length)
         var start = from - (cycle * Length);
         var end = to - (cycle * Length);
         var include = includeStart;
-        for (var round = 0; round < 8 && end > 0f; round++)
+
+        // A play head landing exactly on the loop's end has also reached the next loop's start.
+        for (var round = 0; round < 8 && end >= 0f; round++)
         {
             Collect(start, MathF.Min(end, Length), include, passed);
             end -= Length;

@@ -12,6 +12,7 @@ public sealed class Animator : Component
 {
     private PoseBuffer pose = new();
     private readonly List<AnimationEvent> passed = [];
+    private readonly List<int> usedTriggers = [];
     private readonly HashSet<string> warned = [];
     private AnimationController? controller;
     private LayerPlayback[] layers = [];
@@ -82,6 +83,12 @@ public sealed class Animator : Component
     {
         if (layer >= 0 && layer < layers.Length)
         {
+            if (float.IsNaN(weight))
+            {
+                WarnOnce("weight " + layer, "Animator of " + GameObject.Name + " was given no number as the weight of layer " + layer + "; 0 is used.");
+                weight = 0f;
+            }
+
             layers[layer].Weight = Math.Clamp(weight, 0f, 1f);
         }
         else
@@ -162,6 +169,14 @@ public sealed class Animator : Component
         {
             AdvanceLayer(i, step);
         }
+
+        // Triggers are used up once every layer has had its chance, so layers listening to one trigger all answer it.
+        foreach (var trigger in usedTriggers)
+        {
+            flags[trigger] = false;
+        }
+
+        usedTriggers.Clear();
 
         for (var i = 0; i < layers.Length; i++)
         {
@@ -277,7 +292,7 @@ public sealed class Animator : Component
             {
                 if (controller!.Parameters[parameter].Kind == AnimationParameterKind.Trigger)
                 {
-                    flags[parameter] = false;
+                    usedTriggers.Add(parameter);
                 }
             }
 

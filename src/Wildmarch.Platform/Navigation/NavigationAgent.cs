@@ -13,10 +13,15 @@ public sealed class NavigationAgent : Component
     /// <summary>How far off the surface an agent, a destination or a warp may be and still be moved onto it.</summary>
     public const float SnapDistance = 2f;
 
+    /// <summary>How near a corner counts as reached before the agent heads for the next one.</summary>
+    private const float CornerReach = 0.1f;
+
     private readonly List<Vector3> corners = [];
     private NavigationSystem? system;
     private Vector3 position;
     private Vector3 lastWritten;
+    private Vector3 requested;
+    private int plannedOn;
     private int cornerIndex;
     private bool placed;
     private bool warnedNoSurface;
@@ -70,11 +75,14 @@ public sealed class NavigationAgent : Component
             return false;
         }
 
+        FollowObject();
         if (!placed)
         {
             Place(surface);
         }
 
+        requested = target;
+        plannedOn = surface.Version;
         PathStatus = surface.CalculatePath(position, target, corners, SnapDistance);
         cornerIndex = Math.Min(1, corners.Count - 1);
         UpdateRemaining();
@@ -132,10 +140,12 @@ public sealed class NavigationAgent : Component
             return;
         }
 
-        if (UpdatePosition && Vector3.DistanceSquared(Transform.Position, lastWritten) > 1e-8f)
+        FollowObject();
+        if (HasPath && plannedOn != surface.Version)
         {
-            position = Transform.Position;
+            // The surface was rebuilt under the agent: stand on the new one and plan the same request again.
             placed = false;
+            SetDestination(requested);
         }
 
         if (!placed && !Place(surface))
@@ -143,7 +153,7 @@ public sealed class NavigationAgent : Component
             return;
         }
 
-        AdvanceCorners(delta);
+        AdvanceCorners();
         Velocity = MoveTowards(Velocity, DesiredVelocity(), Acceleration * delta);
         Move(surface, delta);
         UpdateRemaining();
@@ -152,6 +162,16 @@ public sealed class NavigationAgent : Component
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    /// <summary>Takes up a move of the object by other code since the agent last placed it.</summary>
+    private void FollowObject()
+    {
+        if (UpdatePosition && Vector3.DistanceSquared(Transform.Position, lastWritten) > 1e-8f)
+        {
+            position = Transform.Position;
+            placed = false;
+        }
+    }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxChange)
     {
@@ -171,10 +191,9 @@ public sealed class NavigationAgent : Component
         return placed;
     }
 
-    private void AdvanceCorners(float delta)
+    private void AdvanceCorners()
     {
-        var reach = MathF.Max(0.1f, Velocity.Length() * delta);
-        while (HasPath && cornerIndex < corners.Count - 1 && Vector3.Distance(Flat(position), Flat(corners[cornerIndex])) <= reach)
+        while (HasPath && cornerIndex < corners.Count - 1 && Vector3.Distance(Flat(position), Flat(corners[cornerIndex])) <= CornerReach)
         {
             cornerIndex++;
         }
@@ -201,19 +220,7 @@ public sealed class NavigationAgent : Component
 
     private void Move(NavigationSurface surface, float delta)
     {
-        var step = Flat(Velocity) * delta;
-        if (HasPath && cornerIndex == corners.Count - 1)
-        {
-            // Never step past the path's end.
-            var left = Vector3.Distance(Flat(position), Flat(corners[^1]));
-            var length = step.Length();
-            if (length > left && length > 0f)
-            {
-                step *= left / length;
-            }
-        }
-
-        var next = position + step;
+        var next = HasPath ? AlongPath(Flat(Velocity).Length() * delta) : position + (Flat(Velocity) * delta);
         if (!surface.IsWalkable(next))
         {
             if (!surface.SamplePosition(next, SnapDistance, out next))
@@ -224,6 +231,38 @@ public sealed class NavigationAgent : Component
         }
 
         position = next with { Y = surface.SampleHeight(next) };
+    }
+
+    /// <summary>
+    /// Spends a distance along the rest of the path corner by corner, so a long frame neither cuts a corner
+    /// nor passes the stopping point or the path's end.
+    /// </summary>
+    private Vector3 AlongPath(float distance)
+    {
+        if (RemainingDistance > StoppingDistance)
+        {
+            distance = MathF.Min(distance, RemainingDistance - StoppingDistance);
+        }
+
+        var at = position;
+        while (true)
+        {
+            var corner = corners[cornerIndex] with { Y = at.Y };
+            var left = Vector3.Distance(at, corner);
+            if (distance < left)
+            {
+                return at + ((corner - at) * (distance / left));
+            }
+
+            at = corner;
+            distance -= left;
+            if (cornerIndex == corners.Count - 1)
+            {
+                return at;
+            }
+
+            cornerIndex++;
+        }
     }
 
     private void UpdateRemaining()

@@ -19,6 +19,9 @@ public sealed class NavigationSurface(GameLog log)
 
     public NavigationBuildSettings Settings { get; private set; } = new();
 
+    /// <summary>Grows with every build or clear, so agents can tell their paths were planned on older data.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Number of walkable cells after the last build.</summary>
     public int WalkableCellCount { get; private set; }
 
@@ -55,6 +58,7 @@ public sealed class NavigationSurface(GameLog log)
         grid = built;
         pathfinder = new GridPathfinder(built);
         WalkableCellCount = built.Walkable.Count(w => w);
+        Version++;
     }
 
     /// <summary>Drops the built surface.</summary>
@@ -63,6 +67,7 @@ public sealed class NavigationSurface(GameLog log)
         grid = null;
         pathfinder = null;
         WalkableCellCount = 0;
+        Version++;
     }
 
     /// <summary>The walkable point nearest to <paramref name="point"/> within <paramref name="maxDistance"/>.</summary>
@@ -131,7 +136,14 @@ public sealed class NavigationSurface(GameLog log)
         var reachable = SamplePosition(goal, snapDistance, out var to);
         var (startX, startZ) = grid.CellOf(from);
         var (goalX, goalZ) = reachable ? grid.CellOf(to) : ClampedCell(goal);
-        var status = pathfinder.Find(grid.Index(startX, startZ), grid.Index(goalX, goalZ), from, to, corners);
+        var goalCell = grid.Index(goalX, goalZ);
+        if (!reachable)
+        {
+            // A goal off the surface is aimed at through the nearest cell of the grid, so the path ends on it.
+            to = grid.CenterOf(goalCell);
+        }
+
+        var status = pathfinder.Find(grid.Index(startX, startZ), goalCell, from, to, corners);
         return reachable ? status : PathStatus.Partial;
     }
 

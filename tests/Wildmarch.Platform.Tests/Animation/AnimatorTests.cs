@@ -180,6 +180,49 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Events_at_the_start_and_end_of_a_looping_clip_fire_once_every_loop()
+    {
+        var loop = new AnimationClip("loop", 1f) { Loop = true, Events = [new AnimationEvent(0f, "Start"), new AnimationEvent(1f, "End")] };
+        Run(new AnimationController("looper", [], [new AnimationLayer("Base", [new AnimationState("Loop", loop)])]));
+
+        host.RunFrames(56);
+
+        Assert.Equal(["Start()@1", "End()@16", "Start()@16", "End()@32", "Start()@32", "End()@48", "Start()@48"], journal.Entries);
+    }
+
+    [Fact]
+    public void A_trigger_starts_the_transitions_of_every_layer_that_listens_to_it()
+    {
+        var arms = new AnimationLayer("Arms", [new AnimationState("Rest", new AnimationClip("rest", 1f)), new AnimationState("Attack", Pose("raise", 1f, Raised))])
+        {
+            Transitions = [new AnimationTransition(null, "Attack") { Conditions = [new AnimationCondition("attack", ConditionMode.If)] }],
+        };
+        var animator = Run(Fighter(Swing(), arms));
+        host.RunFrame();
+
+        animator.SetTrigger("attack");
+        host.RunFrame();
+
+        Assert.True(animator.IsInState("Attack", 0));
+        Assert.True(animator.IsInState("Attack", 1));
+        Assert.False(animator.IsTriggerSet("attack"));
+    }
+
+    [Fact]
+    public void A_layer_weight_that_is_no_number_counts_as_0_and_leaves_the_pose_whole()
+    {
+        var arms = new AnimationLayer("Arms", [new AnimationState("Raise", Pose("raise", 1f, Raised))]);
+        var animator = Run(Fighter(Swing(), arms));
+
+        animator.SetLayerWeight(1, float.NaN);
+        host.RunFrame();
+
+        Assert.Equal(0f, animator.GetLayerWeight(1));
+        Assert.Equal(Quaternion.Identity, arm.LocalRotation);
+        Assert.Single(host.Capture.Messages(LogLevel.Warning), m => m == "Animator of hero was given no number as the weight of layer 1; 0 is used.");
+    }
+
+    [Fact]
     public void An_unknown_parameter_or_an_event_without_receiver_is_logged_once()
     {
         journal.Enabled = false;

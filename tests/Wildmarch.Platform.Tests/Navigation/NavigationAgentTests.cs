@@ -85,6 +85,60 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void A_destination_set_right_after_moving_the_object_is_planned_from_where_it_now_stands()
+    {
+        var scene = new NavigationScene();
+        scene.Build();
+        var agent = scene.Agent(new Vector3(5f, 0f, 20f));
+        scene.Physics.Host.RunFrame();
+
+        agent.Transform.Position = new Vector3(30f, 0f, 5f);
+        Assert.True(agent.SetDestination(new Vector3(30f, 0f, 35f)));
+        Assert.True(Flat(agent.Corners[0], new Vector3(30f, 0f, 5f)) < 0.5f, "the path starts at " + agent.Corners[0]);
+
+        agent.Transform.Position = new Vector3(100f, 0f, 100f);
+        Assert.False(agent.SetDestination(new Vector3(30f, 0f, 35f)));
+        Assert.False(agent.HasPath);
+    }
+
+    [Theory]
+    [InlineData(0.02f, 0f)]
+    [InlineData(1.5f, 0f)]
+    [InlineData(0.02f, 3f)]
+    [InlineData(1.5f, 3f)]
+    public void Long_frames_keep_an_agent_on_its_path_around_a_wall_and_short_of_its_stopping_distance(float frame, float stoppingDistance)
+    {
+        var scene = new NavigationScene();
+        scene.Wall(new Vector3(20f, 1f, 14f), new Vector3(1f, 4f, 28f));
+        scene.Build();
+        var agent = scene.Agent(new Vector3(10f, 0f, 10f), a => a.StoppingDistance = stoppingDistance);
+        var goal = new Vector3(30f, 0f, 10f);
+        agent.SetDestination(goal);
+
+        var end = scene.WalkClear(agent, 30f, frame);
+
+        Assert.InRange(Flat(end, goal), stoppingDistance - 0.2f, stoppingDistance + 0.2f);
+    }
+
+    [Fact]
+    public void A_walking_agent_plans_again_when_the_surface_is_rebuilt_around_a_new_wall()
+    {
+        var scene = new NavigationScene();
+        scene.Build();
+        var agent = scene.Agent(new Vector3(10f, 0f, 10f));
+        var goal = new Vector3(30f, 0f, 10f);
+        agent.SetDestination(goal);
+        scene.Physics.Host.RunSeconds(0.5f);
+
+        scene.Wall(new Vector3(20f, 1f, 14f), new Vector3(1f, 4f, 28f));
+        scene.Physics.Host.RunFrame();
+        scene.Build();
+        var end = scene.WalkClear(agent, 20f, 0.02f);
+
+        Assert.True(Flat(end, goal) < 0.05f, "the agent stands at " + end);
+    }
+
+    [Fact]
     public void An_agent_that_does_not_update_position_only_moves_its_next_position()
     {
         var scene = new NavigationScene();

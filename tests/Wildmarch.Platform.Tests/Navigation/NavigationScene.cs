@@ -42,6 +42,21 @@ public sealed class NavigationScene
         return walker.AddComponent<NavigationAgent>(a => configure?.Invoke(a));
     }
 
+    /// <summary>Runs frames of the given length, failing if the agent passes through an obstacle in one; returns where it ends.</summary>
+    public Vector3 WalkClear(NavigationAgent agent, float seconds, float frame)
+    {
+        var previous = agent.Transform.Position;
+        for (var elapsed = 0f; elapsed < seconds; elapsed += frame)
+        {
+            Physics.Host.Engine.Tick(frame);
+            var now = agent.Transform.Position;
+            Assert.False(Blocked(previous, now), "the agent went through an obstacle from " + previous + " to " + now);
+            previous = now;
+        }
+
+        return previous;
+    }
+
     /// <summary>Whether the straight run between two path corners, at knee height, meets an obstacle.</summary>
     public bool Blocked(Vector3 a, Vector3 b)
     {

@@ -113,6 +113,19 @@ public class NavigationSurfaceTests
     }
 
     [Fact]
+    public void A_goal_off_the_map_gives_a_partial_path_that_ends_on_the_surface()
+    {
+        var scene = new NavigationScene();
+        scene.Build();
+
+        var status = scene.Surface.CalculatePath(new Vector3(10f, 0f, 20f), new Vector3(100f, 0f, 20f), corners);
+
+        Assert.Equal(PathStatus.Partial, status);
+        Assert.True(scene.Surface.IsWalkable(corners[^1]), "the path ends at " + corners[^1]);
+        Assert.InRange(corners[^1].X, 38f, 40f);
+    }
+
+    [Fact]
     public void Building_without_ground_logs_and_leaves_no_surface()
     {
         var scene = new NavigationScene();
