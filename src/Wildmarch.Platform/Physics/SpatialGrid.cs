@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Wildmarch.Platform.Geometry;
 
 namespace Wildmarch.Platform.Physics;
@@ -14,13 +15,16 @@ internal sealed class SpatialGrid(float cellSize)
 {
     private Collider[] members = [];
     private GridEntry[] memberEntries = [];
+    private GridShape[] memberShapes = [];
     private int[] memberCellX = [];
     private int[] memberCellZ = [];
     private int[] packedSlot = [];
     private int[] metSlots = [];
+    private bool[] metStraddles = [];
     private int count;
     private Collider[] packed = [];
     private GridEntry[] entries = [];
+    private GridShape[] shapes = [];
     private int[] cellStart = [];
     private int[] cellMarks = [];
     private int originX;
@@ -54,6 +58,7 @@ internal sealed class SpatialGrid(float cellSize)
         var moved = members[last];
         members[slot] = moved;
         memberEntries[slot] = memberEntries[last];
+        memberShapes[slot] = memberShapes[last];
         memberCellX[slot] = memberCellX[last];
         memberCellZ[slot] = memberCellZ[last];
         moved.GridSlot = slot;
@@ -75,6 +80,7 @@ internal sealed class SpatialGrid(float cellSize)
         else if (!stale)
         {
             entries[packedSlot[slot]] = memberEntries[slot];
+            shapes[packedSlot[slot]] = memberShapes[slot];
         }
     }
 
@@ -82,19 +88,14 @@ internal sealed class SpatialGrid(float cellSize)
     public void VisitArea<TVisitor>(Bounds area, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IAreaVisitor
     {
-        Pack();
-        var min = area.Min;
-        var max = area.Max;
-        var minX = Math.Max(CellOf(min.X - reach) - originX, 0);
-        var maxX = Math.Min(CellOf(max.X + reach) - originX, countX - 1);
-        var minZ = Math.Max(CellOf(min.Z - reach) - originZ, 0);
-        var maxZ = Math.Min(CellOf(max.Z + reach) - originZ, countZ - 1);
-        if (minX > maxX)
+        if (!CellRange(area, out var minX, out var maxX, out var minZ, out var maxZ))
         {
             return;
         }
 
         // Gather the met entries without a branch per entry (the outcome is a coin toss), then show them.
+        var min = area.Min;
+        var max = area.Max;
         var met = 0;
         for (var z = minZ; z <= maxZ; z++)
         {
@@ -114,6 +115,69 @@ internal sealed class SpatialGrid(float cellSize)
                 visitor.Visit(packed[i], entries[i]);
             }
         }
+    }
+
+    /// <summary>
+    /// Adds each admitted collider the ball touches to the list (when there is one) and returns how many. One sweep
+    /// sorts the entries by their boxes without a branch each; only the straddled ones then need their exact shape.
+    /// </summary>
+    public int OverlapSphere(in SphereQuery query, RayFilter filter, List<Collider>? into)
+    {
+        if (!CellRange(query.Area, out var minX, out var maxX, out var minZ, out var maxZ))
+        {
+            return 0;
+        }
+
+        var met = 0;
+        for (var z = minZ; z <= maxZ; z++)
+        {
+            var row = z * countX;
+            for (int i = cellStart[row + minX], end = cellStart[row + maxX + 1]; i < end; i++)
+            {
+                ref readonly var entry = ref entries[i];
+                metSlots[met] = i;
+                metStraddles[met] = !query.Holds(entry);
+                met += query.Reaches(entry) & filter.Passes(entry) ? 1 : 0;
+            }
+        }
+
+        return Keep(query, filter, met, into);
+    }
+
+    /// <summary>Writes the met colliders that truly touch straight into the list's storage, in filing order.</summary>
+    private int Keep(in SphereQuery query, RayFilter filter, int met, List<Collider>? into)
+    {
+        var start = into?.Count ?? 0;
+        if (into is not null)
+        {
+            CollectionsMarshal.SetCount(into, start + met);
+        }
+
+        var found = into is null ? default : CollectionsMarshal.AsSpan(into)[start..];
+        var kept = 0;
+        for (var k = 0; k < met; k++)
+        {
+            var i = metSlots[k];
+            var collider = packed[i];
+            if ((metStraddles[k] && !query.Touches(shapes[i], collider)) || !filter.Spares(collider))
+            {
+                continue;
+            }
+
+            if (into is not null)
+            {
+                found[kept] = collider;
+            }
+
+            kept++;
+        }
+
+        if (into is not null)
+        {
+            CollectionsMarshal.SetCount(into, start + kept);
+        }
+
+        return kept;
     }
 
     /// <summary>
@@ -185,6 +249,19 @@ internal sealed class SpatialGrid(float cellSize)
         }
     }
 
+    /// <summary>The cells whose colliders may meet an area, clipped to the grid; false when none are.</summary>
+    private bool CellRange(Bounds area, out int minX, out int maxX, out int minZ, out int maxZ)
+    {
+        Pack();
+        var min = area.Min;
+        var max = area.Max;
+        minX = Math.Max(CellOf(min.X - reach) - originX, 0);
+        maxX = Math.Min(CellOf(max.X + reach) - originX, countX - 1);
+        minZ = Math.Max(CellOf(min.Z - reach) - originZ, 0);
+        maxZ = Math.Min(CellOf(max.Z + reach) - originZ, countZ - 1);
+        return minX <= maxX && minZ <= maxZ;
+    }
+
     private int CellOf(float coordinate) => (int)MathF.Floor(coordinate / cellSize);
 
     private void File(int slot, Collider collider)
@@ -192,6 +269,7 @@ internal sealed class SpatialGrid(float cellSize)
         var entry = GridEntry.Of(collider);
         var center = collider.Bounds.Center;
         memberEntries[slot] = entry;
+        memberShapes[slot] = collider.PackedShape;
         memberCellX[slot] = CellOf(center.X);
         memberCellZ[slot] = CellOf(center.Z);
         reach = MathF.Max(reach, entry.Reach);
@@ -201,12 +279,15 @@ internal sealed class SpatialGrid(float cellSize)
     {
         Array.Resize(ref members, capacity);
         Array.Resize(ref memberEntries, capacity);
+        Array.Resize(ref memberShapes, capacity);
         Array.Resize(ref memberCellX, capacity);
         Array.Resize(ref memberCellZ, capacity);
         Array.Resize(ref packedSlot, capacity);
         Array.Resize(ref packed, capacity);
         Array.Resize(ref entries, capacity);
+        Array.Resize(ref shapes, capacity);
         Array.Resize(ref metSlots, capacity);
+        Array.Resize(ref metStraddles, capacity);
     }
 
     /// <summary>Sorts the entries by cell when the filing changed: a count of each cell, then one pass placing every entry.</summary>
@@ -243,6 +324,7 @@ internal sealed class SpatialGrid(float cellSize)
             var at = cellStart[MemberCell(i)]++;
             packed[at] = members[i];
             entries[at] = memberEntries[i];
+            shapes[at] = memberShapes[i];
             packedSlot[i] = at;
         }
 
