@@ -88,26 +88,7 @@ internal sealed class SpatialGrid(float cellSize)
     public void VisitArea<TVisitor>(Bounds area, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IAreaVisitor
     {
-        if (!CellRange(area, out var minX, out var maxX, out var minZ, out var maxZ))
-        {
-            return;
-        }
-
-        // Gather the met entries without a branch per entry (the outcome is a coin toss), then show them.
-        var min = area.Min;
-        var max = area.Max;
-        var met = 0;
-        for (var z = minZ; z <= maxZ; z++)
-        {
-            var row = z * countX;
-            for (int i = cellStart[row + minX], end = cellStart[row + maxX + 1]; i < end; i++)
-            {
-                ref readonly var entry = ref entries[i];
-                metSlots[met] = i;
-                met += entry.Meets(min, max) & filter.Passes(entry) ? 1 : 0;
-            }
-        }
-
+        var met = Gather(area, filter, new AreaTest(area.Min, area.Max));
         foreach (var i in metSlots.AsSpan(0, met))
         {
             if (filter.Spares(packed[i]))
@@ -118,12 +99,20 @@ internal sealed class SpatialGrid(float cellSize)
     }
 
     /// <summary>
-    /// Adds each admitted collider the ball touches to the list (when there is one) and returns how many. One sweep
-    /// sorts the entries by their boxes without a branch each; only the straddled ones then need their exact shape.
+    /// Adds each admitted collider the ball touches to the list (when there is one) and returns how many. The sweep
+    /// sorts the entries by their boxes; only the straddled ones then need their exact shape.
     /// </summary>
-    public int OverlapSphere(in SphereQuery query, RayFilter filter, List<Collider>? into)
+    public int OverlapSphere(in SphereQuery query, RayFilter filter, List<Collider>? into) =>
+        Keep(query, filter, Gather(query.Area, filter, query), into);
+
+    /// <summary>
+    /// Lists the admitted entries the test meets among the cells an area may reach, and whether each is met only
+    /// partly, without a branch per entry (the outcome is a coin toss); returns how many.
+    /// </summary>
+    private int Gather<TTest>(Bounds area, RayFilter filter, in TTest test)
+        where TTest : struct, IEntryTest
     {
-        if (!CellRange(query.Area, out var minX, out var maxX, out var minZ, out var maxZ))
+        if (!CellRange(area, out var minX, out var maxX, out var minZ, out var maxZ))
         {
             return 0;
         }
@@ -136,12 +125,13 @@ internal sealed class SpatialGrid(float cellSize)
             {
                 ref readonly var entry = ref entries[i];
                 metSlots[met] = i;
-                metStraddles[met] = !query.Holds(entry);
-                met += query.Reaches(entry) & filter.Passes(entry) ? 1 : 0;
+                var meets = test.Meets(entry, out var partly);
+                metStraddles[met] = partly;
+                met += meets & filter.Passes(entry) ? 1 : 0;
             }
         }
 
-        return Keep(query, filter, met, into);
+        return met;
     }
 
     /// <summary>Writes the met colliders that truly touch straight into the list's storage, in filing order.</summary>
