@@ -22,6 +22,8 @@ public sealed class BoxCollider : Collider
 
     public override Vector3 ClosestPoint(Vector3 point) => box.ClosestPoint(point);
 
+    internal override GridShape PackedShape => GridShape.Box(box);
+
     internal override bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
         box.Raycast(origin, direction, out distance, out normal) && distance <= maxDistance;
 

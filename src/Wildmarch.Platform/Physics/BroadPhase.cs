@@ -60,6 +60,17 @@ internal sealed class BroadPhase
         }
     }
 
+    public int OverlapSphere(in SphereQuery query, RayFilter filter, List<Collider>? into)
+    {
+        var count = 0;
+        foreach (var grid in grids)
+        {
+            count += grid.OverlapSphere(query, filter, into);
+        }
+
+        return count;
+    }
+
     public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IRayVisitor
     {

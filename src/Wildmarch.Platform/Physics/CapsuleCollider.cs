@@ -35,6 +35,8 @@ public sealed class CapsuleCollider : RoundCollider
 
     public override Vector3 ClosestPoint(Vector3 point) => ShapeMath.ClosestOnCapsule(point, bottom, top, worldRadius);
 
+    internal override GridShape PackedShape => GridShape.Round(bottom, top, worldRadius);
+
     internal override bool Raycast(Vector3 origin, Vector3 rayDirection, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = float.PositiveInfinity;

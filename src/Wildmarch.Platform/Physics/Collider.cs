@@ -63,6 +63,9 @@ public abstract class Collider : Component, IShape
     /// <summary>The nearest point of the shape to a world point; a point inside is its own nearest.</summary>
     public abstract Vector3 ClosestPoint(Vector3 point);
 
+    /// <summary>The exact world shape as the broad phase keeps it beside the entry; shapes not packed answer by their nearest point.</summary>
+    internal virtual GridShape PackedShape => default;
+
     /// <summary>Where a world ray enters the shape within <paramref name="maxDistance"/>.</summary>
     internal abstract bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal);
 

@@ -17,6 +17,8 @@ public sealed class HeightFieldCollider : Collider
     private float cellSize = 1f;
     private float[] heights = [];
     private Vector3 corner;
+    private float lowest;
+    private float highest;
     private bool valid;
 
     public int Width
@@ -87,6 +89,10 @@ public sealed class HeightFieldCollider : Collider
         return new Vector3(x, MathF.Min(point.Y, surface), z);
     }
 
+    internal override GridShape PackedShape => valid
+        ? GridShape.Ground(corner + new Vector3(0f, lowest, 0f), corner + new Vector3(width * cellSize, highest, depth * cellSize))
+        : default;
+
     internal override bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0f;
@@ -124,9 +130,9 @@ public sealed class HeightFieldCollider : Collider
             return new Bounds(corner, Vector3.Zero);
         }
 
-        var low = heights.Min();
-        var high = heights.Max();
-        return Bounds.FromMinMax(corner + new Vector3(0f, low, 0f), corner + new Vector3(width * cellSize, high, depth * cellSize));
+        lowest = heights.Min();
+        highest = heights.Max();
+        return Bounds.FromMinMax(corner + new Vector3(0f, lowest, 0f), corner + new Vector3(width * cellSize, highest, depth * cellSize));
     }
 
     private float HeightAt(int x, int z) => heights[(z * (width + 1)) + x];

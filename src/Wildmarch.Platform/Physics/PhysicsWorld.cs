@@ -198,9 +198,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private int VisitSphere(Vector3 center, float radius, RayFilter filter, List<Collider>? results)
     {
         Sync();
-        var visitor = new SphereOverlapVisitor(center, radius, results);
-        grid.VisitArea(new Bounds(center, new Vector3(radius)), filter, ref visitor);
-        return visitor.Count;
+        return grid.OverlapSphere(new SphereQuery(center, radius), filter, results);
     }
 
     private void GatherNear(Bounds area, RayFilter filter)

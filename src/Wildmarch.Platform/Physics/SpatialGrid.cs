@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Wildmarch.Platform.Geometry;
 
 namespace Wildmarch.Platform.Physics;
@@ -14,13 +15,16 @@ internal sealed class SpatialGrid(float cellSize)
 {
     private Collider[] members = [];
     private GridEntry[] memberEntries = [];
+    private GridShape[] memberShapes = [];
     private int[] memberCellX = [];
     private int[] memberCellZ = [];
     private int[] packedSlot = [];
     private int[] metSlots = [];
+    private bool[] metStraddles = [];
     private int count;
     private Collider[] packed = [];
     private GridEntry[] entries = [];
+    private GridShape[] shapes = [];
     private int[] cellStart = [];
     private int[] cellMarks = [];
     private int originX;
@@ -54,6 +58,7 @@ internal sealed class SpatialGrid(float cellSize)
         var moved = members[last];
         members[slot] = moved;
         memberEntries[slot] = memberEntries[last];
+        memberShapes[slot] = memberShapes[last];
         memberCellX[slot] = memberCellX[last];
         memberCellZ[slot] = memberCellZ[last];
         moved.GridSlot = slot;
@@ -75,6 +80,7 @@ internal sealed class SpatialGrid(float cellSize)
         else if (!stale)
         {
             entries[packedSlot[slot]] = memberEntries[slot];
+            shapes[packedSlot[slot]] = memberShapes[slot];
         }
     }
 
@@ -82,19 +88,35 @@ internal sealed class SpatialGrid(float cellSize)
     public void VisitArea<TVisitor>(Bounds area, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IAreaVisitor
     {
-        Pack();
-        var min = area.Min;
-        var max = area.Max;
-        var minX = Math.Max(CellOf(min.X - reach) - originX, 0);
-        var maxX = Math.Min(CellOf(max.X + reach) - originX, countX - 1);
-        var minZ = Math.Max(CellOf(min.Z - reach) - originZ, 0);
-        var maxZ = Math.Min(CellOf(max.Z + reach) - originZ, countZ - 1);
-        if (minX > maxX)
+        var met = Gather(area, filter, new AreaTest(area.Min, area.Max));
+        foreach (var i in metSlots.AsSpan(0, met))
         {
-            return;
+            if (filter.Spares(packed[i]))
+            {
+                visitor.Visit(packed[i], entries[i]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds each admitted collider the ball touches to the list (when there is one) and returns how many. The sweep
+    /// sorts the entries by their boxes; only the straddled ones then need their exact shape.
+    /// </summary>
+    public int OverlapSphere(in SphereQuery query, RayFilter filter, List<Collider>? into) =>
+        Keep(query, filter, Gather(query.Area, filter, query), into);
+
+    /// <summary>
+    /// Lists the admitted entries the test meets among the cells an area may reach, and whether each is met only
+    /// partly, without a branch per entry (the outcome is a coin toss); returns how many.
+    /// </summary>
+    private int Gather<TTest>(Bounds area, RayFilter filter, in TTest test)
+        where TTest : struct, IEntryTest
+    {
+        if (!CellRange(area, out var minX, out var maxX, out var minZ, out var maxZ))
+        {
+            return 0;
         }
 
-        // Gather the met entries without a branch per entry (the outcome is a coin toss), then show them.
         var met = 0;
         for (var z = minZ; z <= maxZ; z++)
         {
@@ -103,17 +125,49 @@ internal sealed class SpatialGrid(float cellSize)
             {
                 ref readonly var entry = ref entries[i];
                 metSlots[met] = i;
-                met += entry.Meets(min, max) & filter.Passes(entry) ? 1 : 0;
+                var meets = test.Meets(entry, out var partly);
+                metStraddles[met] = partly;
+                met += meets & filter.Passes(entry) ? 1 : 0;
             }
         }
 
-        foreach (var i in metSlots.AsSpan(0, met))
+        return met;
+    }
+
+    /// <summary>Writes the met colliders that truly touch straight into the list's storage, in filing order.</summary>
+    private int Keep(in SphereQuery query, RayFilter filter, int met, List<Collider>? into)
+    {
+        var start = into?.Count ?? 0;
+        if (into is not null)
         {
-            if (filter.Spares(packed[i]))
-            {
-                visitor.Visit(packed[i], entries[i]);
-            }
+            CollectionsMarshal.SetCount(into, start + met);
         }
+
+        var found = into is null ? default : CollectionsMarshal.AsSpan(into)[start..];
+        var kept = 0;
+        for (var k = 0; k < met; k++)
+        {
+            var i = metSlots[k];
+            var collider = packed[i];
+            if ((metStraddles[k] && !query.Touches(shapes[i], collider)) || !filter.Spares(collider))
+            {
+                continue;
+            }
+
+            if (into is not null)
+            {
+                found[kept] = collider;
+            }
+
+            kept++;
+        }
+
+        if (into is not null)
+        {
+            CollectionsMarshal.SetCount(into, start + kept);
+        }
+
+        return kept;
     }
 
     /// <summary>
@@ -185,6 +239,19 @@ internal sealed class SpatialGrid(float cellSize)
         }
     }
 
+    /// <summary>The cells whose colliders may meet an area, clipped to the grid; false when none are.</summary>
+    private bool CellRange(Bounds area, out int minX, out int maxX, out int minZ, out int maxZ)
+    {
+        Pack();
+        var min = area.Min;
+        var max = area.Max;
+        minX = Math.Max(CellOf(min.X - reach) - originX, 0);
+        maxX = Math.Min(CellOf(max.X + reach) - originX, countX - 1);
+        minZ = Math.Max(CellOf(min.Z - reach) - originZ, 0);
+        maxZ = Math.Min(CellOf(max.Z + reach) - originZ, countZ - 1);
+        return minX <= maxX && minZ <= maxZ;
+    }
+
     private int CellOf(float coordinate) => (int)MathF.Floor(coordinate / cellSize);
 
     private void File(int slot, Collider collider)
@@ -192,6 +259,7 @@ internal sealed class SpatialGrid(float cellSize)
         var entry = GridEntry.Of(collider);
         var center = collider.Bounds.Center;
         memberEntries[slot] = entry;
+        memberShapes[slot] = collider.PackedShape;
         memberCellX[slot] = CellOf(center.X);
         memberCellZ[slot] = CellOf(center.Z);
         reach = MathF.Max(reach, entry.Reach);
@@ -201,12 +269,15 @@ internal sealed class SpatialGrid(float cellSize)
     {
         Array.Resize(ref members, capacity);
         Array.Resize(ref memberEntries, capacity);
+        Array.Resize(ref memberShapes, capacity);
         Array.Resize(ref memberCellX, capacity);
         Array.Resize(ref memberCellZ, capacity);
         Array.Resize(ref packedSlot, capacity);
         Array.Resize(ref packed, capacity);
         Array.Resize(ref entries, capacity);
+        Array.Resize(ref shapes, capacity);
         Array.Resize(ref metSlots, capacity);
+        Array.Resize(ref metStraddles, capacity);
     }
 
     /// <summary>Sorts the entries by cell when the filing changed: a count of each cell, then one pass placing every entry.</summary>
@@ -243,6 +314,7 @@ internal sealed class SpatialGrid(float cellSize)
             var at = cellStart[MemberCell(i)]++;
             packed[at] = members[i];
             entries[at] = memberEntries[i];
+            shapes[at] = memberShapes[i];
             packedSlot[i] = at;
         }
 

@@ -11,6 +11,8 @@ public sealed class SphereCollider : RoundCollider
 
     public override Vector3 ClosestPoint(Vector3 point) => ShapeMath.ClosestOnCapsule(point, WorldCenter, WorldCenter, worldRadius);
 
+    internal override GridShape PackedShape => GridShape.Round(WorldCenter, WorldCenter, worldRadius);
+
     internal override bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
         var hit = ShapeMath.RaySphere(origin, direction, WorldCenter, worldRadius, out distance) && distance <= maxDistance;

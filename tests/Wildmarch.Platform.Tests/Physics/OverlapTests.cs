@@ -62,6 +62,55 @@ public class OverlapTests
     }
 
     [Fact]
+    public void A_sphere_overlap_touches_turned_boxes_capsules_balls_and_hilly_ground_exactly_where_their_surfaces_reach()
+    {
+        var box = scene.Box("turned box", new Vector3(3f, 1f, 3f), new Vector3(4f, 1f, 2f));
+        box.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, 0.2f);
+        var capsule = scene.Host.Scene.CreateObject("capsule").AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.5f;
+            c.Height = 5f;
+            c.Direction = 0;
+        });
+        capsule.Transform.SetPositionAndRotation(new Vector3(-4f, 1f, 2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.9f));
+        scene.Sphere("ball", new Vector3(0f, 2f, -4f), 1.5f);
+        scene.Terrain("hill", new Vector3(-8f, 0f, -8f), 16, 1f, (x, z) => -3f + (2.5f * MathF.Sin(x * 0.5f) * MathF.Cos(z * 0.4f)));
+
+        for (var x = -10f; x <= 10f; x += 0.9f)
+        {
+            for (var z = -10f; z <= 10f; z += 0.9f)
+            {
+                foreach (var (y, radius) in new[] { (2f, 1.2f), (0.5f, 2.7f), (-1f, 0.6f) })
+                {
+                    var center = new Vector3(x, y, z);
+                    var found = scene.World.OverlapSphere(center, radius);
+                    foreach (var collider in scene.World.OverlapSphere(center, 40f))
+                    {
+                        var gap = Vector3.Distance(collider.ClosestPoint(center), center) - radius;
+                        if (MathF.Abs(gap) > 1e-3f)
+                        {
+                            Assert.True(gap < 0f == found.Contains(collider), collider.GameObject.Name + " at " + center + " radius " + radius);
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_sphere_overlap_sees_a_box_by_its_current_turn()
+    {
+        var plank = scene.Box("plank", new Vector3(0f, 0f, 0f), new Vector3(8f, 1f, 1f));
+        var nearEnd = new Vector3(3.5f, 0f, 0f);
+        Assert.Equal([plank], scene.World.OverlapSphere(nearEnd, 0.3f));
+
+        plank.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+        Assert.Empty(scene.World.OverlapSphere(nearEnd, 0.3f));
+        Assert.Equal([plank], scene.World.OverlapSphere(new Vector3(0f, 0f, 3.5f), 0.3f));
+    }
+
+    [Fact]
     public void A_collider_that_moves_to_other_cells_and_grows_wider_is_found_at_its_new_place_only()
     {
         var crate = scene.Box("crate", new Vector3(2f, 0f, 2f), Vector3.One);
