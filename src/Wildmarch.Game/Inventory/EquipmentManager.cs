@@ -178,7 +178,7 @@ public sealed class EquipmentManager : Component, IEquipmentManager
         }
     }
 
-    /// <summary>Wears the saved set of a slot: one change event per item, no sounds, nothing into the bag.</summary>
+    /// <summary>Wears the saved set of a slot: the worn items come off, then one change event per saved item; no sounds, nothing into the bag.</summary>
     public void LoadEquipment(int slot)
     {
         if (saveSystem is null)
@@ -188,7 +188,7 @@ public sealed class EquipmentManager : Component, IEquipmentManager
         }
 
         isLoading = true;
-        Array.Clear(currentEquipment);
+        TakeOffWornWithoutBag();
         Array.Clear(currentMeshes);
         DeactivateAllEquipment();
         newWeapon = null;
@@ -217,6 +217,19 @@ public sealed class EquipmentManager : Component, IEquipmentManager
 
         isLoading = false;
         Log.Info("Equipment Loaded!");
+    }
+
+    // The listeners took every worn item's bonuses on; they must drop them before the saved set goes on.
+    private void TakeOffWornWithoutBag()
+    {
+        for (var i = 0; i < SlotCount; i++)
+        {
+            if (currentEquipment[i] is { } old)
+            {
+                currentEquipment[i] = null;
+                onEquipmentChanged?.Invoke(null, old);
+            }
+        }
     }
 
     private Equipment? TakeOff(int slotIndex, bool raiseEvent)

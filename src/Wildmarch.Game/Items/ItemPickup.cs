@@ -24,8 +24,9 @@ public sealed class ItemPickup : Component
     /// <summary>Into the bag and out of the world; a full bag leaves it where it lies.</summary>
     public void PickUp()
     {
+        // A tap and the approach chain in the same frame must not put the item in twice.
         var bag = Inventory.Inventory.instance;
-        if (bag is null || item is null)
+        if (bag is null || item is null || GameObject.IsRemovalPending)
         {
             return;
         }

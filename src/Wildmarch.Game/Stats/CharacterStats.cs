@@ -299,6 +299,12 @@ public class CharacterStats : Component
     /// <summary>Spawns a pooled floating text showing the amount at the character.</summary>
     protected TextPopUp? ShowPopUp(string tag, int amount)
     {
+        // The pools belong to a scene; a character that outlives it takes the next scene's pooler.
+        if (objectPooler is not { IsRemoved: false })
+        {
+            objectPooler = ObjectPooler.instance;
+        }
+
         var spawned = objectPooler?.SpawnFromPool(tag, Transform.Position, Transform.Rotation);
         var popUp = spawned?.GetComponentInChildren<TextPopUp>();
         popUp?.SetValue(amount.ToString(CultureInfo.InvariantCulture));

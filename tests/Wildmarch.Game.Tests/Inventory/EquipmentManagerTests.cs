@@ -83,7 +83,7 @@ public sealed class EquipmentManagerTests
     }
 
     [Fact]
-    public void Loading_raises_one_event_per_saved_item_without_old_items_or_sounds_and_an_unknown_item_gives_way_to_the_default()
+    public void Loading_takes_the_worn_items_off_then_raises_one_event_per_saved_item_without_sounds_and_an_unknown_item_gives_way_to_the_default()
     {
         var world = new ItemWorld();
         var content = world.LoadContent();
@@ -98,11 +98,35 @@ public sealed class EquipmentManagerTests
 
         world.Equipment.LoadEquipment(2);
 
-        Assert.Equal([(helm.name, null), ("Bare Feet", null), ("Bare Chest", null)], events);
+        // The worn defaults come off first, so the hero's statistics drop what they carried.
+        var takenOff = ItemWorld.Defaults().Select(d => ((string?)null, (string?)d.name));
+        Assert.Equal([.. takenOff, (helm.name, null), ("Bare Feet", null), ("Bare Chest", null)], events);
         Assert.Empty(world.Sounds.Cues);
         Assert.Empty(world.Bag.items);
         Assert.Equal(Rarity.Legendary, world.Equipment.currentEquipment[0]!.rarity);
         Assert.Contains(world.Host.Capture.Entries, e => e.Message == "Equipment Loaded!");
+    }
+
+    [Fact]
+    public void Loading_over_worn_items_leaves_only_the_loaded_items_bonuses_and_affinity()
+    {
+        var world = new ItemWorld();
+        var content = world.LoadContent();
+        var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == Combat.CombatMode.Magic);
+        world.Equipment.Equip(new Equipment { name = "Old Cap", equipSlot = EquipmentSlot.Head, physicalDefence = 5f, combatMode = Combat.CombatMode.Ranged });
+        world.Equipment.Equip(new Weapon { name = "Old Sword", physicalDamage = 7f, attackRange = 2f });
+        using var saved = SavedSlot.Write(world, 1, [],
+        [
+            new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = Combat.CombatMode.Magic, physicalDefence = 2f },
+            new ItemData { isEquipment = true, isDefaultItem = true, name = "Fists", equipSlot = EquipmentSlot.Weapon },
+        ]);
+
+        world.Equipment.LoadEquipment(1);
+
+        Assert.Equal([2f], world.Hero.Defence.temporaryModifiers);
+        Assert.Empty(world.Hero.PhysicalDamage.temporaryModifiers);
+        Assert.Equal((0, 0, 1), (world.Hero.melee, world.Hero.ranged, world.Hero.magic));
+        Assert.Empty(world.Bag.items);
     }
 
     [Fact]

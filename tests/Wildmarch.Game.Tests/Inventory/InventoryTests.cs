@@ -119,6 +119,23 @@ public sealed class InventoryTests
     }
 
     [Fact]
+    public void A_pick_up_collected_twice_in_one_frame_enters_the_bag_once()
+    {
+        var world = new ItemWorld();
+        var ground = world.Host.Scene.CreateObject("Pickup");
+        var pickup = ground.AddComponent<ItemPickup>(p => p.item = new Consumable { name = "Minor Health Potion" });
+        world.Host.RunFrame();
+
+        // A tap and the approach chain may both reach the pick-up before its removal at the frame's end.
+        pickup.PickUp();
+        pickup.PickUp();
+        world.Host.RunFrame();
+
+        Assert.Equal(1, ((Consumable)world.Bag.items.Single()).stackCount);
+        Assert.True(ground.IsRemoved);
+    }
+
+    [Fact]
     public void A_granted_item_waits_on_hold_and_enters_once_a_place_frees()
     {
         var world = new ItemWorld();

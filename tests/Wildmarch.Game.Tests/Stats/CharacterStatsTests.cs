@@ -145,6 +145,22 @@ public sealed class CharacterStatsTests
     }
 
     [Fact]
+    public void A_fighter_that_outlives_its_scenes_pooler_shows_its_numbers_from_the_next_one()
+    {
+        var fighter = Fighter();
+        world.Host.RunFrame();
+        var pools = world.Pooler.pools;
+        world.Pooler.GameObject.Destroy();
+        world.Host.RunFrame();
+        var next = world.Host.Scene.CreateObject("Next Services").AddComponent<ObjectPooler>(p => p.pools = pools);
+        world.Host.RunFrame();
+
+        fighter.TakeDamage(20f, 0f, CombatMode.Melee, 0f, null, 0, false);
+
+        Assert.Single(next.poolDictionary["DamagePop"], o => o.ActiveSelf);
+    }
+
+    [Fact]
     public void A_heal_shows_a_pop_up_only_when_someone_listens_to_health()
     {
         var fighter = Fighter();
