@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Wildmarch.Platform.Geometry;
 
@@ -118,16 +119,19 @@ internal sealed class SpatialGrid(float cellSize)
         }
 
         var met = 0;
+        var filed = entries.AsSpan(0, count);
+        var slots = metSlots.AsSpan(0, count);
+        var straddles = metStraddles.AsSpan(0, count);
         for (var z = minZ; z <= maxZ; z++)
         {
             var row = z * countX;
             for (int i = cellStart[row + minX], end = cellStart[row + maxX + 1]; i < end; i++)
             {
-                ref readonly var entry = ref entries[i];
-                metSlots[met] = i;
+                ref readonly var entry = ref filed[i];
+                slots[met] = i;
                 var meets = test.Meets(entry, out var partly);
-                metStraddles[met] = partly;
-                met += meets & filter.Passes(entry) ? 1 : 0;
+                straddles[met] = partly;
+                met += Unsafe.BitCast<bool, byte>(meets & filter.Passes(entry));
             }
         }
 
