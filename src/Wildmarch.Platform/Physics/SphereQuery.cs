@@ -35,5 +35,5 @@ internal readonly struct SphereQuery(Vector3 center, float radius) : IEntryTest
         return (Vector128.Sum(gap * gap) <= squared) & defined;
     }
 
-    public bool Touches(in GridShape shape, Collider collider) => shape.Touches(center, squared, collider);
+    public bool Touches(in GridShape shape, Collider collider) => shape.Touches(center, radius, collider);
 }
