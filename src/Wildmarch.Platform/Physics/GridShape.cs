@@ -4,8 +4,9 @@ namespace Wildmarch.Platform.Physics;
 
 /// <summary>
 /// The exact shape of a filed collider, packed beside its entry so a ball query settles the colliders it straddles
-/// without reading them: a ball or rounded segment (a to b), a turned box (centre a, half extents b, turn back to
-/// its frame), or ground filled below its surface (corner a at the lowest height, far corner b at the highest).
+/// without reading them: a turned box rounded by a radius (centre a, half extents b, turn back to its frame), which
+/// holds boxes, balls and capsules alike so one branch-free test serves them all, or ground filled below its surface
+/// (corner a at the lowest height, far corner b at the highest).
 /// </summary>
 internal readonly struct GridShape
 {
@@ -24,24 +25,45 @@ internal readonly struct GridShape
         this.toLocal = toLocal;
     }
 
-    public static GridShape Round(Vector3 a, Vector3 b, float radius) => new(GridShapeKind.Round, a, b, radius, Quaternion.Identity);
+    /// <summary>A ball (a equal to b) or a capsule: the segment from a to b as a box of no width along it, rounded.</summary>
+    public static GridShape Round(Vector3 a, Vector3 b, float radius)
+    {
+        var axis = b - a;
+        var length = axis.Length();
+        var turn = length > 1e-6f ? TurnOntoUp(axis / length) : Quaternion.Identity;
+        return new(GridShapeKind.RoundedBox, (a + b) * 0.5f, new Vector3(0f, length * 0.5f, 0f), radius, turn);
+    }
 
     public static GridShape Box(in OrientedBox box) =>
-        new(GridShapeKind.Box, box.WorldCenter, box.HalfExtents, 0f, Quaternion.Inverse(box.Rotation));
+        new(GridShapeKind.RoundedBox, box.WorldCenter, box.HalfExtents, 0f, Quaternion.Inverse(box.Rotation));
 
     public static GridShape Ground(Vector3 lowCorner, Vector3 highCorner) => new(GridShapeKind.Ground, lowCorner, highCorner, 0f, Quaternion.Identity);
 
     /// <summary>Whether a ball touches the shape; the collider answers for shapes not packed and for ground its bounds leave open.</summary>
-    public bool Touches(Vector3 center, float squared, Collider collider) => kind switch
+    public bool Touches(Vector3 center, float ballRadius, Collider collider)
     {
-        GridShapeKind.Round => SquaredBeyond(Vector3.Distance(ShapeMath.ClosestOnSegment(center, a, b), center) - radius) <= squared,
-        GridShapeKind.Box => Vector3.Max(Vector3.Abs(Vector3.Transform(center - a, toLocal)) - b, Vector3.Zero).LengthSquared() <= squared,
-        GridShapeKind.Ground => TouchesGround(center, squared, collider),
-        _ => Vector3.DistanceSquared(collider.ClosestPoint(center), center) <= squared,
-    };
+        if (kind == GridShapeKind.RoundedBox)
+        {
+            var reach = ballRadius + radius;
+            return Vector3.Max(Vector3.Abs(Vector3.Transform(center - a, toLocal)) - b, Vector3.Zero).LengthSquared() <= reach * reach;
+        }
+
+        var squared = ballRadius * ballRadius;
+        return kind == GridShapeKind.Ground
+            ? TouchesGround(center, squared, collider)
+            : Vector3.DistanceSquared(collider.ClosestPoint(center), center) <= squared;
+    }
+
+    /// <summary>The shortest turn taking a unit direction onto +Y; a direction straight down turns half round X.</summary>
+    private static Quaternion TurnOntoUp(Vector3 direction)
+    {
+        var w = 1f + direction.Y;
+        return w < 1e-6f
+            ? new Quaternion(1f, 0f, 0f, 0f)
+            : Quaternion.Normalize(new Quaternion(Vector3.Cross(direction, Vector3.UnitY), w));
+    }
 
     private static float SquaredBeyond(float gap) => gap > 0f ? gap * gap : 0f;
-
     /// <summary>
     /// The surface lies between the lowest and highest heights, so reaching down to the lowest over the rectangle is
     /// a sure touch and not reaching the highest a sure miss; only the band between needs the height under the ball.

@@ -4,7 +4,6 @@ namespace Wildmarch.Platform.Physics;
 internal enum GridShapeKind
 {
     Unpacked,
-    Round,
-    Box,
+    RoundedBox,
     Ground,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Wildmarch.Platform.Geometry;
 
@@ -20,7 +21,7 @@ internal sealed class SpatialGrid(float cellSize)
     private int[] memberCellZ = [];
     private int[] packedSlot = [];
     private int[] metSlots = [];
-    private bool[] metStraddles = [];
+    private int[] straddledSlots = [];
     private int count;
     private Collider[] packed = [];
     private GridEntry[] entries = [];
@@ -88,7 +89,7 @@ internal sealed class SpatialGrid(float cellSize)
     public void VisitArea<TVisitor>(Bounds area, RayFilter filter, ref TVisitor visitor)
         where TVisitor : struct, IAreaVisitor
     {
-        var met = Gather(area, filter, new AreaTest(area.Min, area.Max));
+        var met = Gather(area, filter, new AreaTest(area.Min, area.Max), out _);
         foreach (var i in metSlots.AsSpan(0, met))
         {
             if (filter.Spares(packed[i]))
@@ -102,64 +103,69 @@ internal sealed class SpatialGrid(float cellSize)
     /// Adds each admitted collider the ball touches to the list (when there is one) and returns how many. The sweep
     /// sorts the entries by their boxes; only the straddled ones then need their exact shape.
     /// </summary>
-    public int OverlapSphere(in SphereQuery query, RayFilter filter, List<Collider>? into) =>
-        Keep(query, filter, Gather(query.Area, filter, query), into);
+    public int OverlapSphere(in SphereQuery query, RayFilter filter, List<Collider>? into)
+    {
+        var whole = Gather(query.Area, filter, query, out var straddled);
+        return Keep(query, filter, whole, straddled, into);
+    }
 
     /// <summary>
-    /// Lists the admitted entries the test meets among the cells an area may reach, and whether each is met only
-    /// partly, without a branch per entry (the outcome is a coin toss); returns how many.
+    /// Lists the admitted entries the test meets among the cells an area may reach: those met whole, and apart those
+    /// met only partly, without a branch per entry (the outcome is a coin toss); returns how many are met whole.
     /// </summary>
-    private int Gather<TTest>(Bounds area, RayFilter filter, in TTest test)
+    private int Gather<TTest>(Bounds area, RayFilter filter, in TTest test, out int straddled)
         where TTest : struct, IEntryTest
     {
+        straddled = 0;
         if (!CellRange(area, out var minX, out var maxX, out var minZ, out var maxZ))
         {
             return 0;
         }
 
-        var met = 0;
+        var whole = 0;
+        var partial = 0;
+        var filed = entries.AsSpan(0, count);
+        var wholeSlots = metSlots.AsSpan(0, count);
+        var partialSlots = straddledSlots.AsSpan(0, count);
         for (var z = minZ; z <= maxZ; z++)
         {
             var row = z * countX;
             for (int i = cellStart[row + minX], end = cellStart[row + maxX + 1]; i < end; i++)
             {
-                ref readonly var entry = ref entries[i];
-                metSlots[met] = i;
-                var meets = test.Meets(entry, out var partly);
-                metStraddles[met] = partly;
-                met += meets & filter.Passes(entry) ? 1 : 0;
+                ref readonly var entry = ref filed[i];
+                var met = test.Meets(entry, out var partly) & filter.Passes(entry);
+                wholeSlots[whole] = i;
+                partialSlots[partial] = i;
+                whole += Unsafe.BitCast<bool, byte>(met & !partly);
+                partial += Unsafe.BitCast<bool, byte>(met & partly);
             }
         }
 
-        return met;
+        straddled = partial;
+        return whole;
     }
 
-    /// <summary>Writes the met colliders that truly touch straight into the list's storage, in filing order.</summary>
-    private int Keep(in SphereQuery query, RayFilter filter, int met, List<Collider>? into)
+    /// <summary>Writes the colliders met whole, then the straddled ones that truly touch, straight into the list's storage.</summary>
+    private int Keep(in SphereQuery query, RayFilter filter, int whole, int straddled, List<Collider>? into)
     {
         var start = into?.Count ?? 0;
         if (into is not null)
         {
-            CollectionsMarshal.SetCount(into, start + met);
+            CollectionsMarshal.SetCount(into, start + whole + straddled);
         }
 
         var found = into is null ? default : CollectionsMarshal.AsSpan(into)[start..];
         var kept = 0;
-        for (var k = 0; k < met; k++)
+        foreach (var i in metSlots.AsSpan(0, whole))
         {
-            var i = metSlots[k];
             var collider = packed[i];
-            if ((metStraddles[k] && !query.Touches(shapes[i], collider)) || !filter.Spares(collider))
-            {
-                continue;
-            }
+            kept = Append(found, kept, collider, filter.Spares(collider));
+        }
 
-            if (into is not null)
-            {
-                found[kept] = collider;
-            }
-
-            kept++;
+        foreach (var i in straddledSlots.AsSpan(0, straddled))
+        {
+            var collider = packed[i];
+            kept = Append(found, kept, collider, filter.Spares(collider) && query.Touches(shapes[i], collider));
         }
 
         if (into is not null)
@@ -168,6 +174,17 @@ internal sealed class SpatialGrid(float cellSize)
         }
 
         return kept;
+    }
+
+    /// <summary>Writes the collider at the next place when there is a list, and moves past it only when it is kept.</summary>
+    private static int Append(Span<Collider> found, int kept, Collider collider, bool keep)
+    {
+        if (!found.IsEmpty)
+        {
+            found[kept] = collider;
+        }
+
+        return kept + Unsafe.BitCast<bool, byte>(keep);
     }
 
     /// <summary>
@@ -277,7 +294,7 @@ internal sealed class SpatialGrid(float cellSize)
         Array.Resize(ref entries, capacity);
         Array.Resize(ref shapes, capacity);
         Array.Resize(ref metSlots, capacity);
-        Array.Resize(ref metStraddles, capacity);
+        Array.Resize(ref straddledSlots, capacity);
     }
 
     /// <summary>Sorts the entries by cell when the filing changed: a count of each cell, then one pass placing every entry.</summary>

@@ -73,6 +73,13 @@ public class OverlapTests
             c.Direction = 0;
         });
         capsule.Transform.SetPositionAndRotation(new Vector3(-4f, 1f, 2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.9f));
+        var upturned = scene.Host.Scene.CreateObject("upturned capsule").AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.6f;
+            c.Height = 4f;
+            c.Center = new Vector3(0f, 0.8f, 0f);
+        });
+        upturned.Transform.SetPositionAndRotation(new Vector3(5f, 1f, -5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
         scene.Sphere("ball", new Vector3(0f, 2f, -4f), 1.5f);
         scene.Terrain("hill", new Vector3(-8f, 0f, -8f), 16, 1f, (x, z) => -3f + (2.5f * MathF.Sin(x * 0.5f) * MathF.Cos(z * 0.4f)));
 
