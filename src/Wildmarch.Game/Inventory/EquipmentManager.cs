@@ -103,13 +103,7 @@ public sealed class EquipmentManager : Component, IEquipmentManager
         UnequipAll();
     }
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
 
     /// <summary>Wears <paramref name="newItem"/> in its slot; the slot's previous item goes back to the bag.</summary>
     public void Equip(Equipment newItem)

@@ -43,13 +43,7 @@ public sealed class Inventory : Component
 
     protected override void OnFirstFrame() => equipmentManager = GetComponent<EquipmentManager>();
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
 
     /// <summary>Puts an item into the bag; false only when it is full.</summary>
     public bool Add(Item item)

@@ -22,13 +22,7 @@ public sealed class AllConsumables : Component
 
     protected override void OnFirstFrame() => BuildItemLists();
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
 
     /// <summary>Entry i of each item list is the consumable the pick-up template i hands out.</summary>
     public void BuildItemLists()

@@ -27,13 +27,7 @@ public sealed class CoinCalculator : Component
         StartRoutine(CopyRemoteMultiplier());
     }
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
 
     /// <summary>Spawns one pile at <paramref name="position"/> worth an amount for <paramref name="level"/>.</summary>
     public void DropCoins(Transform position, int level)

@@ -17,13 +17,7 @@ public sealed class DropSystem : Component
 
     protected override void OnCreated() => instance = this;
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
 
     public void CalculateDrop(Transform positionToSpawn, float luck)
     {

@@ -22,13 +22,7 @@ public sealed class MoneyBag : Component
     protected override void OnCreated() =>
         instance = LastInstanceWins.Register(instance, this);
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
 
     public void AddCoins(int amount)
     {

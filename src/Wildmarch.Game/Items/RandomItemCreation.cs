@@ -80,13 +80,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         itemLight ??= itemPickup?.GetComponent<Light>();
     }
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
 
     /// <summary>One complete drop at <paramref name="transform"/>.</summary>
     public void Initialize(Transform transform, DropTier dropTier)

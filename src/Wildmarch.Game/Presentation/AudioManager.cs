@@ -139,13 +139,7 @@ public sealed class AudioManager : Component, ISceneLoadedHandler
         ChooseSceneMusic(RequiredEngine.Scenes.ActiveScene.Index);
     }
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
 
     private static Sound? Find(Sound[] table, string name) => Array.Find(table, s => s.name == name);
 

@@ -67,13 +67,7 @@ public sealed class ObjectPooler : Component
         }
     }
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
 
     private static void ActivateFirstChild(GameObject pooled)
     {

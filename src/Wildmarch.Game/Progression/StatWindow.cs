@@ -103,13 +103,7 @@ public sealed class StatWindow : Component
         }
     }
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
 
     private static int Rounded(Stat stat) => Rounding.ToNearestEven(stat.GetValue());
 

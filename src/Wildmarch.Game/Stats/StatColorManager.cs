@@ -17,11 +17,5 @@ public sealed class StatColorManager : Component
 
     protected override void OnCreated() => instance = LastInstanceWins.Register(instance, this);
 
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
 }
