@@ -10,7 +10,7 @@ namespace Wildmarch.Platform.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private PoseBuffer pose = new();
+    private readonly PoseBuffer pose = new();
     private readonly List<AnimationEvent> passed = [];
     private readonly List<int> usedTriggers = [];
     private readonly HashSet<string> warned = [];
@@ -130,7 +130,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>Finds the rig bones under the object again (after the model under it changed).</summary>
-    public void Rebind() => BindRig();
+    public void Rebind() => pose.Bind(Transform);
 
     protected internal override void OnEnabled()
     {
@@ -211,13 +211,6 @@ public sealed class Animator : Component
             }
         }
 
-        BindRig();
-    }
-
-    // A fresh buffer per binding: copies of a template would otherwise share one rig and move each other's bones.
-    private void BindRig()
-    {
-        pose = new PoseBuffer();
         pose.Bind(Transform);
     }
 
