@@ -32,6 +32,15 @@ public sealed class ItemContent
 
     public ResponseCurve CoinCurve { get; set; } = ResponseCurve.Constant(0f);
 
+    /// <summary>Entries of the file left out for their faults.</summary>
+    public int Refused { get; set; }
+
+    /// <summary>Every item of the content, of every kind.</summary>
+    public IEnumerable<Item> All => DefaultItems.Cast<Item>()
+        .Concat(Armour).Concat(Weapons).Concat(LeftHand)
+        .Concat(Consumables.Select(c => c.Item))
+        .Concat(PotionPacks).Concat(TeleportScrolls).Concat(EquipmentBoxes);
+
     /// <summary>The templates of one slot and style, in content order (left-hand items for the shield slot).</summary>
     public IEnumerable<Equipment> TemplatesFor(EquipmentSlot slot, CombatMode mode) => slot switch
     {

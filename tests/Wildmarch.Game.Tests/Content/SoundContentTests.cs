@@ -191,8 +191,8 @@ public sealed class SoundContentTests
             + "," + Entry("Steps", Chord() + "," + Chord(seconds: "0.3"), ", \"loop\": true") + "] }";
         var errors = new List<string>();
         var content = Parse(json, errors);
-        Assert.Contains("sounds.json: sounds[0] \"Theme\": field \"name\": \"Theme\" is already a cue; names must be distinct", errors);
-        Assert.Contains("sounds.json: sounds[1] \"Steps\": field \"layers\": the layers of a looping sound must be equally long", errors);
+        Assert.Contains("sounds.json: sounds[0] \"Theme\": field \"name\": \"Theme\" is already a cue; names must be distinct (line 1)", errors);
+        Assert.Contains("sounds.json: sounds[1] \"Steps\": field \"layers\": the layers of a looping sound must be equally long (line 1)", errors);
         Assert.Equal(["Theme"], content.Names);
         Assert.Empty(content.Sounds);
     }
