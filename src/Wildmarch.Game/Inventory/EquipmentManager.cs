@@ -121,7 +121,7 @@ public sealed class EquipmentManager : Component, IEquipmentManager
 
         if (!isLoading && !newItem.isDefaultItem)
         {
-            AudioManager.instance?.Play("Equip Item");
+            AudioManager.instance?.Play(Cues.EquipItem);
         }
     }
 
@@ -254,7 +254,7 @@ public sealed class EquipmentManager : Component, IEquipmentManager
 
         if (!isLoading && !old.isDefaultItem)
         {
-            AudioManager.instance?.Play("Unequip Item");
+            AudioManager.instance?.Play(Cues.UnequipItem);
         }
 
         return old;

@@ -113,7 +113,7 @@ public sealed class Inventory : Component
             items.Remove(item);
         }
 
-        AudioManager.instance?.Play("DropItem");
+        AudioManager.instance?.Play(Cues.DropItem);
         onItemChangedCallback?.Invoke();
     }
 
@@ -125,7 +125,7 @@ public sealed class Inventory : Component
             return false;
         }
 
-        AudioManager.instance?.Play("InventoryFull");
+        AudioManager.instance?.Play(Cues.InventoryFull);
         InstantiatePickUpWindow(null);
         return true;
     }
@@ -317,7 +317,7 @@ public sealed class Inventory : Component
                 InstantiatePickUpWindow(item);
                 if (!loading)
                 {
-                    AudioManager.instance?.Play("PickItem");
+                    AudioManager.instance?.Play(Cues.PickItem);
                     if (item is Equipment equipment && !unequiping)
                     {
                         StartRoutine(EquipWhenFree(equipment));

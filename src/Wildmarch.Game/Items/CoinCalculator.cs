@@ -38,7 +38,7 @@ public sealed class CoinCalculator : Component
             RequiredEngine.Instantiate(coinOb, position.Position, position.Rotation);
         }
 
-        AudioManager.instance?.Play("Coins");
+        AudioManager.instance?.Play(Cues.Coins);
         tierMultiplier = 1f;
     }
 

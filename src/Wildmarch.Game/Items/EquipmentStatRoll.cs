@@ -1,4 +1,3 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Platform.Mathematics;
 
 namespace Wildmarch.Game.Items;

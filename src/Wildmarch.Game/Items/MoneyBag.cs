@@ -29,7 +29,7 @@ public sealed class MoneyBag : Component
         inventoryPanel?.ShowLine("+" + amount + " coins", Color.Yellow, null);
         coins += amount;
         UpdateMoneyBag();
-        AudioManager.instance?.Play("Coins");
+        AudioManager.instance?.Play(Cues.Coins);
     }
 
     /// <summary>Pays <paramref name="amount"/>; refuses (false, nothing changed) when the purse holds less.</summary>
@@ -42,7 +42,7 @@ public sealed class MoneyBag : Component
 
         coins -= amount;
         UpdateMoneyBag();
-        AudioManager.instance?.Play("Remove Coins");
+        AudioManager.instance?.Play(Cues.RemoveCoins);
         return true;
     }
 

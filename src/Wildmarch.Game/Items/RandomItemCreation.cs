@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;

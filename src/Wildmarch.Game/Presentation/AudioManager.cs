@@ -104,9 +104,9 @@ public sealed class AudioManager : Component, ISceneLoadedHandler
         StopAll();
         var theme = RequiredEngine.Scenes.ActiveScene.Name switch
         {
-            "Start Village" => "TownTheme",
-            "Tutorial" => "StartScene",
-            "GoblinFortress" => "Explore Forest",
+            "Start Village" => Cues.TownTheme,
+            "Tutorial" => Cues.StartScene,
+            "GoblinFortress" => Cues.ExploreForest,
             _ => null,
         };
         if (theme is not null)
@@ -146,7 +146,7 @@ public sealed class AudioManager : Component, ISceneLoadedHandler
     // The main menu keeps whatever plays, and a scene entered again keeps its music going.
     private void ChooseSceneMusic(int sceneIndex)
     {
-        if (sceneIndex == 0 || sceneIndex == lastScene)
+        if (sceneIndex == SceneIndex.MainMenu || sceneIndex == lastScene)
         {
             return;
         }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -136,7 +135,7 @@ public class CharacterStats : Component
             OnHealthChanged(TotalHealth, CurrentHealth);
             if (amount > 0 && showPopUp)
             {
-                ShowPopUp("HealPop", amount);
+                ShowPopUp(PoolTags.HealPop, amount);
             }
         }
 
@@ -377,7 +376,7 @@ public class CharacterStats : Component
 
     private void ShowDamage(int amount, bool saved)
     {
-        var popUp = ShowPopUp("DamagePop", amount);
+        var popUp = ShowPopUp(PoolTags.DamagePop, amount);
         if (saved)
         {
             popUp?.ColorSave();

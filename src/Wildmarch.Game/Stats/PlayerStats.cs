@@ -1,6 +1,4 @@
 using System.Collections;
-using Wildmarch.Game.Combat;
-using Wildmarch.Game.Items;
 using Wildmarch.Game.Progression;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -88,7 +86,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         UIparticleLvlUp?.SetActive(true);
         level += 1;
         levelUp?.Initialize(3, level, false);
-        audioManager?.Play("LevelUp");
+        audioManager?.Play(Cues.LevelUp);
         particlesOnPlayer?.ActivateParticles("LevelUp");
         StartHealthRegeneration();
         StartManaRegeneration();
@@ -305,7 +303,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         UpdateStatWindow();
         if (0.25f * TotalHealth.GetValue() > CurrentHealth && CurrentHealth > 1)
         {
-            audioManager?.Play("LowHealth");
+            audioManager?.Play(Cues.LowHealth);
         }
 
         return dealt;
@@ -316,7 +314,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         base.HealMana(amount, false);
         if (amount > 0 && showPopUp)
         {
-            ShowPopUp("ManaPop", amount);
+            ShowPopUp(PoolTags.ManaPop, amount);
         }
     }
 
@@ -334,12 +332,12 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         PlayerManager()?.KillPlayer();
     }
 
-    // Hunger drains only in the wilderness (2) and scene 4; everywhere else it rests.
+    // Hunger drains only in the wilderness and on the first boss map; everywhere else it rests.
     void ISceneLoadedHandler.OnSceneLoaded(int sceneIndex)
     {
         StopRoutine(hungry);
         StopRoutine(fed);
-        if (sceneIndex is 2 or 4)
+        if (sceneIndex is SceneIndex.Wilderness or SceneIndex.FirstBossMap)
         {
             gettingHungry = true;
             hungry = StartRoutine(UpdateHunger());

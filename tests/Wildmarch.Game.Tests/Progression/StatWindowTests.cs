@@ -1,4 +1,3 @@
-using Wildmarch.Game.Items;
 using Wildmarch.Game.Progression;
 using Wildmarch.Game.Tests.Stats;
 using Wildmarch.Platform.UI;

@@ -1,4 +1,3 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Stats;
 
