@@ -6,6 +6,7 @@ using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.UI;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Inventory;
 
@@ -20,7 +21,13 @@ public sealed class EquipmentManager : Component, IEquipmentManager
     /// <summary>Layer of the hero's own objects; a worn stone joins it.</summary>
     public const int PlayerLayer = 8;
 
-    public static EquipmentManager? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static EquipmentManager? instance
+    {
+        get => InstanceSlots.Get<EquipmentManager>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public GameObject? weaponHold, stoneHold;
     public GameObject? newWeapon;
@@ -83,7 +90,7 @@ public sealed class EquipmentManager : Component, IEquipmentManager
 
     protected override void OnCreated()
     {
-        instance = this;
+        InstanceSlots.NewcomerWins(this, warn: false);
         GameObject.MarkPersistent();
     }
 
@@ -103,7 +110,7 @@ public sealed class EquipmentManager : Component, IEquipmentManager
         UnequipAll();
     }
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     /// <summary>Wears <paramref name="newItem"/> in its slot; the slot's previous item goes back to the bag.</summary>
     public void Equip(Equipment newItem)

@@ -4,6 +4,7 @@ using Wildmarch.Game.Presentation;
 using Wildmarch.Game.State;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Routines;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Inventory;
 
@@ -13,7 +14,13 @@ namespace Wildmarch.Game.Inventory;
 /// </summary>
 public sealed class Inventory : Component
 {
-    public static Inventory? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static Inventory? instance
+    {
+        get => InstanceSlots.Get<Inventory>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public int space = 20;
     public int maxStack = 5;
@@ -39,11 +46,11 @@ public sealed class Inventory : Component
     public bool IsFull => items.Count >= space;
 
     protected override void OnCreated() =>
-        instance = LastInstanceWins.Register(instance, this);
+        InstanceSlots.NewcomerWins(this);
 
     protected override void OnFirstFrame() => equipmentManager = GetComponent<EquipmentManager>();
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     /// <summary>Puts an item into the bag; false only when it is full.</summary>
     public bool Add(Item item)

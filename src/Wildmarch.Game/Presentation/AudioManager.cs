@@ -2,6 +2,7 @@ using System.Collections;
 using Wildmarch.Platform.Audio;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Routines;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Presentation;
 
@@ -13,7 +14,13 @@ public sealed class AudioManager : Component, ISceneLoadedHandler
 {
     private const float FadeStepSeconds = 0.5f;
 
-    public static AudioManager? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static AudioManager? instance
+    {
+        get => InstanceSlots.Get<AudioManager>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public Sound[] musics = [];
     public Sound[] sounds = [];
@@ -128,7 +135,7 @@ public sealed class AudioManager : Component, ISceneLoadedHandler
 
     protected override void OnCreated()
     {
-        instance = LastInstanceWins.Register(instance, this);
+        InstanceSlots.NewcomerWins(this);
         GameObject.MarkPersistent();
     }
 
@@ -139,7 +146,7 @@ public sealed class AudioManager : Component, ISceneLoadedHandler
         ChooseSceneMusic(RequiredEngine.Scenes.ActiveScene.Index);
     }
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     private static Sound? Find(Sound[] table, string name) => Array.Find(table, s => s.name == name);
 

@@ -8,7 +8,6 @@ using Wildmarch.Platform.Logging;
 
 namespace Wildmarch.Game.Tests.Content;
 
-[Collection(SingletonCollection.Name)]
 public sealed class SoundContentTests
 {
     private const string Envelope = """ "envelope": { "attack": 0.01, "decay": 0.05, "sustain": 0.5, "release": 0.05 } """;

@@ -4,7 +4,6 @@ using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Tests.Progression;
 
-[Collection(SingletonCollection.Name)]
 public sealed class StatWindowTests
 {
     [Fact]

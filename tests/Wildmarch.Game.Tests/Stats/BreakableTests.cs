@@ -3,7 +3,6 @@ using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Tests.Stats;
 
-[Collection(SingletonCollection.Name)]
 public sealed class BreakableTests
 {
     private sealed class Loot : Component, ILootGenerator
