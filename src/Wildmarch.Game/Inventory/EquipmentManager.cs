@@ -14,7 +14,7 @@ namespace Wildmarch.Game.Inventory;
 /// What the hero wears: one item per slot (default items whenever nothing else), the model of each
 /// worn item on the rig in use, the slot icons, and the change event the hero's stats follow.
 /// </summary>
-public sealed class EquipmentManager : Component, IEquipmentManager
+public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
 {
     public const int SlotCount = 6;
 
@@ -111,6 +111,8 @@ public sealed class EquipmentManager : Component, IEquipmentManager
     }
 
     protected override void OnRemoved() => InstanceSlots.Release(this);
+
+    IReadOnlyList<Equipment?> IWornItems.Worn => currentEquipment;
 
     /// <summary>Wears <paramref name="newItem"/> in its slot; the slot's previous item goes back to the bag.</summary>
     public void Equip(Equipment newItem)

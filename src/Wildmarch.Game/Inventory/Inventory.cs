@@ -12,7 +12,7 @@ namespace Wildmarch.Game.Inventory;
 /// The hero's bag: an ordered list of entries with a fixed number of places, consumables stacked,
 /// a notification line per arrival and picked-up equipment worn at once when its slot is free.
 /// </summary>
-public sealed class Inventory : Component
+public sealed class Inventory : Component, IBag
 {
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
     public static Inventory? instance
@@ -125,6 +125,8 @@ public sealed class Inventory : Component
     }
 
     /// <summary>True when full; then it also plays the cue and shows the full message.</summary>
+    void IBag.PickingUp() => unequiping = false;
+
     public bool CheckIfFull()
     {
         if (!IsFull)

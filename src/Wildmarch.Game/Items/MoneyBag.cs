@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;

@@ -9,7 +9,7 @@ using Wildmarch.Game.Slots;
 namespace Wildmarch.Game.Progression;
 
 /// <summary>The character sheet: the hero's current values, equipment and buffs included.</summary>
-public sealed class StatWindow : Component
+public sealed class StatWindow : Component, IStatPanel
 {
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
     public static StatWindow? instance

@@ -1,8 +1,8 @@
 using System.Collections;
-using Wildmarch.Game.Progression;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Routines;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Stats;
 
@@ -25,8 +25,8 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
     public bool gettingHungry;
     public bool hasTriggeredHunger;
     public GameObject? lvlUpButton;
-    public LevelUp? levelUp;
-    public StatWindow? statWindow;
+    public ILevelUpPanel? levelUp;
+    public IStatPanel? statWindow;
     public GameObject? UIparticleLvlUp;
     public IParticlesOnPlayer? particlesOnPlayer;
     public float expMultiplier = 1f;
@@ -169,7 +169,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         levelUp?.Initialize(unspentPoints, level, true);
     }
 
-    public void UpdateStatWindow() => (statWindow ?? StatWindow.instance)?.UpdateText();
+    public void UpdateStatWindow() => (statWindow ?? InstanceSlots.Find<IStatPanel>())?.UpdateText();
 
     /// <summary>Moves the bonuses of the item taken off onto the item put on.</summary>
     public void OnEquipamentChanged(IWornEquipment? newItem, IWornEquipment? oldItem)
