@@ -1,6 +1,8 @@
 using System.Collections;
+using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Navigation;
 using Wildmarch.Platform.Routines;
 using Wildmarch.Game.Slots;
 
@@ -10,6 +12,8 @@ namespace Wildmarch.Game.Stats;
 /// The hero's statistics: experience and levels, derived statistics grown from attributes, equipment
 /// bonuses and armour affinity, the hunger meter, and the attribute and spell points of level-ups.
 /// </summary>
+[RequiresCompanion(typeof(NavigationAgent))]
+[RequiresCompanion(typeof(Animator), InChildren = true)]
 public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
 {
     public const int FirstLevelThreshold = 24;

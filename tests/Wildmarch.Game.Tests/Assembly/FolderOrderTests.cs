@@ -77,7 +77,7 @@ public sealed class FolderOrderTests
         return rank;
     }
 
-    /// <summary>Each folder's install step takes the assembly being built: the one use of the root allowed below it.</summary>
+    /// <summary>Each folder's install step takes the assembly being built and its services: the one use of the root allowed below it.</summary>
     private static bool IsInstallArgument(Type type, Type used) =>
-        type.Name.EndsWith("Installer", StringComparison.Ordinal) && used.Name == "GameAssembly";
+        type.Name.EndsWith("Installer", StringComparison.Ordinal) && used.Name is "GameAssembly" or "GameServices";
 }
