@@ -52,6 +52,7 @@ public sealed class CoinCalculator : Component
     /// <summary>Computes the amount and writes it onto the pile template.</summary>
     public int Calculate(int level)
     {
+        // Half the level as a whole number (the remainder dropped) is the low end of the draw.
         var a = Math.Max(1, Random.Range(level / 2, level));
         var x = curve?.Evaluate(Random.Value) ?? 0f;
         amountToDrop = Rounding.ToNearestEven(remoteMultiplier * (tierMultiplier * (x * 10f * a * level))) + Random.Range(2, 9);

@@ -322,6 +322,7 @@ public sealed class LevelUp : Component, ILevelUpPanel
         if (attribute.GetValueWithoutTemporary() >= lastLevel + 3)
         {
             var reached = Own(attribute);
+            // One spell point per whole three points spent; the remainder carries over through lastLevel.
             spellPoints += (reached - lastLevel) / 3;
             lastLevel = reached;
         }
