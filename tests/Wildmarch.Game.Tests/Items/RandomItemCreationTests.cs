@@ -49,6 +49,50 @@ public sealed class RandomItemCreationTests
         }
     }
 
+    [Theory]
+    [InlineData(DropTier.Low, 0.9f, Rarity.Reinforced)]
+    [InlineData(DropTier.Middle, 0.9f, Rarity.MasterPiece)]
+    [InlineData(DropTier.High, 0.5f, Rarity.Magic)]
+    [InlineData(DropTier.Highest, 0.5f, Rarity.Legendary)]
+    public void An_unforced_item_takes_its_rarity_from_the_curve_of_its_tier(DropTier tier, float v, Rarity expected)
+    {
+        var world = new ItemWorld();
+        world.LoadContent();
+        world.Generator.rareDropCurves = [.. Enumerable.Range(1, 4).Select(r => Platform.Mathematics.ResponseCurve.Constant(r))];
+        world.Generator.spawnPlace = world.Manager.Transform;
+
+        world.Generator.RollTier(tier, v);
+
+        Assert.Equal(expected, world.Generator.createdEquipment.rarity);
+        Assert.Equal((int)expected, world.Generator.statQuantity);
+    }
+
+    [Theory]
+    [InlineData(10, Rarity.Normal)]
+    [InlineData(10, Rarity.Magic)]
+    [InlineData(40, Rarity.Legendary)]
+    public void Stats_bonuses_and_price_grow_with_the_item_level_and_the_rarity(int level, Rarity rarity)
+    {
+        var world = new ItemWorld();
+        for (var run = 0; run < 20; run++)
+        {
+            world.Generator.forceLevel = level;
+            var item = Generate(world, EquipmentSlot.Head, CombatMode.Melee, rarity);
+            var itemLevel = item.level;
+            var drawn = world.Generator.bonusStats.Sum();
+
+            Assert.InRange(item.Strength, Round(0.75f * itemLevel), Round(1.25f * itemLevel));
+            Assert.InRange(item.physicalDefence - world.Generator.bonusStats[4], Round(0.75f * itemLevel) + 1, Round(1.25f * itemLevel) + 1);
+            Assert.InRange(drawn, 0.75f * itemLevel * (int)rarity, 1.25f * itemLevel * (int)rarity);
+
+            var sum = Round(BonusTotal(item) + item.attackRange);
+            var expected = 10 * (sum + (((10 * itemLevel) + sum) * ((int)rarity + 1)) - (2 * (item.Strength + item.Vitality)));
+            Assert.Equal(expected, item.goldValue);
+        }
+    }
+
+    private static int Round(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
+
     [Fact]
     public void A_magic_weapon_at_item_level_1_has_magic_and_physical_damage_1()
     {
@@ -125,6 +169,7 @@ public sealed class RandomItemCreationTests
             new Weapon { name = "Great Axe", twoHanded = true, minimunDropLevel = 50, maximunDropLevel = 60 },
         ];
         var treated = new HashSet<bool>();
+        var twoHandedDraws = 0;
         for (var run = 0; run < 60; run++)
         {
             world.Generator.isTwoHanded = false;
@@ -132,10 +177,14 @@ public sealed class RandomItemCreationTests
             Assert.Equal("Sword", item.name);
             var twoHanded = world.Generator.isTwoHanded;
             treated.Add(twoHanded);
+            twoHandedDraws += twoHanded ? 1 : 0;
             Assert.Equal(twoHanded ? (2.5f, 3f) : (0f, 2f), (item.attackRange, item.physicalDamage));
         }
 
         Assert.Equal([false, true], treated.Order());
+
+        // Three draws in ten admit two-handed weapons.
+        Assert.InRange(twoHandedDraws, 8, 28);
     }
 
     [Fact]
@@ -212,10 +261,12 @@ public sealed class RandomItemCreationTests
     }
 
     [Theory]
-    [InlineData(0.40f, 3f)]
-    [InlineData(0.41f, 2f)]
-    [InlineData(0.97f, 1f)]
-    public void A_high_drop_multiplies_its_coins_by_band(float v, float multiplier)
+    [InlineData(DropTier.High, 0.40f, 3f)]
+    [InlineData(DropTier.High, 0.41f, 2f)]
+    [InlineData(DropTier.High, 0.97f, 1f)]
+    [InlineData(DropTier.Highest, 0.59f, 3f)]
+    [InlineData(DropTier.Highest, 0.6f, 5f)]
+    public void A_high_or_highest_drop_multiplies_its_coins_by_band(DropTier tier, float v, float multiplier)
     {
         var world = new ItemWorld();
         world.LoadContent();
@@ -225,11 +276,33 @@ public sealed class RandomItemCreationTests
         world.Coins.curve = Platform.Mathematics.ResponseCurve.Constant(1f);
         world.Generator.forceLevel = 1;
 
-        world.Generator.RollTier(DropTier.High, v);
+        world.Generator.RollTier(tier, v);
 
         // At level 1 a pile holds 10 × the multiplier plus 2 … 8; the multiplier is reset after the drop.
         Assert.InRange(world.Coins.amountToDrop, (10 * multiplier) + 2, (10 * multiplier) + 8);
         Assert.Equal(1f, world.Coins.tierMultiplier);
+    }
+
+    [Fact]
+    public void A_middle_coin_drop_doubles_its_coins_on_three_second_draws_in_ten()
+    {
+        var world = new ItemWorld();
+        world.LoadContent();
+        world.Coins.coinOb = null;
+        world.Coins.coinPickup = null;
+        world.Generator.spawnPlace = world.Manager.Transform;
+        world.Coins.curve = Platform.Mathematics.ResponseCurve.Constant(1f);
+        var doubled = 0;
+        for (var run = 0; run < 100; run++)
+        {
+            world.Generator.forceLevel = 1;
+            world.Generator.RollTier(DropTier.Middle, 0.2f);
+            var multiplier = world.Coins.amountToDrop > 18 ? 2 : 1;
+            Assert.InRange(world.Coins.amountToDrop, (10 * multiplier) + 2, (10 * multiplier) + 8);
+            doubled += multiplier - 1;
+        }
+
+        Assert.InRange(doubled, 15, 45);
     }
 
     [Fact]
