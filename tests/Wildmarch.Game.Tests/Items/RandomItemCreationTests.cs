@@ -91,6 +91,18 @@ public sealed class RandomItemCreationTests
         }
     }
 
+    /// <summary>A world whose coin drops only count their amount, at a constant curve of 1.</summary>
+    private static ItemWorld CoinWorld()
+    {
+        var world = new ItemWorld();
+        world.LoadContent();
+        world.Coins.coinOb = null;
+        world.Coins.coinPickup = null;
+        world.Generator.spawnPlace = world.Manager.Transform;
+        world.Coins.curve = Platform.Mathematics.ResponseCurve.Constant(1f);
+        return world;
+    }
+
     private static int Round(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 
     [Fact]
@@ -268,12 +280,7 @@ public sealed class RandomItemCreationTests
     [InlineData(DropTier.Highest, 0.6f, 5f)]
     public void A_high_or_highest_drop_multiplies_its_coins_by_band(DropTier tier, float v, float multiplier)
     {
-        var world = new ItemWorld();
-        world.LoadContent();
-        world.Coins.coinOb = null;
-        world.Coins.coinPickup = null;
-        world.Generator.spawnPlace = world.Manager.Transform;
-        world.Coins.curve = Platform.Mathematics.ResponseCurve.Constant(1f);
+        var world = CoinWorld();
         world.Generator.forceLevel = 1;
 
         world.Generator.RollTier(tier, v);
@@ -286,12 +293,7 @@ public sealed class RandomItemCreationTests
     [Fact]
     public void A_middle_coin_drop_doubles_its_coins_on_three_second_draws_in_ten()
     {
-        var world = new ItemWorld();
-        world.LoadContent();
-        world.Coins.coinOb = null;
-        world.Coins.coinPickup = null;
-        world.Generator.spawnPlace = world.Manager.Transform;
-        world.Coins.curve = Platform.Mathematics.ResponseCurve.Constant(1f);
+        var world = CoinWorld();
         var doubled = 0;
         for (var run = 0; run < 100; run++)
         {
