@@ -61,10 +61,18 @@ public sealed class RandomItemCreationTests
         world.Generator.rareDropCurves = [.. Enumerable.Range(1, 4).Select(r => Platform.Mathematics.ResponseCurve.Constant(r))];
         world.Generator.spawnPlace = world.Manager.Transform;
 
-        world.Generator.RollTier(tier, v);
+        var kinds = new HashSet<(EquipmentSlot, CombatMode)>();
+        for (var run = 0; run < 30; run++)
+        {
+            world.Generator.RollTier(tier, v);
 
-        Assert.Equal(expected, world.Generator.createdEquipment.rarity);
-        Assert.Equal((int)expected, world.Generator.statQuantity);
+            Assert.Equal(expected, world.Generator.createdEquipment.rarity);
+            Assert.Equal((int)expected, world.Generator.statQuantity);
+            kinds.Add((world.Generator.equipmentSlot, world.Generator.combatMode));
+        }
+
+        // Nothing was forced, so slot and style are drawn as well.
+        Assert.True(kinds.Select(k => k.Item1).Distinct().Count() > 1 && kinds.Select(k => k.Item2).Distinct().Count() > 1);
     }
 
     [Theory]
@@ -85,10 +93,30 @@ public sealed class RandomItemCreationTests
             Assert.InRange(item.physicalDefence - world.Generator.bonusStats[4], Round(0.75f * itemLevel) + 1, Round(1.25f * itemLevel) + 1);
             Assert.InRange(drawn, 0.75f * itemLevel * (int)rarity, 1.25f * itemLevel * (int)rarity);
 
-            var sum = Round(BonusTotal(item) + item.attackRange);
-            var expected = 10 * (sum + (((10 * itemLevel) + sum) * ((int)rarity + 1)) - (2 * (item.Strength + item.Vitality)));
-            Assert.Equal(expected, item.goldValue);
+            var baseDefence = item.physicalDefence - world.Generator.bonusStats[4];
+            Assert.Equal(Math.Max(1f, 0.5f * baseDefence), item.magicDefence - world.Generator.bonusStats[5], 3);
+            Assert.Equal(ExpectedPrice(item), item.goldValue);
         }
+    }
+
+    [Fact]
+    public void The_range_of_a_bow_counts_in_its_price()
+    {
+        var world = new ItemWorld();
+        world.Generator.rangedWeapons = [new Weapon { name = "Bow", projectile = "Arrow", minimunDropLevel = 1, maximunDropLevel = 300 }];
+        world.Generator.forceLevel = 20;
+        var bow = Generate(world, EquipmentSlot.Weapon, CombatMode.Ranged, Rarity.Reinforced);
+
+        Assert.InRange(bow.attackRange, 10f, 30f);
+        Assert.Equal(ExpectedPrice(bow), bow.goldValue);
+    }
+
+    /// <summary>Ten times the rounded stat sum, plus level and sum times rarity + 1, less twice the requirements.</summary>
+    private static int ExpectedPrice(Equipment item)
+    {
+        var sum = Round(BonusTotal(item) + item.attackRange);
+        var requirements = Enumerable.Range(0, Equipment.RequirementCount).Sum(item.GetRequirement);
+        return 10 * (sum + (((10 * item.level) + sum) * ((int)item.rarity + 1)) - (2 * requirements));
     }
 
     /// <summary>A world whose coin drops only count their amount, at a constant curve of 1.</summary>
@@ -208,7 +236,22 @@ public sealed class RandomItemCreationTests
         {
             world.Generator.forceLevel = 10;
             seen.Add(Generate(world, EquipmentSlot.Head, CombatMode.Melee, Rarity.Normal).level);
-            Assert.Equal(0, world.Generator.forceLevel);
+            var g = world.Generator;
+            Assert.Equal((0, false, false, false), (g.forceLevel, g.forceSlot, g.forceCombatMode, g.forcingRarity));
+        }
+
+        Assert.Equal(Enumerable.Range(7, 7), seen.Order());
+    }
+
+    [Fact]
+    public void Without_a_forced_level_the_item_level_follows_the_heros()
+    {
+        var world = new ItemWorld();
+        world.Hero.level = 10;
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 200; i++)
+        {
+            seen.Add(Generate(world, EquipmentSlot.Head, CombatMode.Melee, Rarity.Normal).level);
         }
 
         Assert.Equal(Enumerable.Range(7, 7), seen.Order());
@@ -249,6 +292,8 @@ public sealed class RandomItemCreationTests
     [InlineData(DropTier.Middle, 0.5099f, "P")]
     [InlineData(DropTier.Middle, 0.51f, "E")]
     [InlineData(DropTier.High, 0.40f, "CE")]
+    [InlineData(DropTier.High, 0.9499f, "CE")]
+    [InlineData(DropTier.High, 0.95f, "FCE")]
     [InlineData(DropTier.High, 0.97f, "FCE")]
     [InlineData(DropTier.Highest, 0.59f, "CE")]
     public void The_tier_roll_picks_the_outcome_of_its_band(DropTier tier, float v, string outcomes)

@@ -259,6 +259,12 @@ public sealed class CharacterStatsTests
 
         fighter.HealMana(500, false);
         Assert.Equal(18, fighter.CurrentMana);
+
+        // Back at its total the routine has ended, and the next loss starts a new one.
+        world.Host.RunSeconds(5f);
+        fighter.DamageMana(1);
+        world.Host.RunSeconds(5.1f);
+        Assert.Equal(18, fighter.CurrentMana);
     }
 
     [Fact]

@@ -127,6 +127,7 @@ public sealed class PlayerStatsTests
 
     [Theory]
     [InlineData(0.4f, 0f)]
+    [InlineData(0.5f, 0f)]
     [InlineData(1f, 1f)]
     public void Derived_statistics_grow_only_by_more_than_half_a_point_and_never_shrink(float rise, float grown)
     {
