@@ -8,7 +8,9 @@ namespace Wildmarch.Platform.Animation;
 /// One character drawn as one mesh: every enabled <see cref="PosedPart"/> under this object is written into a
 /// combined mesh in this object's space, which the <see cref="MeshRenderer"/> here draws in one call. After
 /// the animators of a frame have moved the bones, parts that moved relative to this object are rewritten in
-/// place; the arrays are made again only when parts come, go or change their mesh.
+/// place; the arrays are made again only when parts come, go or change their mesh. The combined mesh has
+/// positions, colours and triangles but no normals: light is already baked into the parts' colours, and
+/// turning normals each frame would double the work for nothing that reads them.
 /// </summary>
 public sealed class PosedModel : Component
 {
@@ -76,6 +78,16 @@ public sealed class PosedModel : Component
     {
         var renderer = GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
         renderer.Mesh = combined;
+
+        // Parts enabled before this model was there have found no model yet.
+        foreach (var part in GameObject.GetComponentsInChildren<PosedPart>())
+        {
+            if (part.IsActiveAndEnabled)
+            {
+                part.JoinNearestModel();
+            }
+        }
+
         system = RequiredEngine.GetSystem<AnimationSystem>();
         if (system is null)
         {
@@ -121,7 +133,6 @@ public sealed class PosedModel : Component
         var shown = parts.Where(p => p.Mesh is not null).ToArray();
         var vertices = shown.Sum(p => p.Mesh!.VertexCount);
         var positions = new Vector3[vertices];
-        var normals = new Vector3[vertices];
         var colors = new Mathematics.Color[vertices];
         var triangles = new int[shown.Sum(p => p.Mesh!.Triangles.Length)];
         placed = new Placed[shown.Length];
@@ -146,7 +157,6 @@ public sealed class PosedModel : Component
         }
 
         combined.Positions = positions;
-        combined.Normals = normals;
         combined.Colors = colors;
         combined.Triangles = triangles;
     }
@@ -156,18 +166,17 @@ public sealed class PosedModel : Component
         entry.Placement = placement;
         entry.Written = true;
         var source = entry.Source;
-        var from = source.Positions;
-        var fromNormals = source.Normals;
+        ReadOnlySpan<Vector3> from = source.Positions;
         var to = combined.Positions.AsSpan(entry.FirstVertex, from.Length);
-        var toNormals = combined.Normals.AsSpan(entry.FirstVertex, from.Length);
+        // The matrix's rows as four-lane vectors: each corner is then three multiply-adds.
+        var x = new Vector4(placement.M11, placement.M12, placement.M13, 0f);
+        var y = new Vector4(placement.M21, placement.M22, placement.M23, 0f);
+        var z = new Vector4(placement.M31, placement.M32, placement.M33, 0f);
+        var w = new Vector4(placement.M41, placement.M42, placement.M43, 0f);
         for (var k = 0; k < from.Length; k++)
         {
-            to[k] = Vector3.Transform(from[k], placement);
-        }
-
-        for (var k = 0; k < fromNormals.Length && k < toNormals.Length; k++)
-        {
-            toNormals[k] = Vector3.Normalize(Vector3.TransformNormal(fromNormals[k], placement));
+            var p = from[k];
+            to[k] = ((x * p.X) + (y * p.Y) + (z * p.Z) + w).AsVector3();
         }
     }
 

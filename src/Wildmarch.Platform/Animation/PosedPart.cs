@@ -35,11 +35,20 @@ public sealed class PosedPart : Component
         }
     }
 
-    protected internal override void OnEnabled()
+    /// <summary>Joins the nearest model above, leaving the one it was in if that is another.</summary>
+    internal void JoinNearestModel()
     {
-        model = GetComponentInParent<PosedModel>();
+        var nearest = GetComponentInParent<PosedModel>();
+        if (nearest != model)
+        {
+            model?.Leave(this);
+            model = nearest;
+        }
+
         model?.Join(this);
     }
+
+    protected internal override void OnEnabled() => JoinNearestModel();
 
     protected internal override void OnDisabled()
     {
