@@ -28,6 +28,18 @@ public sealed class AnimationSystem : IAnimationSystem
         }
     }
 
+    /// <summary>The engine's animation system for a component joining it; without one, what is lost is logged.</summary>
+    internal static AnimationSystem? Serving(Engine engine, string withoutIt)
+    {
+        var system = engine.GetSystem<AnimationSystem>();
+        if (system is null)
+        {
+            engine.Log.Warning("No animation system in the engine; " + withoutIt);
+        }
+
+        return system;
+    }
+
     internal void Register(Animator animator) => animators.Add(animator);
 
     internal void Unregister(Animator animator) => animators.Remove(animator);

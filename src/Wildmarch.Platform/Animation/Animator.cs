@@ -176,14 +176,8 @@ public sealed class Animator : Component
             Bind();
         }
 
-        system = RequiredEngine.GetSystem<AnimationSystem>();
-        if (system is null)
-        {
-            Log.Warning("No animation system in the engine; the animator of " + GameObject.Name + " stays still.");
-            return;
-        }
-
-        system.Register(this);
+        system = AnimationSystem.Serving(RequiredEngine, "the animator of " + GameObject.Name + " stays still.");
+        system?.Register(this);
     }
 
     protected internal override void OnDisabled()

@@ -35,7 +35,7 @@ public sealed class PosedModel : Component
     /// <summary>Writes the parts that moved into the combined mesh; run after the frame's animation.</summary>
     public void Pose()
     {
-        if (layoutChanged || MeshesChanged())
+        if (layoutChanged || PartsChanged())
         {
             Lay();
         }
@@ -88,14 +88,8 @@ public sealed class PosedModel : Component
             }
         }
 
-        system = RequiredEngine.GetSystem<AnimationSystem>();
-        if (system is null)
-        {
-            Log.Warning("No animation system in the engine; the model of " + GameObject.Name + " is not posed.");
-            return;
-        }
-
-        system.Register(this);
+        system = AnimationSystem.Serving(RequiredEngine, "the model of " + GameObject.Name + " is not posed.");
+        system?.Register(this);
     }
 
     protected internal override void OnDisabled()
@@ -113,17 +107,22 @@ public sealed class PosedModel : Component
         return MathF.Max(MathF.Max(worst.X, worst.Y), MathF.Max(worst.Z, worst.W)) < Tolerance;
     }
 
-    private bool MeshesChanged()
+    /// <summary>Whether a part's mesh was swapped or edited, or a part was moved out from under this model (it then joins its new one).</summary>
+    private bool PartsChanged()
     {
+        var changed = false;
         foreach (var entry in placed)
         {
-            if (entry.Part.Mesh != entry.Source || entry.Source.Version != entry.SourceVersion)
+            if (!entry.Part.Transform.IsChildOf(Transform))
             {
-                return true;
+                entry.Part.JoinNearestModel();
+                changed = true;
             }
+
+            changed |= entry.Part.Mesh != entry.Source || entry.Source.Version != entry.SourceVersion;
         }
 
-        return false;
+        return changed;
     }
 
     /// <summary>Makes the combined arrays for the parts there are now; every part is written afresh by the next posing.</summary>

@@ -65,6 +65,22 @@ public sealed class PosedModelTests
     }
 
     [Fact]
+    public void A_part_handed_to_another_character_leaves_the_first_mesh_and_joins_the_second()
+    {
+        var (first, firstModel) = Character(host.Scene.CreateObject("first"), Still());
+        var (second, secondModel) = Character(host.Scene.CreateObject("second"), Still());
+        host.RunFrame();
+        var sword = Bone(first, RigBones.RightHand).GetComponent<PosedPart>()!;
+
+        sword.Transform.SetParent(Bone(second, RigBones.Torso).Transform, worldPositionStays: false);
+        host.RunFrame();
+
+        Assert.Equal((3, 5), (firstModel.PartCount, secondModel.PartCount));
+        Assert.Equal(5 * PrimitiveMeshes.Cube.VertexCount, secondModel.Mesh.VertexCount);
+        Assert.Equal(3 * PrimitiveMeshes.Cube.VertexCount, firstModel.Mesh.VertexCount);
+    }
+
+    [Fact]
     public void Copies_of_one_template_each_pose_their_own_mesh()
     {
         var template = GameObject.CreateTemplate("template");
