@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -10,6 +11,9 @@ namespace Wildmarch.Platform.Logging;
 /// </summary>
 public static class LogFormat
 {
+    private static readonly SearchValues<char> Escaped = SearchValues.Create(
+        [.. Enumerable.Range(0, 0x20).Concat(Enumerable.Range(0x7F, 0x21)).Concat([0x2028, 0x2029]).Select(c => (char)c)]);
+
     public static string Line(in LogEntry entry) => entry.Level switch
     {
         LogLevel.Warning => "[warning] " + Escape(entry.Message),
@@ -20,7 +24,7 @@ public static class LogFormat
     /// <summary>The text with every control character (and the Unicode line and paragraph separators) escaped.</summary>
     public static string Escape(string text)
     {
-        if (!text.AsSpan().ContainsAny(Unsafe.Characters))
+        if (!text.AsSpan().ContainsAny(Escaped))
         {
             return text;
         }
@@ -28,7 +32,7 @@ public static class LogFormat
         var escaped = new StringBuilder(text.Length + 8);
         foreach (var c in text)
         {
-            _ = Unsafe.Characters.Contains(c) ? escaped.Append(EscapeOf(c)) : escaped.Append(c);
+            _ = Escaped.Contains(c) ? escaped.Append(EscapeOf(c)) : escaped.Append(c);
         }
 
         return escaped.ToString();
@@ -41,10 +45,4 @@ public static class LogFormat
         '\t' => "\\t",
         _ => "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture),
     };
-
-    private static class Unsafe
-    {
-        public static readonly System.Buffers.SearchValues<char> Characters = System.Buffers.SearchValues.Create(
-            [.. Enumerable.Range(0, 0x20).Concat(Enumerable.Range(0x7F, 0x21)).Concat([0x2028, 0x2029]).Select(c => (char)c)]);
-    }
 }
