@@ -4,7 +4,8 @@ namespace Wildmarch.Platform.Files;
 
 /// <summary>
 /// Forces written data to the disk and reports when that fails. The runtime's own flush-to-disk swallows a
-/// failed fsync, so on Unix this calls fsync itself, on the file and on the folder that holds its name.
+/// failed fsync, so on Unix this calls fsync itself, on the file and on the folder that holds its name. It
+/// also makes the hard link that lets a file become its own backup without a moment of having none.
 /// </summary>
 internal static class DiskSync
 {
