@@ -6,7 +6,7 @@ namespace Wildmarch.Platform.Tests.Files;
 [UnsupportedOSPlatform("windows")]
 public sealed class DataFolderTests : IDisposable
 {
-    private readonly string scratch = Directory.CreateTempSubdirectory("wildmarch-folder-").FullName;
+    private readonly ScratchFolder scratch = new();
 
     public static TheoryData<string?, string?, string?, string> Choices => new()
     {
@@ -19,7 +19,7 @@ public sealed class DataFolderTests : IDisposable
         { null, null, "", "/home/hero/.local/share/wildmarch" },
     };
 
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     [Theory]
     [MemberData(nameof(Choices))]
@@ -41,7 +41,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_made_folder_is_private_to_the_user()
     {
-        var folder = new DataFolder(Path.Combine(scratch, "a", "wildmarch"));
+        var folder = new DataFolder(Path.Combine(scratch.Path, "a", "wildmarch"));
 
         Assert.True(folder.TryEnsure(out var failure));
 
@@ -54,8 +54,8 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("a file in its parent's place")]
     public void A_folder_that_cannot_be_made_is_reported_with_its_path_and_nothing_is_thrown(string obstacle)
     {
-        File.WriteAllText(Path.Combine(scratch, "taken"), "");
-        var path = obstacle == "a file in its place" ? Path.Combine(scratch, "taken") : Path.Combine(scratch, "taken", "wildmarch");
+        File.WriteAllText(scratch.File("taken"), "");
+        var path = obstacle == "a file in its place" ? scratch.File("taken") : Path.Combine(scratch.Path, "taken", "wildmarch");
         var folder = new DataFolder(path);
 
         Assert.False(folder.TryEnsure(out var failure));

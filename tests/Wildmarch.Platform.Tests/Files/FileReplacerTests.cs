@@ -8,11 +8,11 @@ namespace Wildmarch.Platform.Tests.Files;
 [UnsupportedOSPlatform("windows")]
 public sealed class FileReplacerTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("wildmarch-replace-").FullName;
+    private readonly ScratchFolder folder = new();
 
-    private string Target => Path.Combine(folder, "file.txt");
+    private string Target => folder.File("file.txt");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_failed_check_keeps_the_file_and_the_backup_and_leaves_no_temporary_file()
@@ -24,7 +24,7 @@ public sealed class FileReplacerTests : IDisposable
 
         Assert.Equal(FileReplaceResult.Failed("it does not read back"), result);
         Assert.Equal(("old", "older"), (File.ReadAllText(Target), File.ReadAllText(Target + ".bak")));
-        Assert.Equal(2, Directory.GetFiles(folder).Length);
+        Assert.Equal(2, Directory.GetFiles(folder.Path).Length);
     }
 
     [Fact]
@@ -37,15 +37,15 @@ public sealed class FileReplacerTests : IDisposable
         Assert.Equal(FileReplaceResult.Replaced, result);
         Assert.Equal(("new", "old"), (File.ReadAllText(Target), File.ReadAllText(Target + ".bak")));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Target));
-        Assert.Equal(2, Directory.GetFiles(folder).Length);
+        Assert.Equal(2, Directory.GetFiles(folder.Path).Length);
     }
 
     [Fact]
     public void A_settings_write_never_follows_a_link_planted_at_its_temporary_name()
     {
-        var victim = Path.Combine(folder, "victim");
+        var victim = folder.File("victim");
         File.WriteAllText(victim, "keep me");
-        var settingsPath = Path.Combine(folder, SettingsFile.FileName);
+        var settingsPath = folder.File(SettingsFile.FileName);
         File.CreateSymbolicLink(settingsPath + FileReplacer.TemporarySuffix, victim);
         var capture = new LogCapture();
 

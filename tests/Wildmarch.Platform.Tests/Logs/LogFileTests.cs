@@ -1,16 +1,17 @@
 using System.Runtime.Versioning;
 using Wildmarch.Platform.Logging;
+using Wildmarch.Platform.Tests.Files;
 
 namespace Wildmarch.Platform.Tests.Logs;
 
 [UnsupportedOSPlatform("windows")]
 public sealed class LogFileTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("wildmarch-log-").FullName;
+    private readonly ScratchFolder folder = new();
 
-    private string LogPath => Path.Combine(folder, "game.log");
+    private string LogPath => folder.File("game.log");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData("Key \"A\nB\" unknown", "[warning] Key \"A\\nB\" unknown")]
