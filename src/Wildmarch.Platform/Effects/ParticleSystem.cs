@@ -12,7 +12,8 @@ namespace Wildmarch.Platform.Effects;
 /// system first plays (or <see cref="MaxParticles"/> changes), so a running effect allocates nothing.
 /// It draws from a generator of its own, never the game's: the same seed gives the same particles, and
 /// without one each system takes the next seed of the effect system, so copies of a template differ.
-/// Disabling it clears its particles; enabling it plays again when <see cref="PlayOnEnable"/> is set.
+/// Time is game time, so a paused game holds its effects still. Disabling it clears its particles;
+/// enabling it plays again when <see cref="PlayOnEnable"/> is set.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -126,6 +127,7 @@ public sealed class ParticleSystem : Component
     {
         system = EffectSystem.For(RequiredEngine);
         system.Add(this);
+        lastOrigin = Transform.Position;
         if (PlayOnEnable)
         {
             Play();
@@ -198,7 +200,7 @@ public sealed class ParticleSystem : Component
     /// <summary>How many particles the rate and the bursts owe for this frame; moves the cycle on and ends a single cycle.</summary>
     private int DueThisFrame(float deltaTime)
     {
-        owed += EmissionRate * deltaTime;
+        owed += MathF.Max(0f, EmissionRate) * deltaTime;
         var due = (int)owed;
         owed -= due;
         var duration = MathF.Max(Duration, 0.001f);
@@ -269,7 +271,9 @@ public sealed class ParticleSystem : Component
             particle.Position = position;
             particle.Velocity = velocity;
             particle.Age = 0f;
-            particle.Lifetime = StartLifetime.Sample(generator!);
+            var lifetime = StartLifetime.Sample(generator!);
+            // A lifetime that is no number would never run out and hold its place for good.
+            particle.Lifetime = lifetime > 0f ? lifetime : 0f;
             particle.StartSize = StartSize.Sample(generator!);
             Evaluate(ref particle);
         }

@@ -75,7 +75,9 @@ public sealed class TrailRenderer : Component
         EnsureBuffers();
         Expire(deltaTime);
         var head = Transform.Position;
-        if (Emitting && points.Length > 0 && (count == 0 || Vector3.Distance(head, points[count - 1].Position) >= MinVertexDistance))
+        var moved = count == 0 ? float.PositiveInfinity : Vector3.Distance(head, points[count - 1].Position);
+        // A trail standing still records nothing, even with no minimum distance.
+        if (Emitting && points.Length > 0 && moved > 0f && moved >= MinVertexDistance)
         {
             Record(head);
         }

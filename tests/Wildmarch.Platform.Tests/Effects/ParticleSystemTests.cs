@@ -232,6 +232,23 @@ public class ParticleSystemTests
         Assert.Equal(4, emitter.ParticleCount);
     }
 
+    [Fact]
+    public void Impossible_settings_emit_nothing_that_lingers()
+    {
+        var backwards = Emitter(p => p.EmissionRate = -50f);
+        var endless = Emitter(p =>
+        {
+            p.Bursts = [new ParticleBurst(0f, 5)];
+            p.StartLifetime = ValueRange.Constant(float.NaN);
+        });
+        host.RunSeconds(1f);
+        backwards.EmissionRate = 16f;
+        host.RunSeconds(0.25f);
+
+        Assert.Equal(4, backwards.ParticleCount);
+        Assert.Equal(0, endless.ParticleCount);
+    }
+
     private static ParticleSystem Busy(HeadlessHost on, int seed) =>
         on.Scene.CreateObject("busy").AddComponent<ParticleSystem>(p => SetBusy(p, seed));
 

@@ -73,6 +73,17 @@ public class TrailRendererTests
     }
 
     [Fact]
+    public void A_trail_without_a_minimum_distance_records_nothing_while_standing_still()
+    {
+        var trail = Mover(t => t.MinVertexDistance = 0f);
+        Walk(trail, 3);
+
+        host.RunFrames(5);
+
+        Assert.Equal(3, trail.PointCount);
+    }
+
+    [Fact]
     public void A_full_trail_drops_its_oldest_point()
     {
         var trail = Mover(t =>
