@@ -81,7 +81,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Carries particle positions into the world: identity in world space, the emitter's placement in local space.</summary>
     public Matrix4x4 SimulationToWorld => simulationToWorld;
 
-    public Vector3 WorldPosition(int index) => Vector3.Transform(particles[index].Position, simulationToWorld);
+    public Vector3 WorldPosition(int index) => Vector3.Transform(Particles[index].Position, simulationToWorld);
 
     /// <summary>Starts emitting from the start of the cycle; a system already emitting goes on.</summary>
     public void Play()
