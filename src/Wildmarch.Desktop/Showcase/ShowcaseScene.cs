@@ -142,12 +142,13 @@ public static class ShowcaseScene
         return hero!;
     }
 
-    /// <summary>A posed figure standing idle in the middle of the hero's loop.</summary>
-    private static void Bystander(Scene scene, ShowcaseTerrain terrain, Vector2 spot)
+    /// <summary>A posed figure standing idle beside the camp fire in the middle of the hero's loop, facing it.</summary>
+    private static void Bystander(Scene scene, ShowcaseTerrain terrain, Vector2 fire)
     {
+        var spot = fire + new Vector2(1.6f, 0f);
         var bystander = scene.CreateObject("Bystander");
         bystander.Transform.Position = new Vector3(spot.X, terrain.HeightAt(spot.X, spot.Y), spot.Y);
-        bystander.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        bystander.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
         ShowcaseFigure.Dress(bystander, Clothes[3]);
     }
 
