@@ -130,6 +130,20 @@ public sealed class EquipmentManagerTests
     }
 
     [Fact]
+    public void Unequipping_raises_the_change_event_and_the_hero_loses_the_items_bonuses_and_affinity()
+    {
+        var world = new ItemWorld();
+        world.Equipment.Equip(new Equipment { name = "Hood", equipSlot = EquipmentSlot.Head, physicalDefence = 5f, combatMode = Combat.CombatMode.Magic });
+        var events = Watch(world);
+
+        world.Equipment.Unequip(0);
+
+        Assert.Equal([((string?)null, (string?)"Hood")], events);
+        Assert.Empty(world.Hero.Defence.temporaryModifiers);
+        Assert.Equal((0, Combat.CombatMode.Melee), (world.Hero.magic, world.Hero.armorCombatMode));
+    }
+
+    [Fact]
     public void Unequipping_an_empty_slot_returns_none_and_unequip_all_restores_the_defaults()
     {
         var world = new ItemWorld();
