@@ -133,14 +133,14 @@ public sealed class EquipmentManagerTests
     public void Unequipping_raises_the_change_event_and_the_hero_loses_the_items_bonuses_and_affinity()
     {
         var world = new ItemWorld();
-        world.Equipment.Equip(new Equipment { name = "Hood", equipSlot = EquipmentSlot.Head, physicalDefence = 5f, combatMode = Combat.CombatMode.Magic });
+        world.Equipment.Equip(new Equipment { name = "Hood", equipSlot = EquipmentSlot.Head, physicalDefence = 5f, combatMode = CombatMode.Magic });
         var events = Watch(world);
 
         world.Equipment.Unequip(0);
 
         Assert.Equal([((string?)null, (string?)"Hood")], events);
         Assert.Empty(world.Hero.Defence.temporaryModifiers);
-        Assert.Equal((0, Combat.CombatMode.Melee), (world.Hero.magic, world.Hero.armorCombatMode));
+        Assert.Equal((0, CombatMode.Melee), (world.Hero.magic, world.Hero.armorCombatMode));
     }
 
     [Fact]
