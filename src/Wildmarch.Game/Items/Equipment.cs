@@ -1,4 +1,3 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Mathematics;
 
@@ -109,7 +108,7 @@ public class Equipment : Item, IWornEquipment
     {
         playerStats = LiveGame.Hero;
         characterCombat = playerStats?.GetComponent<ICharacterCombat>();
-        var manager = Inventory.EquipmentManager.instance;
+        var manager = LiveGame.Wardrobe;
         if (playerStats is null || manager is null)
         {
             return;
@@ -128,7 +127,7 @@ public class Equipment : Item, IWornEquipment
             return;
         }
 
-        if (manager.currentEquipment[(int)EquipmentSlot.Weapon] is Weapon { twoHanded: true } && !equipOverTwoHanded)
+        if (manager.Worn[(int)EquipmentSlot.Weapon] is Weapon { twoHanded: true } && !equipOverTwoHanded)
         {
             manager.Unequip((int)EquipmentSlot.Weapon);
         }

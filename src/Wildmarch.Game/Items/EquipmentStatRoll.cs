@@ -1,4 +1,3 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Platform.Mathematics;
 
 namespace Wildmarch.Game.Items;
@@ -65,6 +64,7 @@ internal sealed class EquipmentStatRoll(RandomItemCreation generator, Equipment 
         switch (generator.combatMode)
         {
             case CombatMode.Magic:
+                // Whole-number halves on purpose: the rolled value is an integer and the rules drop the remainder.
                 item.magicDamage = (RC() / 2) + 1;
                 RequirementPair();
                 item.physicalDamage = (RC() / 2) + 1;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Rendering;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Items;
 
@@ -19,7 +19,13 @@ public sealed class RandomItemCreation : Component, ILootGenerator
     /// <summary>Upper clamp of the level-scaled roll C.</summary>
     private const float MaximumRoll = 2147483648f;
 
-    public static RandomItemCreation? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static RandomItemCreation? instance
+    {
+        get => InstanceSlots.Get<RandomItemCreation>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public Equipment[] meleeHelmets = [], rangedHelmets = [], magicHelmets = [];
     public Equipment[] meleeChest = [], rangedChest = [], magicChest = [];
@@ -64,7 +70,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
 
     protected override void OnCreated()
     {
-        instance = LastInstanceWins.Register(instance, this);
+        InstanceSlots.NewcomerWins(this);
         allConsumables = GetComponent<AllConsumables>();
     }
 
@@ -80,7 +86,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         itemLight ??= itemPickup?.GetComponent<Light>();
     }
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     /// <summary>One complete drop at <paramref name="transform"/>.</summary>
     public void Initialize(Transform transform, DropTier dropTier)

@@ -1,4 +1,3 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Items;
 
 namespace Wildmarch.Game.State;

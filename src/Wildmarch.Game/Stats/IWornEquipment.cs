@@ -1,5 +1,3 @@
-using Wildmarch.Game.Combat;
-using Wildmarch.Game.Items;
 
 namespace Wildmarch.Game.Stats;
 

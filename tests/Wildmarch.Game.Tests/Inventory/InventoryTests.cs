@@ -175,12 +175,12 @@ public sealed class InventoryTests
     {
         var world = new ItemWorld();
         var content = world.LoadContent();
-        var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == Combat.CombatMode.Melee);
+        var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == CombatMode.Melee);
         using var saved = SavedSlot.Write(world, 1,
         [
             new ItemData { consumable = 0, stack = 4 },
             new ItemData { potionPack = true, packIndex = 0, packQuantity = 2 },
-            new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = Combat.CombatMode.Melee, rarity = Rarity.Magic, level = 9, physicalDefence = 12.5f },
+            new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = CombatMode.Melee, rarity = Rarity.Magic, level = 9, physicalDefence = 12.5f },
             new ItemData { isEquipment = true, name = "Lost Relic", equipSlot = EquipmentSlot.Head },
             new ItemData { isScroll = true, scrollIndex = 99 },
             new ItemData { consumable = 0, stack = 0 },

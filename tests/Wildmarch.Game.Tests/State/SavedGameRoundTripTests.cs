@@ -132,7 +132,7 @@ public class SavedGameRoundTripTests
     public void A_record_shared_by_two_places_reads_back_as_one_object()
     {
         var game = SaveSamples.Small();
-        var shared = SaveSamples.Item(7, Game.Items.EquipmentSlot.Feet);
+        var shared = SaveSamples.Item(7, EquipmentSlot.Feet);
         game.inventoryData = [shared, shared];
         game.equipmentData![5] = shared;
 

@@ -1,10 +1,10 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Stats;
+using Wildmarch.Platform.Animation;
+using Wildmarch.Platform.Navigation;
 
 namespace Wildmarch.Game.Tests.Stats;
 
-[Collection(SingletonCollection.Name)]
 public sealed class CharacterStatsTests
 {
     private readonly World world = new();
@@ -95,12 +95,14 @@ public sealed class CharacterStatsTests
     public void A_hit_to_exactly_zero_does_not_flinch_but_dies_and_still_shows_its_number()
     {
         var defender = Fighter(health: 9f);
+        var agent = defender.GetComponent<NavigationAgent>()!;
+        Assert.True(agent.SetDestination(new System.Numerics.Vector3(5f, 0f, 5f)));
         defender.TakeDamage(9f, 0f, CombatMode.Melee, 0f, null, 0, true);
 
         Assert.Equal(0, defender.CurrentHealth);
-        Assert.Empty(defender.GetComponentInChildren<FakeAnimator>()!.Triggers);
+        Assert.False(defender.GetComponentInChildren<Animator>()!.IsTriggerSet("takeDamage"));
         Assert.True(world.Audio.sounds.Single(s => s.name == "Death").source!.IsPlaying);
-        Assert.Equal(1, defender.GetComponent<FakeAgent>()!.ResetPathCalls);
+        Assert.False(agent.HasPath);
         Assert.Single(world.Shown("DamagePop"));
     }
 
@@ -113,7 +115,7 @@ public sealed class CharacterStatsTests
         defender.TakeDamage(10f, 0f, CombatMode.Melee, 0f, null, 0, animate);
         defender.DamageMana(5);
 
-        Assert.Equal(triggers, defender.GetComponentInChildren<FakeAnimator>()!.Triggers);
+        Assert.Equal(triggers.Contains("takeDamage"), defender.GetComponentInChildren<Animator>()!.IsTriggerSet("takeDamage"));
         Assert.Equal(2, defender.GetComponent<FakeCombat>()!.CombatingCalls);
         Assert.Equal(13, defender.CurrentMana);
     }
@@ -123,12 +125,22 @@ public sealed class CharacterStatsTests
     {
         var fighter = Fighter();
         fighter.MoveSpeed.AddModifier(10f);
-        var agent = fighter.GetComponent<FakeAgent>()!;
+        var agent = fighter.GetComponent<NavigationAgent>()!;
 
         fighter.DontMove();
         Assert.Equal(0.0001f, agent.Speed);
         fighter.RegainMovement();
         Assert.Equal(0.0001f + 3.5f + 1f, agent.Speed, 4);
+    }
+
+    [Fact]
+    public void A_fighter_beside_the_engines_own_agent_and_animator_finds_both()
+    {
+        var fighter = Fighter();
+
+        Assert.Same(fighter.GetComponent<NavigationAgent>(), fighter.meshAgent);
+        Assert.Same(fighter.GetComponentInChildren<Animator>(), fighter.animator);
+        Assert.False(world.Host.Capture.Contains(Wildmarch.Platform.Logging.LogLevel.Warning, "Animator not found in Fighter"));
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Wildmarch.Game.Combat;
-using Wildmarch.Game.Items;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 
@@ -14,22 +12,6 @@ internal sealed class FakeCombat : Component, ICharacterCombat
     public int CombatingCalls { get; private set; }
 
     public void Combating() => CombatingCalls++;
-}
-
-internal sealed class FakeAgent : Component, INavigationAgent
-{
-    public float Speed { get; set; } = 3.5f;
-
-    public int ResetPathCalls { get; private set; }
-
-    public void ResetPath() => ResetPathCalls++;
-}
-
-internal sealed class FakeAnimator : Component, ICharacterAnimator
-{
-    public List<string> Triggers { get; } = [];
-
-    public void SetTrigger(string name) => Triggers.Add(name);
 }
 
 internal sealed class FakePlayerManager : Component, IPlayerManager

@@ -1,10 +1,8 @@
-using Wildmarch.Game.Combat;
-using Wildmarch.Game.Items;
 using Wildmarch.Game.Stats;
+using Wildmarch.Platform.Navigation;
 
 namespace Wildmarch.Game.Tests.Stats;
 
-[Collection(SingletonCollection.Name)]
 public sealed class PlayerStatsTests
 {
     private readonly HeroWorld world = new();
@@ -61,7 +59,7 @@ public sealed class PlayerStatsTests
     public void A_fresh_hero_is_healed_fed_and_moves_at_its_grown_speed()
     {
         Assert.Equal((78, 26, 100f), (Hero.CurrentHealth, Hero.CurrentMana, Hero.currentHunger));
-        Assert.Equal(5.1203f, Hero.GetComponent<FakeAgent>()!.Speed, 4);
+        Assert.Equal(5.1203f, Hero.GetComponent<NavigationAgent>()!.Speed, 4);
         Assert.Equal((1, 0, 24), (Hero.level, Hero.playerExperience, Hero.expToLevelUp));
     }
 
