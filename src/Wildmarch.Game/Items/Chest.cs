@@ -36,7 +36,7 @@ public sealed class Chest : Component, IAnimationEventReceiver
         collider ??= GetComponent<BoxCollider>();
         playerLevel = HeroLevel(1);
         var tooStrong = limitPlayerLevel && limitLevel < playerLevel;
-        var looted = isUnique && RequiredEngine.FindComponent<IChestWorld>()?.IsLooted(uniqueIdentifier) == true;
+        var looted = isUnique && RequiredEngine.FindComponent<IUniqueChests>()?.IsLooted(uniqueIdentifier) == true;
         if (tooStrong || looted)
         {
             dontDrop = true;
@@ -83,7 +83,7 @@ public sealed class Chest : Component, IAnimationEventReceiver
 
         if (isUnique)
         {
-            RequiredEngine.FindComponent<IChestWorld>()?.MarkLooted(uniqueIdentifier);
+            RequiredEngine.FindComponent<IUniqueChests>()?.MarkLooted(uniqueIdentifier);
             RequiredEngine.FindComponent<IPlayerManager>()?.Save();
         }
 

@@ -38,6 +38,8 @@ internal sealed class FakeController : Component, IPlayerController
 
     public bool MoveToTarget { get; set; } = true;
 
+    public bool IsDead { get; set; }
+
     public (IEnemyInteractable Enemy, float Range)? Focus { get; private set; }
 
     public void SetFocus(IEnemyInteractable enemy, float interactRange) => Focus = (enemy, interactRange);
