@@ -1,6 +1,7 @@
 using Wildmarch.Desktop.Hosting;
 using Wildmarch.Desktop.Showcase;
 using Wildmarch.Game;
+using Wildmarch.Game.Vocabulary;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
@@ -52,12 +53,18 @@ public static class Program
             : new WindowHost(engine, dataFolder, options, settings).Run(LoadScript, StartScene);
     }
 
-    // Until the game's own scenes exist every start opens the showcase.
+    // The game opens at the main menu; the showcase stays reachable by name.
     private static int SceneIndexFor(string? name, GameLog log)
     {
-        if (name is not null && !name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
+        if (name is null)
         {
-            log.Warning("Unknown scene '" + name + "'; opening the showcase");
+            return SceneIndex.MainMenu;
+        }
+
+        if (!name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
+        {
+            log.Warning("Unknown scene '" + name + "'; opening the main menu");
+            return SceneIndex.MainMenu;
         }
 
         return ShowcaseSceneIndex;

@@ -1,10 +1,12 @@
 using Wildmarch.Game.Content;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Menu;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
+using Wildmarch.Game.Travel;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game;
@@ -28,6 +30,8 @@ public sealed class GameAssembly
         ItemsInstaller.Install,
         InventoryInstaller.Install,
         StateInstaller.Install,
+        TravelInstaller.Install,
+        MenuInstaller.Install,
         ContentInstaller.Install,
     ];
 

@@ -31,7 +31,7 @@ public sealed class HeadlessLoop
         EngineSetup.Install(engine, script, scripted.Device, settings);
         startScene();
         engine.Log.Info("Running headless" + (script is null ? " until stopped" : " until the script quits"));
-        while (!quitRequested)
+        while (!quitRequested && !engine.QuitRequested)
         {
             engine.Tick(HeadlessHost.DefaultFrameDelta);
             if (script is { Finished: true } && !quitRequested)
@@ -42,6 +42,7 @@ public sealed class HeadlessLoop
             }
         }
 
+        engine.NotifyQuitting();
         return ExitCodes.Success;
     }
 }

@@ -71,7 +71,7 @@ public sealed class WindowHost
         startScene();
         var display = Display.For(engine);
         var ui = UISystem.For(engine);
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (!quitRequested && !engine.QuitRequested && !Raylib.WindowShouldClose())
         {
             display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.SetScreenSize(display.Width, display.Height);
@@ -79,6 +79,7 @@ public sealed class WindowHost
             HandleWindowKeys(input.State, capture);
         }
 
+        engine.NotifyQuitting();
         statistics.Report(renderer.DrawCalls, renderer.Vertices);
         // Everything on the GPU or the sound device goes before the window (and its GL context) does.
         renderer.Dispose();

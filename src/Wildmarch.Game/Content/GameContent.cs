@@ -1,4 +1,5 @@
 using System.Reflection;
+using Wildmarch.Game.Travel;
 using Wildmarch.Platform.Audio;
 using Wildmarch.Platform.Logging;
 
@@ -10,11 +11,12 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, TravelTables travel)
     {
         Folder = folder;
         Items = items;
         Sounds = sounds;
+        Travel = travel;
     }
 
     public string Folder { get; }
@@ -22,6 +24,9 @@ public sealed class GameContent
     public ItemContent Items { get; }
 
     public SoundContent Sounds { get; }
+
+    /// <summary>Boss maps, waypoints, loading hints, menu texts and the town's layout.</summary>
+    public TravelTables Travel { get; }
 
     /// <summary>Entries of every file left out for their faults.</summary>
     public int Refused => Items.Refused + Sounds.Refused;
@@ -31,7 +36,8 @@ public sealed class GameContent
     {
         var items = ItemContentLoader.Load(Path.Combine(folder, ItemContentLoader.FileName), log) ?? new ItemContent();
         var sounds = SoundContentLoader.Load(Path.Combine(folder, SoundContentLoader.FileName), log, synthesizer);
-        var content = new GameContent(folder, items, sounds);
+        var travel = TravelContentLoader.Load(folder, log);
+        var content = new GameContent(folder, items, sounds, travel);
         foreach (var error in content.Lint())
         {
             log.Error(error);

@@ -61,6 +61,25 @@ public static class Widgets
         });
     }
 
+    /// <summary>A window over a shade, with a line of text and a row of buttons, hidden until asked for.</summary>
+    public static GameObject Question(GameObject parent, string name, int order, string text, params (string Caption, Action Clicked)[] buttons)
+    {
+        var layer = Canvas(parent, name, order);
+        Cover(layer, "Shade", new Color(0f, 0f, 0f, 0.5f));
+        const float step = 220f;
+        var width = MathF.Max(560f, (buttons.Length * step) + 40f);
+        var window = Panel(layer, "Window", Centre, new Vector2(width, 200f), Vector2.Zero, new Color(0.12f, 0.14f, 0.18f, 1f)).GameObject;
+        Label(window, "Question", new Vector2(0.5f, 1f), new Vector2(width - 40f, 90f), new Vector2(0f, -55f), text, 24f, TextAlignment.Center);
+        var left = -((buttons.Length - 1) * step) / 2f;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            Button(window, buttons[i].Caption, new Vector2(0.5f, 0f), new Vector2(step - 20f, 48f), new Vector2(left + (i * step), 45f), buttons[i].Caption, buttons[i].Clicked);
+        }
+
+        layer.SetActive(false);
+        return layer;
+    }
+
     private static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
     {
         var child = parent.CreateChild(name);

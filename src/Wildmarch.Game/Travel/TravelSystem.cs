@@ -74,9 +74,6 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
 
     Vector3? ITravelProgress.PortalPosition => RequiredEngine.FindComponent<SimpleTeleport>()?.Transform.Position;
 
-    /// <summary>Asked for by the window's close button and the pause menu's quit: the host ends the run once it is set.</summary>
-    public bool QuitRequested { get; private set; }
-
     /// <summary>Moves on from the map (or out of town, or back onto a resumed map), saving the map being left first.</summary>
     public void ContinueExploring()
     {
@@ -440,8 +437,24 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         }
     }
 
-    /// <summary>Asks the host to end the run (it saves first when a game is in play and no load is under way).</summary>
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>
+    /// The pause menu's way out: saves, removes every persistent manager and opens the menu, whose first
+    /// load builds fresh ones, so the next game carries nothing of this one.
+    /// </summary>
+    public void ReturnToMainMenu()
+    {
+        if (loading || RequiredEngine.Scenes.CurrentLoad is not null)
+        {
+            return;
+        }
+
+        PlayerManager.instance?.Save();
+        RequiredEngine.Scenes.LoadAsync(SceneIndex.MainMenu);
+        foreach (var root in RequiredEngine.Scenes.PersistentScene.RootObjects.ToArray())
+        {
+            root.Destroy();
+        }
+    }
 
     void ISavedGameSource.Fill(SavedGame game)
     {

@@ -29,6 +29,7 @@ public sealed class KeyBindings
         [GameAction.Quests] = [Key.J],
         [GameAction.Back] = [Key.Escape],
         [GameAction.Screenshot] = [Key.F12],
+        [GameAction.QuickSave] = [Key.F5],
         [GameAction.Fullscreen] = [Key.F11],
     };
 
