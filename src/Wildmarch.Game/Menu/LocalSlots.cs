@@ -65,7 +65,11 @@ public sealed class LocalSlots : Component
 
         for (var slot = 0; slot < slots.Length; slot++)
         {
-            var view = slots[slot];
+            if (slots[slot] is not { } view)
+            {
+                continue;
+            }
+
             var state = saveSystem.Examine(slot);
             var data = state.Condition == SlotCondition.Saved ? saveSystem.LoadPlayer(slot) : null;
             if (data is not null)
