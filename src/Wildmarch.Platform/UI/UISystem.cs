@@ -141,9 +141,10 @@ public sealed class UISystem : IPresentationSystem, IPointerRouter
     {
         for (var node = hit?.Transform; node is not null; node = node.Parent)
         {
-            foreach (var component in node.GameObject.Components)
+            var components = node.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is IPointerHandler handler and UIBehaviour { IsShown: true })
+                if (components[i] is IPointerHandler handler and UIBehaviour { IsShown: true })
                 {
                     return handler;
                 }
@@ -223,9 +224,11 @@ public sealed class UISystem : IPresentationSystem, IPointerRouter
     private void PlaceObject(GameObject target, UIRect rect, float scale, UIRect? clip, Canvas canvas)
     {
         var childClip = clip;
-        foreach (var component in target.Components)
+        // Index loops: the lists are read through interfaces, whose enumerators would be garbage every frame.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not UIBehaviour { IsActiveAndEnabled: true } widget)
+            if (components[i] is not UIBehaviour { IsActiveAndEnabled: true } widget)
             {
                 continue;
             }
@@ -239,9 +242,10 @@ public sealed class UISystem : IPresentationSystem, IPointerRouter
             }
         }
 
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            PlaceChild(child.GameObject, rect, scale, childClip, canvas);
+            PlaceChild(children[i].GameObject, rect, scale, childClip, canvas);
         }
     }
 

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Wildmarch.Desktop.Hosting;
+using Wildmarch.Desktop.Showcase;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Input;
+using Wildmarch.Platform.Settings;
+using Wildmarch.Platform.UI;
+
+namespace Wildmarch.Desktop.Tests.Showcase;
+
+/// <summary>
+/// The showcase as the window runs it, without the window: the same engine systems, the scene with its
+/// interface, the pointer resting on the button, and the interface drawn each frame onto a
+/// <see cref="TallySurface"/> in the presentation step.
+/// </summary>
+public sealed class ShowcaseRun : IPresentationSystem
+{
+    private readonly InterfaceDrawer drawer;
+
+    public ShowcaseRun()
+    {
+        var engine = Host.Engine;
+        engine.Scenes.Register(Program.ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        EngineSetup.Install(engine, null, Device, new GameSettings());
+        drawer = new InterfaceDrawer(engine);
+        engine.AddSystem(this);
+        Device.PointerPosition = ShowcaseHud.ButtonCentre;
+        engine.Scenes.LoadAsync(Program.ShowcaseSceneIndex);
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public ScriptedInputDevice Device { get; } = new();
+
+    public TallySurface Surface { get; } = new();
+
+    public UISystem Interface => UISystem.For(Host.Engine);
+
+    public void Present() => drawer.Draw(Surface);
+
+    /// <summary>Runs frames until the scene is up and its first frames are behind it.</summary>
+    public void Settle()
+    {
+        Host.RunUntil(() => Host.Scene.Name == ShowcaseScene.Name);
+        Host.RunFrames(120);
+    }
+
+    /// <summary>Presses and lets go at a point, a frame each.</summary>
+    public void Tap(Vector2 at)
+    {
+        Device.Touch(at, true);
+        Host.RunFrame();
+        Device.Touch(at, false);
+        Host.RunFrame();
+    }
+}
