@@ -141,8 +141,9 @@ public sealed class InterfaceDrawer
         var baseColor = text.Color;
         foreach (var piece in pieces)
         {
-            var color = piece.Color ?? baseColor;
-            surface.DrawText(piece.Text, new Vector2(x, start.Y), size, new Color(color.R, color.G, color.B, color.A * baseColor.A));
+            // A tagged piece fades with its text; an untagged one is the text's colour, faded once, not twice.
+            var color = piece.Color is { } own ? new Color(own.R, own.G, own.B, own.A * baseColor.A) : baseColor;
+            surface.DrawText(piece.Text, new Vector2(x, start.Y), size, color);
             x += piece.Width * size;
         }
     }

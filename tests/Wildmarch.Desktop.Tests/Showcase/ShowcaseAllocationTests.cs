@@ -10,7 +10,6 @@ public sealed class ShowcaseAllocationTests
     {
         var run = new ShowcaseRun();
         run.Settle();
-        var texts = run.Surface.Texts;
         var measures = run.Surface.Measures;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -18,7 +17,10 @@ public sealed class ShowcaseAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.True(run.Surface.Texts - texts >= Frames * 4, "the texts were not drawn every frame");
+        // The last frame drew every text, the nameplate over the hero first and the coloured story line in its runs.
+        Assert.Equal(
+            "Wanderer|Health 75 / 100|Wildmarch| showcase — |Ærin| walks the |green hills| · ★ 3 · ¡Olé!|Health from the slider|Wave to the villagers",
+            string.Join("|", run.Surface.Texts.Select(t => t.Text)));
         Assert.Equal(measures, run.Surface.Measures);
     }
 }

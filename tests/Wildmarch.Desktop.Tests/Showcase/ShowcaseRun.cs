@@ -1,9 +1,9 @@
-using System.Numerics;
 using Wildmarch.Desktop.Hosting;
 using Wildmarch.Desktop.Showcase;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Settings;
+using Wildmarch.Platform.Tests.UI;
 using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Desktop.Tests.Showcase;
@@ -11,7 +11,7 @@ namespace Wildmarch.Desktop.Tests.Showcase;
 /// <summary>
 /// The showcase as the window runs it, without the window: the same engine systems, the scene with its
 /// interface, the pointer resting on the button, and the interface drawn each frame onto a
-/// <see cref="TallySurface"/> in the presentation step.
+/// <see cref="RecordingSurface"/> in the presentation step.
 /// </summary>
 public sealed class ShowcaseRun : IPresentationSystem
 {
@@ -32,25 +32,18 @@ public sealed class ShowcaseRun : IPresentationSystem
 
     public ScriptedInputDevice Device { get; } = new();
 
-    public TallySurface Surface { get; } = new();
+    public RecordingSurface Surface { get; } = new();
 
-    public UISystem Interface => UISystem.For(Host.Engine);
-
-    public void Present() => drawer.Draw(Surface);
+    public void Present()
+    {
+        Surface.Clear();
+        drawer.Draw(Surface);
+    }
 
     /// <summary>Runs frames until the scene is up and its first frames are behind it.</summary>
     public void Settle()
     {
         Host.RunUntil(() => Host.Scene.Name == ShowcaseScene.Name);
         Host.RunFrames(120);
-    }
-
-    /// <summary>Presses and lets go at a point, a frame each.</summary>
-    public void Tap(Vector2 at)
-    {
-        Device.Touch(at, true);
-        Host.RunFrame();
-        Device.Touch(at, false);
-        Host.RunFrame();
     }
 }
