@@ -7,8 +7,8 @@ namespace Wildmarch.Platform.UI;
 /// <summary>
 /// Lays out every canvas (before pointer input is routed and again before drawing) and answers which
 /// widget is under a point: the topmost raycast target of the highest-sorted screen canvas wins; hidden,
-/// inactive and disabled widgets are never hit. The backend reads <see cref="ScreenCanvases"/> and
-/// <see cref="WorldCanvases"/> to draw.
+/// inactive and disabled widgets are never hit. <see cref="InterfaceDrawer"/> turns
+/// <see cref="ScreenCanvases"/> and <see cref="WorldCanvases"/> into the backend's drawing calls.
 /// </summary>
 public sealed class UISystem : IPresentationSystem, IPointerRouter
 {
