@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using PlatformMesh = Wildmarch.Platform.Rendering.Mesh;
 
@@ -23,19 +25,22 @@ public sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>The uploaded copy of the mesh, uploading it first when it is new or changed.</summary>
     public Mesh Get(PlatformMesh mesh)
     {
-        if (entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, mesh);
+        var known = !Unsafe.IsNullRef(ref entry);
+        if (known && entry.Version == mesh.Version)
         {
             entry.LastUsed = frame;
             return entry.Gpu;
         }
 
-        if (entry is not null)
+        if (known)
         {
             Raylib.UnloadMesh(entry.Gpu);
         }
 
+        // Entries are values: a mesh coming back into view after eviction is uploaded without making garbage.
         var gpu = Upload(mesh);
-        entries[mesh] = new Entry(gpu, mesh.Version) { LastUsed = frame };
+        entries[mesh] = new Entry(gpu, mesh.Version, frame);
         Uploads++;
         return gpu;
     }
@@ -107,12 +112,12 @@ public sealed unsafe class GpuMeshCache : IDisposable
 
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
-    private sealed class Entry(Mesh gpu, int version)
+    private struct Entry(Mesh gpu, int version, int lastUsed)
     {
-        public Mesh Gpu { get; } = gpu;
+        public readonly Mesh Gpu = gpu;
 
-        public int Version { get; } = version;
+        public readonly int Version = version;
 
-        public int LastUsed { get; set; }
+        public int LastUsed = lastUsed;
     }
 }
