@@ -4,8 +4,9 @@ using Wildmarch.Desktop.Tests.Showcase;
 namespace Wildmarch.Bench.Showcase;
 
 /// <summary>
-/// One steady frame of the showcase without a window: 40 walkers, 160 props, the terrain, the camera and
-/// the interface laid out twice and drawn onto a recording surface. The allocated column should read nothing.
+/// One steady frame of the showcase without a window, with the game assembled: 40 walkers (every third a
+/// posed figure) and a bystander, 160 props, the terrain, the camp fire's particles, the wisp's trail, the
+/// camera, and the interface laid out and drawn onto a recording surface. The allocated column should read nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class ShowcaseFrameBenchmarks
@@ -18,6 +19,9 @@ public class ShowcaseFrameBenchmarks
         run = new ShowcaseRun();
         run.Settle();
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => run.Dispose();
 
     [Benchmark]
     public void ShowcaseFrame() => run.Host.RunFrame();
