@@ -4,13 +4,16 @@ using Wildmarch.Desktop.Tests.Showcase;
 namespace Wildmarch.Bench.Showcase;
 
 /// <summary>
-/// One steady frame of the showcase without a window, with the game assembled: 40 walkers (every third a
-/// posed figure) and a bystander, 160 props, the terrain, the camp fire's particles, the wisp's trail, the
-/// camera, and the interface laid out and drawn onto a recording surface. The allocated column should read nothing.
+/// Six hundred steady frames of the showcase without a window, reported per frame, with the game assembled:
+/// 40 walkers (every third a posed figure) and a bystander, 160 props, the terrain, the camp fire's particles,
+/// the wisp's trail, the camera, and the interface laid out and drawn onto a recording surface. The allocated
+/// column should read nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class ShowcaseFrameBenchmarks
 {
+    private const int Frames = 600;
+
     private ShowcaseRun run = null!;
 
     [GlobalSetup]
@@ -23,6 +26,6 @@ public class ShowcaseFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup() => run.Dispose();
 
-    [Benchmark]
-    public void ShowcaseFrame() => run.Host.RunFrame();
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void ShowcaseFrame() => run.Host.RunFrames(Frames);
 }
