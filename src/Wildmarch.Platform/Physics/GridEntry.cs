@@ -8,7 +8,9 @@ namespace Wildmarch.Platform.Physics;
 /// </summary>
 internal readonly record struct GridEntry(Vector3 Min, int LayerBit, Vector3 Max, bool IsTrigger)
 {
-    public static GridEntry Of(Collider collider) => new(collider.Bounds.Min, 1 << collider.Layer, collider.Bounds.Max, collider.IsTrigger);
+    /// <summary>A broken collider gets no layer bit, so no mask admits it.</summary>
+    public static GridEntry Of(Collider collider) =>
+        new(collider.Bounds.Min, collider.IsBroken ? 0 : 1 << collider.Layer, collider.Bounds.Max, collider.IsTrigger);
 
     /// <summary>Half the larger side of the box on the ground plane.</summary>
     public float Reach => MathF.Max(Max.X - Min.X, Max.Z - Min.Z) * 0.5f;

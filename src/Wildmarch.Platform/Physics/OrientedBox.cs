@@ -4,7 +4,7 @@ using Wildmarch.Platform.Geometry;
 namespace Wildmarch.Platform.Physics;
 
 /// <summary>A box turned in world space: the shape of box colliders and of box casts.</summary>
-internal readonly struct OrientedBox(Vector3 center, Vector3 halfExtents, Quaternion rotation) : IShape
+internal readonly struct OrientedBox(Vector3 center, Vector3 halfExtents, Quaternion rotation) : IShape, IProjected
 {
     private readonly Quaternion inverse = Quaternion.Inverse(rotation);
 
@@ -17,6 +17,46 @@ internal readonly struct OrientedBox(Vector3 center, Vector3 halfExtents, Quater
     public OrientedBox MovedBy(Vector3 offset) => new(center + offset, halfExtents, rotation);
 
     public Bounds Bounds => new Bounds(Vector3.Zero, halfExtents).Transformed(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center));
+
+    /// <summary>The box's own X, Y or Z axis in world space.</summary>
+    public Vector3 Axis(int axis) => Vector3.Transform(axis switch
+    {
+        0 => Vector3.UnitX,
+        1 => Vector3.UnitY,
+        _ => Vector3.UnitZ,
+    }, rotation);
+
+    /// <summary>One of the eight corners: bit 0, 1 and 2 choose the far side along X, Y and Z.</summary>
+    public Vector3 Corner(int index) => center + Vector3.Transform(new Vector3(
+        (index & 1) == 0 ? -halfExtents.X : halfExtents.X,
+        (index & 2) == 0 ? -halfExtents.Y : halfExtents.Y,
+        (index & 4) == 0 ? -halfExtents.Z : halfExtents.Z), rotation);
+
+    /// <summary>One of the twelve edges: four along each axis, joining the corners that differ only along it.</summary>
+    public (Vector3 From, Vector3 To) Edge(int index)
+    {
+        var axisBit = 1 << (index / 4);
+        var rest = index % 4;
+        var low = 0;
+        for (int bit = 1, used = 0; bit < 8; bit <<= 1)
+        {
+            if (bit != axisBit)
+            {
+                low |= ((rest >> used++) & 1) * bit;
+            }
+        }
+
+        return (Corner(low), Corner(low | axisBit));
+    }
+
+    public void Project(Vector3 axis, out float min, out float max)
+    {
+        var middle = Vector3.Dot(center, axis);
+        var local = Vector3.Abs(Vector3.Transform(axis, inverse));
+        var spread = Vector3.Dot(local, halfExtents);
+        min = middle - spread;
+        max = middle + spread;
+    }
 
     public Vector3 ClosestPoint(Vector3 point)
     {
