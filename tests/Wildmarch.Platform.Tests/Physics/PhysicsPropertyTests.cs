@@ -103,9 +103,9 @@ public class PhysicsPropertyTests
         for (var t = 0f; t <= length && entered is null; t += RayStep)
         {
             var point = origin + (direction * t);
-            if (parts.Where((p, i) => outside[i] && p.Distance(point) < -1e-3f).Any())
+            for (var i = 0; i < parts.Count && entered is null; i++)
             {
-                entered = t;
+                entered = outside[i] && parts[i].Distance(point) < -1e-3f ? t : null;
             }
         }
 
@@ -154,11 +154,8 @@ public class PhysicsPropertyTests
         }
 
         var own = parts.Select(p => (IReadOnlyList<Vector3>)[.. p.SurfacePoints(p.Position, 0f, 0.2f)]).ToList();
-        float Gap(int part, float travel)
-        {
-            var center = start + (direction * travel);
-            return parts[part].BoxGap(center, half, turn, own[part], [.. ScenePart.BoxSurface(center, half, turn, 0.2f)]);
-        }
+        var box = ScenePart.BoxSurface(Vector3.Zero, half, turn, 0.2f).ToList();
+        float Gap(int part, float travel) => parts[part].BoxGap(start + (direction * travel), half, turn, own[part], box);
 
         var hits = scene.World.BoxCast(start, half, direction, out var hit, turn, length);
         float? overlapped = null;

@@ -16,6 +16,8 @@ public sealed record ScenePart(PartKind Kind, Vector3 Position, Quaternion Turn,
     private static readonly Vector3[] Tetrahedron = [new(1f, 1f, 1f), new(1f, -1f, -1f), new(-1f, 1f, -1f), new(-1f, -1f, 1f)];
     private static readonly int[] Faces = [0, 1, 2, 0, 3, 1, 0, 2, 3, 1, 3, 2];
 
+    private readonly Vector3[] corners = [.. Tetrahedron.Select(v => Position + Vector3.Transform(v * Size.X, Turn))];
+
     public override string ToString() => Kind + " at " + Position + " turn " + Turn + " size " + Size;
 
     /// <summary>Half the axis between a capsule's two cap centres.</summary>
@@ -58,7 +60,7 @@ public sealed record ScenePart(PartKind Kind, Vector3 Position, Quaternion Turn,
         PartKind.Ball => Vector3.Distance(point, Position) - Size.X,
         PartKind.Capsule => SegmentDistance(point) - Size.X,
         PartKind.Ground => GroundHeight(point.X, point.Z) is { } height ? point.Y - height : float.PositiveInfinity,
-        _ => Enumerable.Range(0, 4).Max(face => FacePlane(face, point)),
+        _ => MathF.Max(MathF.Max(FacePlane(0, point), FacePlane(1, point)), MathF.Max(FacePlane(2, point), FacePlane(3, point))),
     };
 
     /// <summary>
@@ -83,11 +85,11 @@ public sealed record ScenePart(PartKind Kind, Vector3 Position, Quaternion Turn,
     };
 
     /// <summary>
-    /// How far a turned box (its surface points given) is from touching the shape, below zero by about its depth when
+    /// How far a turned box (its surface points given as offsets from its centre) is from touching the shape, below zero by about its depth when
     /// they overlap: exact for balls, along the axis for capsules, and for the rest the deepest of each shape's surface
     /// points in the other (the mesh counted solid: casts never start inside it).
     /// </summary>
-    public float BoxGap(Vector3 center, Vector3 half, Quaternion turn, IReadOnlyList<Vector3> ownPoints, IReadOnlyList<Vector3> boxPoints)
+    public float BoxGap(Vector3 center, Vector3 half, Quaternion turn, IReadOnlyList<Vector3> ownPoints, IReadOnlyList<Vector3> boxOffsets)
     {
         var (around, reach) = Around;
         if (Vector3.Distance(center, around) > reach + half.Length() + 0.5f ||
@@ -106,7 +108,13 @@ public sealed record ScenePart(PartKind Kind, Vector3 Position, Quaternion Turn,
             default:
                 var points = Kind == PartKind.Ground ? [.. SurfacePoints(center, half.Length(), 0.1f)] : ownPoints;
                 var theirsInBox = points.Count == 0 ? float.PositiveInfinity : points.Min(p => BoxDistance(p, center, half, turn));
-                return MathF.Min(theirsInBox, boxPoints.Min(Distance));
+                var boxInTheirs = float.PositiveInfinity;
+                foreach (var offset in boxOffsets)
+                {
+                    boxInTheirs = MathF.Min(boxInTheirs, Distance(center + offset));
+                }
+
+                return MathF.Min(theirsInBox, boxInTheirs);
         }
     }
 
@@ -131,7 +139,7 @@ public sealed record ScenePart(PartKind Kind, Vector3 Position, Quaternion Turn,
 
                 break;
             case PartKind.Mesh:
-                var world = Tetrahedron.Select(v => Position + Vector3.Transform(v * Size.X, Turn)).ToArray();
+                var world = corners;
                 var count = (int)MathF.Ceiling(Vector3.Distance(world[0], world[1]) / spacing);
                 for (var face = 0; face < 4; face++)
                 {
@@ -183,7 +191,7 @@ public sealed record ScenePart(PartKind Kind, Vector3 Position, Quaternion Turn,
     /// <summary>Signed distance from a turned box.</summary>
     public static float BoxDistance(Vector3 point, Vector3 center, Vector3 half, Quaternion turn)
     {
-        var local = Vector3.Abs(Vector3.Transform(point - center, Quaternion.Inverse(turn))) - half;
+        var local = Vector3.Abs(Vector3.Transform(point - center, Quaternion.Conjugate(turn))) - half;
         return Vector3.Max(local, Vector3.Zero).Length() + MathF.Min(MathF.Max(local.X, MathF.Max(local.Y, local.Z)), 0f);
     }
 
@@ -218,8 +226,7 @@ public sealed record ScenePart(PartKind Kind, Vector3 Position, Quaternion Turn,
 
     private float FacePlane(int face, Vector3 point)
     {
-        var world = Tetrahedron.Select(v => Position + Vector3.Transform(v * Size.X, Turn)).ToArray();
-        var (a, b, c) = (world[Faces[face * 3]], world[Faces[(face * 3) + 1]], world[Faces[(face * 3) + 2]]);
+        var (a, b, c) = (corners[Faces[face * 3]], corners[Faces[(face * 3) + 1]], corners[Faces[(face * 3) + 2]]);
         var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
         var outward = Vector3.Dot(normal, a - Position) >= 0f ? normal : -normal;
         return Vector3.Dot(point - a, outward);
