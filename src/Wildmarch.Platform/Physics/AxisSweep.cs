@@ -4,10 +4,10 @@ namespace Wildmarch.Platform.Physics;
 
 /// <summary>
 /// The travel of a box along a unit direction during which its shadow meets another shape's on every axis tried
-/// so far: it opens at the latest meeting and closes at the earliest parting. Once it is empty the shapes never
-/// touch. An axis of no length (parallel edges) tells nothing and is passed over.
+/// so far: it opens at the latest meeting and closes at the earliest parting. Once it is empty, or opens past the
+/// limit, the shapes do not touch in time. An axis of no length (parallel edges) tells nothing and is passed over.
 /// </summary>
-internal struct AxisSweep(Vector3 direction)
+internal struct AxisSweep(Vector3 direction, float limit)
 {
     private float enter = float.NegativeInfinity;
     private float exit = float.PositiveInfinity;
@@ -44,14 +44,14 @@ internal struct AxisSweep(Vector3 direction)
         }
 
         exit = MathF.Min(exit, close);
-        Apart = enter > exit;
+        Apart = enter > exit || enter > limit;
     }
 
     /// <summary>The distance of first contact within the limit, and the face normal of the other shape met there.</summary>
-    public readonly bool Result(float limit, out float distance, out Vector3 normal)
+    public readonly bool Result(out float distance, out Vector3 normal)
     {
         distance = MathF.Max(enter, 0f);
         normal = enter > 0f ? facing : -direction;
-        return !Apart && exit >= 0f && enter <= limit;
+        return !Apart && exit >= 0f;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Platform.Geometry;
 
 namespace Wildmarch.Platform.Physics;
 
@@ -14,7 +15,7 @@ internal static class BoxSweep
 
     public static bool AgainstBox(in OrientedBox box, Vector3 direction, in OrientedBox other, float limit, out float distance, out Vector3 normal)
     {
-        var sweep = new AxisSweep(direction);
+        var sweep = new AxisSweep(direction, limit);
         Span<Vector3> mine = [box.Axis(0), box.Axis(1), box.Axis(2)];
         Span<Vector3> theirs = [other.Axis(0), other.Axis(1), other.Axis(2)];
         for (var i = 0; i < 3 && !sweep.Apart; i++)
@@ -27,12 +28,12 @@ internal static class BoxSweep
             }
         }
 
-        return sweep.Result(limit, out distance, out normal);
+        return sweep.Result(out distance, out normal);
     }
 
     public static bool AgainstTriangle(in OrientedBox box, Vector3 direction, in Triangle triangle, float limit, out float distance, out Vector3 normal)
     {
-        var sweep = new AxisSweep(direction);
+        var sweep = new AxisSweep(direction, limit);
         var (a, b, c) = (triangle.A, triangle.B, triangle.C);
         sweep.Test(Vector3.Cross(b - a, c - a), box, triangle);
         Span<Vector3> edges = [b - a, c - b, a - c];
@@ -46,38 +47,47 @@ internal static class BoxSweep
             }
         }
 
-        return sweep.Result(limit, out distance, out normal);
+        return sweep.Result(out distance, out normal);
     }
 
     /// <summary>
-    /// Against the points within <paramref name="radius"/> of the segment p–q (a ball when they meet). Seen from the
-    /// box, the segment moves backwards into the box grown by the radius: first contact is an end of the segment
-    /// entering that grown box, a corner of the box entering the capsule, or an edge of the box meeting its side.
+    /// Against the points within <paramref name="radius"/> of the segment p–q (a ball when they meet), worked in the
+    /// box's own frame. Seen from the box, the segment moves backwards into the box grown by the radius: first contact
+    /// is an end of the segment entering that grown box, a corner of the box entering the capsule, or an edge of the
+    /// box meeting its side.
     /// </summary>
     public static bool AgainstCapsule(in OrientedBox box, Vector3 direction, Vector3 p, Vector3 q, float radius, float limit, out float distance,
         out Vector3 normal)
     {
-        normal = -direction;
-        distance = 0f;
-        if (SegmentTouches(box, p, q, radius))
+        (distance, normal) = (0f, -direction);
+        var half = box.HalfExtents;
+        var (from, to, heading) = (box.ToLocal(p), box.ToLocal(q), box.ToLocalDirection(direction));
+        var reach = Bounds.FromMinMax(Vector3.Min(from, to) - new Vector3(radius), Vector3.Max(from, to) + new Vector3(radius));
+        if (!BoundsSweep.Meets(new Bounds(Vector3.Zero, half), heading, reach, limit))
+        {
+            return false;
+        }
+
+        if (SegmentTouches(half, from, to, radius))
         {
             return true;
         }
 
-        var best = float.PositiveInfinity;
-        Earlier(RayRoundedBox(box, p, -direction, radius), ref best);
-        Earlier(RayRoundedBox(box, q, -direction, radius), ref best);
-        if (Vector3.DistanceSquared(p, q) > 1e-12f)
+        var best = MathF.Min(RayRoundedBox(half, from, -heading, radius), RayRoundedBox(half, to, -heading, radius));
+        if (Vector3.DistanceSquared(from, to) > 1e-12f)
         {
             for (var corner = 0; corner < 8; corner++)
             {
-                Earlier(ShapeMath.RayCapsule(box.Corner(corner), direction, p, q, radius, out var t) ? t : float.PositiveInfinity, ref best);
+                if (ShapeMath.RayCapsule(Corner(half, corner), heading, from, to, radius, out var t))
+                {
+                    best = MathF.Min(best, t);
+                }
             }
 
             for (var edge = 0; edge < 12; edge++)
             {
-                var (from, to) = box.Edge(edge);
-                Earlier(EdgeMeetsSide(from, to, p, q, direction, radius), ref best);
+                var (start, end) = Edge(half, edge);
+                best = MathF.Min(best, EdgeMeetsSide(start, end, from, to, heading, radius));
             }
         }
 
@@ -91,46 +101,65 @@ internal static class BoxSweep
         return true;
     }
 
-    private static void Earlier(float candidate, ref float best) => best = MathF.Min(best, candidate);
+    /// <summary>A corner of the box of these half extents about the origin: bits 0, 1 and 2 choose the far side along X, Y and Z.</summary>
+    private static Vector3 Corner(Vector3 half, int index) => new(
+        (index & 1) == 0 ? -half.X : half.X,
+        (index & 2) == 0 ? -half.Y : half.Y,
+        (index & 4) == 0 ? -half.Z : half.Z);
 
-    /// <summary>Whether the capsule already touches the box: an end lies in the grown box, or the segment crosses into it.</summary>
-    private static bool SegmentTouches(in OrientedBox box, Vector3 p, Vector3 q, float radius)
+    /// <summary>One of the twelve edges of the box about the origin: four along each axis.</summary>
+    private static (Vector3 From, Vector3 To) Edge(Vector3 half, int index)
+    {
+        var axis = index / 4;
+        var (first, second) = ((index & 1) == 0 ? -1f : 1f, (index & 2) == 0 ? -1f : 1f);
+        var end = axis switch
+        {
+            0 => new Vector3(half.X, first * half.Y, second * half.Z),
+            1 => new Vector3(first * half.X, half.Y, second * half.Z),
+            _ => new Vector3(first * half.X, second * half.Y, half.Z),
+        };
+        var start = end;
+        start[axis] = -end[axis];
+        return (start, end);
+    }
+
+    /// <summary>Whether the capsule already touches the box about the origin: an end lies in the grown box, or the segment crosses into it.</summary>
+    private static bool SegmentTouches(Vector3 half, Vector3 p, Vector3 q, float radius)
     {
         var squared = radius * radius;
-        if (Vector3.DistanceSquared(box.ClosestPoint(p), p) <= squared || Vector3.DistanceSquared(box.ClosestPoint(q), q) <= squared)
+        if (Outside(half, p).LengthSquared() <= squared || Outside(half, q).LengthSquared() <= squared)
         {
             return true;
         }
 
         var length = Vector3.Distance(p, q);
-        return length > 1e-6f && RayRoundedBox(box, p, (q - p) / length, radius) <= length;
+        return length > 1e-6f && RayRoundedBox(half, p, (q - p) / length, radius) <= length;
     }
 
+    /// <summary>How far a point lies outside the box about the origin along each axis.</summary>
+    private static Vector3 Outside(Vector3 half, Vector3 point) => Vector3.Max(Vector3.Abs(point) - half, Vector3.Zero);
+
     /// <summary>
-    /// Entry distance of a ray starting outside the box grown by a radius (infinite when it misses): the grown box is
-    /// the union of the box stretched by the radius along each of its axes and of a capsule round each edge.
+    /// Entry distance of a ray starting outside the box about the origin grown by a radius (infinite when it misses):
+    /// the grown box is the union of the box stretched by the radius along each axis and of a capsule round each edge.
     /// </summary>
-    private static float RayRoundedBox(in OrientedBox box, Vector3 origin, Vector3 direction, float radius)
+    private static float RayRoundedBox(Vector3 half, Vector3 origin, Vector3 direction, float radius)
     {
         var best = float.PositiveInfinity;
+        var ray = new Ray(origin, direction);
         for (var axis = 0; axis < 3; axis++)
         {
-            var grown = box.HalfExtents;
+            var grown = half;
             grown[axis] += radius;
-            if (new OrientedBox(box.WorldCenter, grown, box.Rotation).Raycast(origin, direction, out var t, out _))
+            if (new Bounds(Vector3.Zero, grown).IntersectRay(ray) is { } t)
             {
                 best = MathF.Min(best, t);
             }
         }
 
-        if (radius <= 0f)
+        for (var edge = 0; radius > 0f && edge < 12; edge++)
         {
-            return best;
-        }
-
-        for (var edge = 0; edge < 12; edge++)
-        {
-            var (from, to) = box.Edge(edge);
+            var (from, to) = Edge(half, edge);
             if (ShapeMath.RayCapsule(origin, direction, from, to, radius, out var t))
             {
                 best = MathF.Min(best, t);

@@ -170,10 +170,14 @@ public sealed class HeightFieldCollider : Collider
         var (minZ, maxZ) = CellSpan(swept.Min.Z - corner.Z, swept.Max.Z - corner.Z, depth);
         distance = maxDistance;
         var hit = false;
-        for (var z = minZ; z <= maxZ; z++)
+        // Cells are taken from the end the box starts at, so a near hit comes early and shortens the rest.
+        var (stepX, stepZ) = (direction.X < 0f ? -1 : 1, direction.Z < 0f ? -1 : 1);
+        for (var row = 0; row <= maxZ - minZ; row++)
         {
-            for (var x = minX; x <= maxX; x++)
+            var z = stepZ > 0 ? minZ + row : maxZ - row;
+            for (var column = 0; column <= maxX - minX; column++)
             {
+                var x = stepX > 0 ? minX + column : maxX - column;
                 if (PassesOver(start, direction, distance, x, z))
                 {
                     continue;
