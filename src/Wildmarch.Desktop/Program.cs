@@ -1,5 +1,6 @@
 using Wildmarch.Desktop.Hosting;
 using Wildmarch.Desktop.Showcase;
+using Wildmarch.Game;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
@@ -39,6 +40,7 @@ public static class Program
         var engine = new Engine(log, new SystemWallClock());
         log.Info("Wildmarch " + typeof(Program).Assembly.GetName().Version + ", data folder " + dataFolder.Path);
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
         var settings = SettingsFile.Load(dataFolder.File(SettingsFile.FileName), log);
 
         ScriptRunner? LoadScript(ScriptedInput input) =>

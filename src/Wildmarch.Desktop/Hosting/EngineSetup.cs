@@ -1,6 +1,7 @@
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Audio;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Effects;
 using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Navigation;
 using Wildmarch.Platform.Physics;
@@ -15,8 +16,8 @@ public static class EngineSetup
 {
     /// <summary>
     /// The script first (it sets the device before the input system reads it), then input, physics,
-    /// navigation before animation (animators read this frame's agent speeds), visibility and the
-    /// interface, so the drawing added after them sees this frame's layout.
+    /// navigation before animation (animators read this frame's agent speeds), effects, visibility and
+    /// the interface, so the drawing added after them sees this frame's particles and layout.
     /// </summary>
     public static InputSystem Install(Engine engine, ScriptRunner? script, IInputDevice device, GameSettings settings)
     {
@@ -29,6 +30,7 @@ public static class EngineSetup
         engine.AddSystem(new PhysicsWorld(engine));
         engine.AddSystem(new NavigationSystem(engine));
         engine.AddSystem(new AnimationSystem());
+        EffectSystem.For(engine);
         VisibilitySystem.For(engine);
         var ui = UISystem.For(engine);
         settings.Apply(AudioSystem.For(engine).Mixer, ui);

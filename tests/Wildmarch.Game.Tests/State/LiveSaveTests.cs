@@ -1,4 +1,3 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.State;
@@ -129,6 +128,9 @@ public sealed class LiveSaveTests
             loaded);
         Assert.Equal(DateTimeKind.Local, loaded.dateTime.Kind);
         Assert.True(loaded.CurrentHealth < loaded.TotalHealth);
+
+        // The world record is always saved, at its start values while nothing fills it.
+        GraphAssert.Equal(new OtherData(), folder.Saves.LoadOther(0));
     }
 
     [Fact]
