@@ -5,6 +5,7 @@ using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
+using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game;
@@ -27,6 +28,7 @@ public sealed class GameAssembly
         StatsInstaller.Install,
         ItemsInstaller.Install,
         InventoryInstaller.Install,
+        WorldInstaller.Install,
         StateInstaller.Install,
         ContentInstaller.Install,
     ];

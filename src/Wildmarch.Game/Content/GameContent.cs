@@ -10,8 +10,9 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, WorldContent world)
     {
+        World = world;
         Folder = folder;
         Items = items;
         Sounds = sounds;
@@ -23,15 +24,18 @@ public sealed class GameContent
 
     public SoundContent Sounds { get; }
 
+    public WorldContent World { get; }
+
     /// <summary>Entries of every file left out for their faults.</summary>
-    public int Refused => Items.Refused + Sounds.Refused;
+    public int Refused => Items.Refused + Sounds.Refused + World.Refused;
 
     /// <summary>Loads every file of the folder, logs each fault and the start-up summary; never throws.</summary>
     public static GameContent Load(string folder, GameLog log, Synthesizer? synthesizer = null)
     {
         var items = ItemContentLoader.Load(Path.Combine(folder, ItemContentLoader.FileName), log) ?? new ItemContent();
         var sounds = SoundContentLoader.Load(Path.Combine(folder, SoundContentLoader.FileName), log, synthesizer);
-        var content = new GameContent(folder, items, sounds);
+        var world = WorldContentLoader.Load(folder, log);
+        var content = new GameContent(folder, items, sounds, world);
         foreach (var error in content.Lint())
         {
             log.Error(error);
@@ -58,6 +62,7 @@ public sealed class GameContent
             .ToList();
         errors.AddRange(CodeCues().Where(cue => !cues.Contains(cue))
             .Select(cue => SoundContentLoader.FileName + ": no entry for the cue \"" + cue + "\" the game plays"));
+        errors.AddRange(WorldContentLint.Check(World, Sounds.Musics.Select(m => m.name).ToHashSet()));
         return errors;
     }
 }

@@ -415,7 +415,8 @@ public sealed class TerrainController : Component
 
     private void ApplyEnviroment(Enviroment enviroment)
     {
-        enviromentCurve = enviroment.enviromentCurve;
+        // A live copy of the table, so its draws come from this game's generator.
+        enviromentCurve = PlaceChild(enviroment.enviromentCurve?.GameObject)?.GetComponent<EnviromentCurve>();
         var engine = RequiredEngine;
         var sky = PlaceChild(enviroment.skyLight)?.GetComponentInChildren<Light>();
         var sun = PlaceChild(enviroment.sunLight)?.GetComponentInChildren<Light>();

@@ -1,8 +1,6 @@
-using System.Collections;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
-using Wildmarch.Platform.Routines;
 
 namespace Wildmarch.Game.World;
 
@@ -116,12 +114,10 @@ public sealed class TerrainEdge : Component, ITriggerHandler, IVisibilityHandler
         isLastTerrain = true;
     }
 
-    public IEnumerator Delay()
-    {
-        yield return Wait.FixedStep;
-        delayCollider = false;
-    }
+    /// <summary>Trigger handling starts one fixed step after the edge's first frame, once every neighbour is in place.</summary>
+    protected override void OnFixedStep() => delayCollider = false;
 
+    // Until the start-up hiding is over every edge stays on: an edge no camera saw yet must still learn its neighbour.
     public void OnBecameVisible()
     {
         Enabled = true;
@@ -130,7 +126,7 @@ public sealed class TerrainEdge : Component, ITriggerHandler, IVisibilityHandler
 
     public void OnBecameInvisible()
     {
-        Enabled = false;
+        Enabled = !Finished();
         Log.Info(GameObject.Name + " became Invisible");
     }
 
@@ -138,7 +134,6 @@ public sealed class TerrainEdge : Component, ITriggerHandler, IVisibilityHandler
     {
         collider = GetComponent<Collider>();
         ownEdges = OwnTile?.GetComponentsInChildren<TerrainEdge>(includeInactive: true) ?? [this];
-        StartRoutine(Delay());
         TerrainEdgeController.instance?.allEdges.Add(this);
     }
 
