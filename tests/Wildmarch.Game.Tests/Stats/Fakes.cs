@@ -89,6 +89,22 @@ internal sealed record FakeItem : IWornEquipment
     public float MoveSpeed { get; init; }
 
     public string Projectile { get; init; } = "";
+
+    public float BonusOf(Bonus bonus) => bonus switch
+    {
+        Bonus.PhysicalDamage => PhysicalDamage,
+        Bonus.HitChance => HitChance,
+        Bonus.MagicDamage => MagicDamage,
+        Bonus.AttackSpeed => AttackSpeed,
+        Bonus.AttackRange => AttackRange,
+        Bonus.PhysicalDefence => PhysicalDefence,
+        Bonus.MagicDefence => MagicDefence,
+        Bonus.HealthBonus => HealthBonus,
+        Bonus.ManaBonus => ManaBonus,
+        Bonus.Dodge => Dodge,
+        Bonus.MoveSpeed => MoveSpeed,
+        _ => 0f,
+    };
 }
 
 internal sealed class FakeParticles : Component, IParticlesOnPlayer
