@@ -36,7 +36,13 @@ public static class WorldContentLint
 
         foreach (var environment in world.Environments)
         {
-            var names = environment.Lists.SelectMany(l => l).Append(environment.Obelisk).Append(environment.Border);
+            if (environment.Obelisk.Length == 0)
+            {
+                yield return env + ": " + environment.Name + ": has no obelisk";
+            }
+
+            // A map without a border (an arena closed by its own walls) names none.
+            var names = environment.Lists.SelectMany(l => l).Append(environment.Obelisk).Append(environment.Border).Where(n => n.Length > 0);
             foreach (var missing in names.Where(n => world.Object(n) is null).Distinct())
             {
                 yield return env + ": " + environment.Name + ": no world object \"" + missing + "\"";
