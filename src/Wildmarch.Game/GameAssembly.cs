@@ -7,6 +7,7 @@ using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
 using Wildmarch.Game.Travel;
+using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game;
@@ -29,6 +30,7 @@ public sealed class GameAssembly
         StatsInstaller.Install,
         ItemsInstaller.Install,
         InventoryInstaller.Install,
+        WorldInstaller.Install,
         StateInstaller.Install,
         TravelInstaller.Install,
         MenuInstaller.Install,

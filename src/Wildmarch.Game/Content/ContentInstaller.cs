@@ -4,6 +4,7 @@ using Wildmarch.Game.Menu;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Travel;
+using Wildmarch.Game.World;
 
 namespace Wildmarch.Game.Content;
 
@@ -27,6 +28,7 @@ public static class ContentInstaller
         LootTemplates.ApplyTo(generator, coins);
         game.AddTemplate(generator.equipmentPickup!);
         game.AddTemplate(coins.coinOb!);
+        ApplyWorld(game);
         if (AudioManager.instance is { } audio)
         {
             game.Content.Sounds.ApplyTo(audio);
@@ -48,4 +50,23 @@ public static class ContentInstaller
             scene => MainMenuScene.Build(scene, tables, saves, () => GameAssembly.Build(game.Engine, game.Content, game.Services)));
         scenes.Register(SceneIndex.Town, TownScene.Name, scene => TownScene.Build(scene, tables.Town));
     }
+
+    /// <summary>The maps' scenes registered by build index, the world objects as templates, the locations handed to their keeper.</summary>
+    private static void ApplyWorld(GameAssembly game)
+    {
+        var world = game.Content.World;
+        WildernessScene.RegisterAll(game.Engine, world);
+        foreach (var recipe in world.Objects)
+        {
+            game.AddTemplate(WorldTemplates.Object(recipe, world.Object));
+        }
+
+        if (game.Managers.GetComponent<LocationController>() is { } keeper)
+        {
+            keeper.environmentLocations = [new EnvironmentLocations { locationTemplates = [.. world.Locations.Select(l => LocationTemplate(l, world))] }];
+        }
+    }
+
+    private static Location LocationTemplate(LocationDefinition definition, WorldContent world) =>
+        WorldTemplates.Object(definition.Look, world.Object).AddComponent<Location>(l => (l.position, l.positionIndex) = (definition.Position, definition.PositionIndex));
 }
