@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -9,7 +10,7 @@ namespace Wildmarch.Game.Content;
 /// <summary>
 /// Builds the scenes of the wilderness maps (scene 2 and the boss maps) from the world content: the
 /// environments as templates once, then per load the terrain controller, the edge controller, the
-/// water and the minimap camera. The hero is brought in by the travel system.
+/// water, the revive shrine beside the arrival and the minimap camera. The hero is brought in by the travel system.
 /// </summary>
 public sealed class WildernessScene
 {
@@ -53,6 +54,9 @@ public sealed class WildernessScene
             t.maxObjectsPerTile = map.MaxObjectsPerTile;
             t.water = water.Transform;
         });
+        var shrine = scene.CreateObject("Shrine");
+        shrine.Tag = TravelSystem.RevivePositionTag;
+        shrine.Transform.Position = new Vector3(3f, 0f, 3f);
         var miniMap = scene.CreateObject("MiniMap");
         miniMap.Transform.Rotation = Angles.FromEulerDegrees(new Vector3(90f, 0f, 0f));
         miniMap.AddComponent<Camera>(c =>

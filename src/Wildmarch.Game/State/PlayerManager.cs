@@ -6,6 +6,7 @@ using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Progression;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
+using Wildmarch.Game.World;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -20,7 +21,7 @@ namespace Wildmarch.Game.State;
 /// loading the hero's record, death and revival with its penalties, the male and female models, the
 /// compass towards the map's obelisk and the famine that hunts a starving hero.
 /// </summary>
-public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandler
+public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandler, IObeliskCompass
 {
     /// <summary>Layer of everything the hero can focus; enemies near a dead hero are found on it.</summary>
     public const int InteractableLayer = 9;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wildmarch.Game.Slots;
+using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Routines;
@@ -11,7 +12,7 @@ namespace Wildmarch.Game.State;
 /// What the hero has revealed of the current wilderness map and where its unique treasures and NPCs stand,
 /// so a saved map looks the same after loading. The lists cover one map and are emptied when the next begins.
 /// </summary>
-public sealed class SaveMap : Component, ISavedGameSource
+public sealed class SaveMap : Component, ISavedGameSource, IExploredMap
 {
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
     public static SaveMap? instance
@@ -52,7 +53,17 @@ public sealed class SaveMap : Component, ISavedGameSource
         }
     }
 
-    /// <summary>Places a copy of each recorded treasure or NPC from the environment's list at its recorded position.</summary>
+    public bool HasUniqueObjects => uniqueObjects.Count > 0;
+
+    /// <summary>Places a copy of each recorded treasure or NPC of the map's environment at its recorded position.</summary>
+    public void UnlockObjects()
+    {
+        if (TerrainController.instance?.enviromentCurve?.tresuresAndNpcs is { } treasures)
+        {
+            UnlockObjects(treasures);
+        }
+    }
+
     public void UnlockObjects(IReadOnlyList<GameObject> tresuresAndNpcs)
     {
         for (var k = 0; k < uniqueObjects.Count; k++)
@@ -85,7 +96,7 @@ public sealed class SaveMap : Component, ISavedGameSource
 
     public IEnumerator WaitForHidingOfTerrains()
     {
-        yield return Wait.Until(() => RequiredEngine.FindComponent<IEdgeHiding>()?.FinishedHiding ?? true);
+        yield return Wait.Until(() => TerrainEdgeController.instance?.finishedHiding ?? true);
         UnlockMaps();
     }
 

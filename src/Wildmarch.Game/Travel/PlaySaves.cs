@@ -23,9 +23,13 @@ public sealed class PlaySaves : Component, IApplicationQuitHandler
         }
     }
 
+    private InputSystem? input;
+
+    protected override void OnFirstFrame() => input = RequiredEngine.GetSystem<InputSystem>();
+
     protected override void OnFrame()
     {
-        if (RequiredEngine.GetSystem<InputSystem>()?.State.WasActionPressed(GameAction.QuickSave) == true && InPlay)
+        if (input?.State.WasActionPressed(GameAction.QuickSave) == true && InPlay)
         {
             PlayerManager.instance!.Save();
         }

@@ -9,8 +9,6 @@ namespace Wildmarch.Game.Travel;
 /// </summary>
 public sealed class SimpleTeleport : Component, ITriggerHandler
 {
-    public const string PlayerTag = "Player";
-
     public bool chooseMap = true;
     public int sceneIndex;
     public Collider? collider;
@@ -43,7 +41,7 @@ public sealed class SimpleTeleport : Component, ITriggerHandler
 
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == PlayerTag && !interacting)
+        if (other.GameObject.Tag == WorldLayers.PlayerTag && !interacting)
         {
             Interact();
         }
@@ -55,7 +53,7 @@ public sealed class SimpleTeleport : Component, ITriggerHandler
 
     void ITriggerHandler.OnTriggerExit(Collider other)
     {
-        if (other.GameObject.Tag == PlayerTag)
+        if (other.GameObject.Tag == WorldLayers.PlayerTag)
         {
             interacting = false;
         }

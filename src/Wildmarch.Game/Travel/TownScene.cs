@@ -43,7 +43,7 @@ public static class TownScene
         {
             case TownPieceKind.Ground:
                 Block(holder, "Ground", PrimitiveMeshes.Cube, new Vector3(0f, -piece.Size.Y / 2f, 0f), piece.Size, piece.Color, solid: true);
-                holder.Layer = TravelSystem.GroundLayer;
+                holder.Transform.GetChild(0).GameObject.Layer = WorldLayers.Ground;
                 break;
             case TownPieceKind.House:
                 Block(holder, "Walls", PrimitiveMeshes.Cube, new Vector3(0f, piece.Size.Y / 2f, 0f), piece.Size, piece.Color, solid: true);

@@ -5,6 +5,7 @@ using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
+using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Navigation;
@@ -19,15 +20,12 @@ namespace Wildmarch.Game.Travel;
 /// boss maps every sixth map, loads behind the loading screen, the hero's arrival, the death menu's three
 /// choices, the waypoint menu and the reset of a new start after giving up.
 /// </summary>
-public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporter, ISavedGameSource
+public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporter, ISavedGameSource, IMapTravel
 {
     /// <summary>The object a scene marks as the hero's arrival point; without one he arrives at the world origin.</summary>
     public const string ArrivalName = "Arrival";
 
     public const string RevivePositionTag = "RevivePosition";
-
-    /// <summary>Layer of the ground the gravestone is set on.</summary>
-    public const int GroundLayer = 6;
 
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
     public static TravelSystem? instance
@@ -69,6 +67,12 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
     public SaveSystem? saveSystem;
 
     float ITravelProgress.MapIndex => mapIndex;
+
+    int IMapTravel.MapIndex => (int)mapIndex;
+
+    bool IMapTravel.FoundObelisk => foundObelisk;
+
+    Vector2 IMapTravel.Gps => gps;
 
     GameObject? ITravelProgress.DeathMenu => deathMenu;
 
@@ -234,6 +238,10 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
             showDeathMenuAfterLoad = true;
         }
 
+        // The terrain lets go of the hero when it is destroyed; he goes back to the persistent manager.
+        TerrainController.instance?.DestroyAll();
+        ResetParent();
+
         while (!operation.IsDone)
         {
             if (loadingSlider is { } bar)
@@ -336,6 +344,8 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
             return;
         }
 
+        // The shrine is placed before the terrain is built; the hero stands on the ground at its place.
+        shrine.Transform.Position = GroundAt(shrine.Transform.Position);
         var agent = player?.GetComponent<NavigationAgent>();
         if (GetComponent<Warp>() is { } warp && agent is not null)
         {
@@ -573,6 +583,14 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         currentWaypoint = RequiredEngine.FindComponent<Waypoint>();
     }
 
+    private Vector3 GroundAt(Vector3 point)
+    {
+        var above = new Vector3(point.X, point.Y + 200f, point.Z);
+        return RequiredEngine.GetSystem<PhysicsWorld>() is { } physics && physics.Raycast(above, -Vector3.UnitY, out var ground, 400f, LayerMask.Of(WorldLayers.Ground))
+            ? ground.Point
+            : point;
+    }
+
     private void PlaceGravestone()
     {
         if (player is null || gravestone is null)
@@ -582,7 +600,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
 
         var from = player.Transform.Position;
         var hit = RequiredEngine.GetSystem<PhysicsWorld>() is { } physics
-            && physics.Raycast(from, -player.Transform.Up, out var ground, 2f, LayerMask.Of(GroundLayer))
+            && physics.Raycast(from, -player.Transform.Up, out var ground, 2f, LayerMask.Of(WorldLayers.Ground))
             ? ground.Point
             : from;
         RequiredEngine.Instantiate(gravestone, hit, Quaternion.Identity);

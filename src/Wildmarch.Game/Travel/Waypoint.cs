@@ -28,7 +28,7 @@ public sealed class Waypoint : Component, ITriggerHandler
 
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == SimpleTeleport.PlayerTag)
+        if (other.GameObject.Tag == WorldLayers.PlayerTag)
         {
             Interact();
         }

@@ -21,14 +21,14 @@ public sealed class WildernessMapTests
         Assert.True(capture.Contains(LogLevel.Information, "Checking obelisks"));
         Assert.True(capture.Contains(LogLevel.Information, "Finished checking, setting block obelisk to false"));
         Assert.Same(map.Controller.obelisk, Assert.Single(Obelisks(map)));
-        Assert.Equal(map.Controller.obelisk!.Transform.Position, map.Journey.ObeliskPosition);
+        Assert.Equal(map.Controller.obelisk!.Transform.Position, map.ObeliskPosition);
         Assert.DoesNotContain(capture.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
     public void A_resumed_map_whose_obelisk_was_found_keeps_one_obelisk_beside_the_hero()
     {
-        using var map = new WildernessMap(j => j.FoundObelisk = true);
+        using var map = new WildernessMap(t => t.foundObelisk = true);
         map.RunSeconds(0.5f);
 
         var kept = Assert.Single(Obelisks(map));
@@ -43,7 +43,7 @@ public sealed class WildernessMapTests
     [InlineData(7, 1)]
     public void Later_maps_take_the_second_environment(int mapCounter, int environment)
     {
-        using var map = new WildernessMap(j => j.MapIndex = mapCounter);
+        using var map = new WildernessMap(t => t.mapIndex = mapCounter);
 
         Assert.Equal(environment, map.Controller.enviromentIndex);
         Assert.Equal(map.Controller.enviroments[environment].enviromentCurve!.GameObject.Name + "(Clone)", map.Controller.enviromentCurve!.GameObject.Name);
@@ -62,7 +62,7 @@ public sealed class WildernessMapTests
 
         Assert.True(TerrainEdge.IsTileShown(map.Tile(1, 0)));
         Assert.False(TerrainEdge.IsTileShown(map.Tile(0, 1)));
-        Assert.Equal([map.Tile(1, 0).Transform.Position], map.Journey.Revealed);
+        Assert.Equal([map.Tile(1, 0).Transform.Position], map.Revealed);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class WildernessMapTests
         map.RunSeconds(0.2f);
 
         Assert.Equal(before, map.Controller.terrainTiles.Count(t => TerrainEdge.IsTileShown(t.Value)));
-        Assert.Empty(map.Journey.Revealed);
+        Assert.Empty(map.Revealed);
     }
 
     private static List<Platform.Core.GameObject> Obelisks(WildernessMap map) =>
