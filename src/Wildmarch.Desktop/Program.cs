@@ -41,12 +41,16 @@ public static class Program
         var engine = new Engine(log, new SystemWallClock());
         log.Info("Wildmarch " + typeof(Program).Assembly.GetName().Version + ", data folder " + dataFolder.Path);
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
-        GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
         var settings = SettingsFile.Load(dataFolder.File(SettingsFile.FileName), log);
 
         ScriptRunner? LoadScript(ScriptedInput input) =>
             options.ScriptPath is null ? null : ScriptRunner.Load(options.ScriptPath, engine, input, log);
-        void StartScene() => engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log));
+        // The game is assembled once the host has added the engine's systems, so the hero joins physics and navigation.
+        void StartScene()
+        {
+            GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
+            engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log));
+        }
 
         return options.Headless
             ? new HeadlessLoop(engine, settings).Run(LoadScript, options.ScriptPath is not null, StartScene)

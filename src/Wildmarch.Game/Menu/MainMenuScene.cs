@@ -68,11 +68,11 @@ public static class MainMenuScene
         view.restoreConfirmation = Widgets.Question(canvas.Transform.Parent!.GameObject, "Restore Question " + slot, 5, tables.Text("restoreQuestion"),
             (tables.Text("yes"), () => local.RestorePrevious(slot)), (tables.Text("no"), () => local.slots[slot].restoreConfirmation?.SetActive(false)));
 
-        Widgets.Button(view.emptySlot, "New Game", new Vector2(0.5f, 0f), new Vector2(300f, 48f), new Vector2(0f, 90f), tables.Text("newGame"),
+        Widgets.Button(view.emptySlot, "New Game", new Vector2(0.5f, 0f), new Vector2(300f, 48f), new Vector2(0f, 100f), tables.Text("newGame"),
             () => local.slots[slot].modelChoice?.SetActive(true));
-        Widgets.Button(view.damagedSlot, "Delete", new Vector2(0.5f, 0f), new Vector2(300f, 48f), new Vector2(0f, 90f), tables.Text("delete"),
+        Widgets.Button(view.damagedSlot, "Delete", new Vector2(0.5f, 0f), new Vector2(300f, 48f), new Vector2(0f, 100f), tables.Text("delete"),
             () => local.ShowConfirmation(slot));
-        view.restoreButton = Widgets.Button(frame, "Restore", new Vector2(0.5f, 0f), new Vector2(300f, 40f), new Vector2(0f, 36f), tables.Text("restore"),
+        view.restoreButton = Widgets.Button(frame, "Restore", new Vector2(0.5f, 0f), new Vector2(300f, 40f), new Vector2(0f, 45f), tables.Text("restore"),
             () => local.slots[slot].restoreConfirmation?.SetActive(true)).GameObject;
         return view;
     }
@@ -87,7 +87,7 @@ public static class MainMenuScene
         var index = 0;
         foreach (var name in SummaryRows)
         {
-            var y = -70f - (row * 25f);
+            var y = -62f - (row * 23f);
             Widgets.Label(summary, name, new Vector2(0f, 1f), new Vector2(170f, 24f), new Vector2(110f, y), name, 20f);
             labels[index++] = Widgets.Label(summary, name + " Value", new Vector2(0f, 1f), new Vector2(80f, 24f), new Vector2(250f, y), "", 20f);
             if (name is "Health" or "Mana")
@@ -99,9 +99,9 @@ public static class MainMenuScene
             row++;
         }
 
-        labels[13] = Widgets.Label(summary, "Date", new Vector2(0.5f, 1f), new Vector2(PanelWidth - 20f, 24f), new Vector2(0f, -70f - (row * 25f) - 6f), "", 18f, TextAlignment.Center);
-        Widgets.Button(summary, "Continue", new Vector2(0.5f, 0f), new Vector2(160f, 44f), new Vector2(-85f, 90f), tables.Text("continue"), () => loadings.ChangeMap(slot));
-        Widgets.Button(summary, "Delete", new Vector2(0.5f, 0f), new Vector2(160f, 44f), new Vector2(85f, 90f), tables.Text("delete"), () => local.ShowConfirmation(slot));
+        labels[13] = Widgets.Label(summary, "Date", new Vector2(0.5f, 1f), new Vector2(PanelWidth - 20f, 24f), new Vector2(0f, -62f - (row * 23f) - 8f), "", 18f, TextAlignment.Center);
+        Widgets.Button(summary, "Continue", new Vector2(0.5f, 0f), new Vector2(160f, 44f), new Vector2(-85f, 100f), tables.Text("continue"), () => loadings.ChangeMap(slot));
+        Widgets.Button(summary, "Delete", new Vector2(0.5f, 0f), new Vector2(160f, 44f), new Vector2(85f, 100f), tables.Text("delete"), () => local.ShowConfirmation(slot));
         return summary;
     }
 

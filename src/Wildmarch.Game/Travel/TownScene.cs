@@ -22,6 +22,7 @@ public static class TownScene
         settings.FogStart = 50f;
         settings.FogEnd = 110f;
         var root = scene.CreateObject("Village");
+        root.AddComponent<TownNavigation>();
         foreach (var piece in layout)
         {
             var holder = root.CreateChild(piece.Name);
@@ -42,8 +43,8 @@ public static class TownScene
         switch (piece.Kind)
         {
             case TownPieceKind.Ground:
-                Block(holder, "Ground", PrimitiveMeshes.Cube, new Vector3(0f, -piece.Size.Y / 2f, 0f), piece.Size, piece.Color, solid: true);
-                holder.Transform.GetChild(0).GameObject.Layer = WorldLayers.Ground;
+                Block(holder, "Ground", PrimitiveMeshes.Cube, new Vector3(0f, -piece.Size.Y / 2f, 0f), piece.Size, piece.Color, solid: true)
+                    .Layer = WorldLayers.Ground;
                 break;
             case TownPieceKind.House:
                 Block(holder, "Walls", PrimitiveMeshes.Cube, new Vector3(0f, piece.Size.Y / 2f, 0f), piece.Size, piece.Color, solid: true);
@@ -96,7 +97,8 @@ public static class TownScene
         gate.AddComponent<SimpleTeleport>(t => (t.townTeleport, t.chooseMap) = (true, false));
     }
 
-    private static void Block(GameObject holder, string name, Mesh mesh, Vector3 at, Vector3 size, Color color, bool solid)
+    /// <summary>A coloured primitive; a solid one blocks walking until its layer is changed.</summary>
+    private static GameObject Block(GameObject holder, string name, Mesh mesh, Vector3 at, Vector3 size, Color color, bool solid)
     {
         var part = holder.CreateChild(name);
         part.Transform.LocalPosition = at;
@@ -104,7 +106,10 @@ public static class TownScene
         part.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (mesh, new Material(name, color)));
         if (solid)
         {
+            part.Layer = WorldLayers.Obstacle;
             part.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
         }
+
+        return part;
     }
 }

@@ -21,7 +21,7 @@ public static class TravelScreens
         var notice = Widgets.Panel(main, "Save Message", new Vector2(0.5f, 1f), new Vector2(240f, 44f), new Vector2(0f, -40f), Widgets.PanelColor);
         Widgets.Label(notice.GameObject, "Text", Widgets.Centre, new Vector2(240f, 44f), Vector2.Zero, tables.Text("saved"), 22f, TextAlignment.Center);
         notice.GameObject.SetActive(false);
-        Widgets.Label(main, "Keys", new Vector2(0f, 0f), new Vector2(520f, 30f), new Vector2(16f, 24f), "F5 save · WASD walk", 18f);
+        Widgets.Label(main, "Keys", new Vector2(0f, 0f), new Vector2(520f, 30f), new Vector2(16f, 24f), "F5 save", 18f);
         main.SetActive(false);
         if (managers.GetComponent<State.PlayerManager>() is { } manager)
         {

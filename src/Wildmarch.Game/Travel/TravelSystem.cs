@@ -551,10 +551,11 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         }
 
         teleportingWithWaypoint = false;
+
+        // Enabling takes the new position; the scene's own surface, built in its first frame, stands him on it.
         if (agent is not null)
         {
             agent.Enabled = true;
-            agent.Warp(player!.Transform.Position);
         }
     }
 
