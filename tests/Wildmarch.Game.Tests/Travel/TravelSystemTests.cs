@@ -96,14 +96,15 @@ public sealed class TravelSystemTests
         Travelled(game, travel, () => travel.Teleport(SceneIndex.Town));
         var hero = PlayerManager.instance!.player!;
         travel.gravestone = Platform.Core.GameObject.CreateTemplate("Gravestone");
-        hero.Transform.Position = new System.Numerics.Vector3(3f, 0f, 3f);
+        hero.Transform.Position = new System.Numerics.Vector3(3f, 0.5f, 3f);
         PlayerManager.instance.playerStats!.Die();
         game.Host.Host.RunFrame();
+        var fell = hero.Transform.Position;
         travel.KeepFighting();
         game.Host.Host.RunFrame();
         var grave = game.Host.Engine.Find("Gravestone(Clone)") ?? game.Host.Engine.Find("Gravestone");
         Assert.NotNull(grave);
-        Assert.Equal(new System.Numerics.Vector3(3f, 0f, 3f), grave.Transform.Position);
+        Assert.Equal(fell with { Y = 0f }, grave.Transform.Position);
         Assert.Equal(System.Numerics.Quaternion.Identity, grave.Transform.Rotation);
         Assert.Equal(game.Host.Engine.FindWithTag(TravelSystem.RevivePositionTag)!.Transform.Position, hero.Transform.Position);
         Assert.False(PlayerManager.instance.playerStats.isDead);
