@@ -1,5 +1,6 @@
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
@@ -29,6 +30,7 @@ public sealed class GameAssembly
         ItemsInstaller.Install,
         InventoryInstaller.Install,
         CombatInstaller.Install,
+        ControlInstaller.Install,
         StateInstaller.Install,
         ContentInstaller.Install,
     ];

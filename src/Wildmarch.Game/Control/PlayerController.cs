@@ -26,9 +26,6 @@ public sealed class PlayerController : Component, IPlayerController
     /// <summary>Every layer but the default one and the big triggers' layer 3.</summary>
     public const int TapMask = -10;
 
-    /// <summary>Physics layer of pick-ups and people, the one the proximity search sees.</summary>
-    public const int InteractableLayer = 9;
-
     public const float ProximityRadius = 1.5f;
     public const float ProximityInterval = 0.3f;
     public const float ApproachInterval = 0.1f;
@@ -302,6 +299,12 @@ public sealed class PlayerController : Component, IPlayerController
         {
             Act();
         }
+
+        // On the desktop the action key stands for the action button.
+        if (input?.WasActionPressed(GameAction.Action) == true)
+        {
+            Attack();
+        }
     }
 
     private static void Show(GameObject? frame, bool shown) => frame?.SetActive(shown);
@@ -518,7 +521,7 @@ public sealed class PlayerController : Component, IPlayerController
     private void FocusNearest()
     {
         interactables.Clear();
-        RequiredEngine.GetSystem<PhysicsWorld>()?.OverlapSphere(Transform.Position, ProximityRadius, interactables, 1 << InteractableLayer);
+        RequiredEngine.GetSystem<PhysicsWorld>()?.OverlapSphere(Transform.Position, ProximityRadius, interactables, 1 << PhysicsLayers.Interactables);
         if (interactables.Count == 0 || interactables[0].GetComponent<Interactable>() is not { } found)
         {
             return;
