@@ -1,4 +1,6 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Menu;
@@ -30,7 +32,9 @@ public sealed class GameAssembly
         StatsInstaller.Install,
         ItemsInstaller.Install,
         InventoryInstaller.Install,
+        CombatInstaller.Install,
         WorldInstaller.Install,
+        ControlInstaller.Install,
         StateInstaller.Install,
         TravelInstaller.Install,
         MenuInstaller.Install,

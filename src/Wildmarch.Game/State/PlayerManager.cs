@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
@@ -35,7 +36,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
 #pragma warning restore IDE1006
 
     public GameObject? player;
-    public IPlayerController? playerController;
+    public PlayerController? playerController;
     public GameObject? deathMenu;
     public GameObject? saveMessage;
     public ISpellDescription? spellDescription;
@@ -66,7 +67,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
 
     private bool HeroMarkedDead
     {
-        get => playerController?.IsDead ?? deadWithoutController;
+        get => playerController?.isDead ?? deadWithoutController;
         set
         {
             if (playerController is null)
@@ -75,7 +76,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             }
             else
             {
-                playerController.IsDead = value;
+                playerController.isDead = value;
             }
         }
     }
@@ -129,11 +130,14 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     /// <summary>Restores the hero from the slot's record: statistics, level, hunger, points, model, coins and death.</summary>
     public void LoadPlayer(int slot)
     {
-        if (playerStats is not { } hero || saveSystem?.LoadPlayer(slot) is not { } data)
+        if (playerStats is null || saveSystem?.LoadPlayer(slot) is not { } data)
         {
             return;
         }
 
+        // The two models are two heroes: the saved one is chosen before his numbers are put back on him.
+        ChangeModel(data.isFemale);
+        var hero = playerStats!;
         hero.hasPoints = data.hasPoints;
         hero.unspentPoints = data.unspentPoints;
         hero.TotalHealth.ReplaceValue(data.TotalHealth);
@@ -154,11 +158,6 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         hero.lastLevelXp = LastLevelExperience(data.level, data.expToLevelUp);
         data.CopyPointsTo(hero);
         hero.isDead = data.isDead;
-        if (data.isFemale)
-        {
-            ChangeToFemaleCharacter();
-        }
-
         MoneyBag.instance?.LoadCoins(data.coins, data.RP);
         PushPoints();
         hero.UpdateStatsFromLoad();
@@ -438,7 +437,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         deathMenu?.SetActive(false);
         StartRoutine(FetchRemoteSettings());
         playerStats ??= player?.GetComponent<PlayerStats>();
-        playerController ??= player?.GetComponent<IPlayerController>();
+        playerController ??= player?.GetComponent<PlayerController>();
         directionParticlesRb ??= directionParticles?.GetComponent<RigidBody>();
         if (compassFillBar is { } fill)
         {
@@ -449,6 +448,10 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         {
             hero.OnHungryChanged += OnHungryChange;
         }
+
+        // Both heroes have started by now (they were made first); they wait hidden until a game picks one.
+        maleGraphics?.SetActive(false);
+        femaleGraphics?.SetActive(false);
     }
 
     protected override void OnRemoved()
@@ -481,8 +484,11 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             equipment.UnequipAll();
         }
 
-        femaleGraphics?.SetActive(female);
-        maleGraphics?.SetActive(!female);
+        if ((female ? femaleGraphics : maleGraphics) is { } shown)
+        {
+            TakeHero(shown, female ? maleGraphics : femaleGraphics);
+        }
+
         if (female)
         {
             playerStats?.particlesOnPlayer?.ActivateParticles("Female");
@@ -491,6 +497,30 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         if (playerStats is { } hero)
         {
             hero.isFemale = female;
+        }
+    }
+
+    /// <summary>Puts the chosen hero where the other stood and makes him the one the manager and the game follow.</summary>
+    private void TakeHero(GameObject shown, GameObject? hidden)
+    {
+        if (hidden is { ActiveSelf: true })
+        {
+            shown.Transform.SetPositionAndRotation(hidden.Transform.Position, hidden.Transform.Rotation);
+            hidden.SetActive(false);
+        }
+
+        if (playerStats is { } before)
+        {
+            before.OnHungryChanged -= OnHungryChange;
+        }
+
+        shown.SetActive(true);
+        player = shown;
+        playerStats = shown.GetComponent<PlayerStats>();
+        playerController = shown.GetComponent<PlayerController>();
+        if (playerStats is { } after && State == ComponentState.Running)
+        {
+            after.OnHungryChanged += OnHungryChange;
         }
     }
 

@@ -30,12 +30,6 @@ public static class TownScene
             holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.Turn * MathF.PI / 180f);
             Recipe(holder, piece);
         }
-
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(0f, 34f, 46f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 2f));
-        camera.AddComponent<Camera>(c => (c.FieldOfView, c.FarClip) = (50f, 160f));
     }
 
     private static void Recipe(GameObject holder, TownPiece piece)

@@ -211,8 +211,10 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         if (player is null)
         {
             Engine?.Log.Warning("Player not found!");
-            player = playerManager?.player;
         }
+
+        // The manager's hero is the one in play (the chosen model of the two).
+        player = playerManager?.player ?? player;
 
         if (player is not null && playerManager is not null)
         {
@@ -534,6 +536,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
     private void OnSceneBuilt(Scene scene)
     {
         direction = Vector2.Zero;
+        player = playerManager?.player ?? player;
         var agent = player?.GetComponent<NavigationAgent>();
         if (agent is not null)
         {

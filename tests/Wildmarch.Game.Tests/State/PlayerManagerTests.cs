@@ -36,7 +36,9 @@ public sealed class PlayerManagerTests
     {
         var game = new TestGame();
         game.Host.Host.RunFrames(2);
-        return (game, game.Host.Manager<PlayerManager>());
+        var manager = game.Host.Manager<PlayerManager>();
+        manager.ChangeToMaleCharacter();
+        return (game, manager);
     }
 
     private static Item Catalogued(Func<AllConsumables, Item> pick) => pick(AllConsumables.instance!).Clone();
@@ -102,15 +104,18 @@ public sealed class PlayerManagerTests
     {
         var (game, manager) = Started();
         using var _ = game;
+        manager.ChangeToFemaleCharacter();
         var hero = manager.playerStats!;
         (hero.level, hero.playerExperience, hero.expToLevelUp) = (3, 150, 219);
         MoneyBag.instance!.coins = 321;
-        manager.ChangeToFemaleCharacter();
         manager.loadedSlot = 2;
         Assert.True(manager.Save());
         (hero.level, hero.playerExperience, hero.expToLevelUp, hero.isFemale) = (1, 0, 24, false);
         MoneyBag.instance.coins = 0;
+        manager.ChangeToMaleCharacter();
         manager.LoadPlayer(2);
+        hero = manager.playerStats!;
+        Assert.Equal((manager.femaleGraphics, true, false), (manager.player, manager.femaleGraphics!.ActiveSelf, manager.maleGraphics!.ActiveSelf));
         Assert.Equal((3, 150, 219, 99, 321L, true), (hero.level, hero.playerExperience, hero.expToLevelUp, hero.lastLevelXp, MoneyBag.instance.coins, hero.isFemale));
         Assert.True(game.Host.Host.Capture.Contains(LogLevel.Information, "Player Loaded!"));
     }

@@ -25,6 +25,7 @@ public sealed class TravelSystemTests
         }
 
         game.Host.Host.RunFrames(2);
+        game.Host.Manager<PlayerManager>().ChangeToMaleCharacter();
         return (game, travel);
     }
 

@@ -18,6 +18,9 @@ internal sealed class WildernessMap : IDisposable
         Travel = Host.Manager<TravelSystem>();
         Travel.mapIndex = 1f;
         travel?.Invoke(Travel);
+        // The heroes start with the game and wait hidden until one is chosen.
+        Host.Host.RunFrames(2);
+        Host.Manager<PlayerManager>().ChangeToMaleCharacter();
         Hero = Host.Manager<PlayerManager>().player!;
         var clearing = Hero.CreateChild("Fog Clearing");
         clearing.Tag = WorldLayers.FogDestroyerTag;
