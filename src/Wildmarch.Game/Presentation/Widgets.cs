@@ -69,11 +69,11 @@ public static class Widgets
         const float step = 220f;
         var width = MathF.Max(560f, (buttons.Length * step) + 40f);
         var window = Panel(layer, "Window", Centre, new Vector2(width, 200f), Vector2.Zero, new Color(0.12f, 0.14f, 0.18f, 1f)).GameObject;
-        Label(window, "Question", new Vector2(0.5f, 1f), new Vector2(width - 40f, 90f), new Vector2(0f, -55f), text, 24f, TextAlignment.Center);
+        Label(window, "Question", new Vector2(0.5f, 1f), new Vector2(width - 40f, 80f), new Vector2(0f, -20f), text, 24f, TextAlignment.Center);
         var left = -((buttons.Length - 1) * step) / 2f;
         for (var i = 0; i < buttons.Length; i++)
         {
-            Button(window, buttons[i].Caption, new Vector2(0.5f, 0f), new Vector2(step - 20f, 48f), new Vector2(left + (i * step), 45f), buttons[i].Caption, buttons[i].Clicked);
+            Button(window, buttons[i].Caption, new Vector2(0.5f, 0f), new Vector2(step - 20f, 48f), new Vector2(left + (i * step), 30f), buttons[i].Caption, buttons[i].Clicked);
         }
 
         layer.SetActive(false);

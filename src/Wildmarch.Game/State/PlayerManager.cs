@@ -12,6 +12,7 @@ using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
+using Wildmarch.Platform.Rendering;
 using Wildmarch.Platform.Routines;
 using Wildmarch.Platform.UI;
 
@@ -471,7 +472,8 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         var hero = playerStats!;
         return "level " + hero.level + ", experience " + hero.playerExperience + ", coins " + (MoneyBag.instance?.coins ?? 0)
             + ", bag " + string.Join("|", Inventory.Inventory.instance?.items.Select(i => i.name) ?? [])
-            + ", " + (femaleCharacter ? "female" : "male") + " model";
+            + ", " + (femaleCharacter ? "female" : "male") + " model, map " + (Travel?.MapIndex ?? 0f)
+            + (SaveMap.instance is { } explored ? ", " + explored.level.Count + " pieces uncovered" : "");
     }
 
     private void ChangeModel(bool female)
@@ -515,12 +517,29 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         }
 
         shown.SetActive(true);
+        FollowWithCamera(shown);
         player = shown;
         playerStats = shown.GetComponent<PlayerStats>();
         playerController = shown.GetComponent<PlayerController>();
         if (playerStats is { } after && State == ComponentState.Running)
         {
             after.OnHungryChanged += OnHungryChange;
+        }
+    }
+
+    /// <summary>The game keeps one camera rig (the other hero's removes itself); it goes with the hero in play.</summary>
+    private static void FollowWithCamera(GameObject hero)
+    {
+        if (MainCameraController.mainCamera is not { IsRemoved: false } rig)
+        {
+            return;
+        }
+
+        rig.target = hero.Transform;
+        rig.Transform.SetParent(hero.Transform);
+        foreach (var lens in hero.GetComponentsInChildren<Camera>(includeInactive: true).Where(c => c.GetComponent<MainCameraController>() is null))
+        {
+            lens.GameObject.SetActive(false);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class SaveMap : Component, ISavedGameSource, IExploredMap
 #pragma warning restore IDE1006
 
     public List<Vector3> level = [];
-    public int layerMask = LayerMask.All;
+    public int layerMask = LayerMask.Of(WorldLayers.Ground);
     public List<int> uniqueObjects = [];
     public List<Vector3> obPositions = [];
 
@@ -45,10 +45,13 @@ public sealed class SaveMap : Component, ISavedGameSource, IExploredMap
 
         foreach (var position in level)
         {
-            var found = physics.OverlapSphere(position, 10f, layerMask);
-            if (found.Length > 0 && found[0].GameObject.Transform.ChildCount > 0)
+            // Neighbouring pieces touch the search sphere too; the piece standing at the point is the one meant.
+            var piece = physics.OverlapSphere(position, 10f, layerMask)
+                .Select(c => c.GameObject)
+                .MinBy(o => Vector3.DistanceSquared(o.Transform.Position, position));
+            if (piece is { Transform.ChildCount: > 0 })
             {
-                found[0].GameObject.Transform.GetChild(0).GameObject.SetActive(true);
+                piece.Transform.GetChild(0).GameObject.SetActive(true);
             }
         }
     }
