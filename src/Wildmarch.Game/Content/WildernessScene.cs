@@ -3,6 +3,7 @@ using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
 
 namespace Wildmarch.Game.Content;
@@ -57,6 +58,10 @@ public sealed class WildernessScene
         var shrine = scene.CreateObject("Shrine");
         shrine.Tag = TravelSystem.RevivePositionTag;
         shrine.Transform.Position = new Vector3(3f, 0f, 3f);
+        if (map.Scene != SceneIndex.Wilderness)
+        {
+            ExitPortal(scene);
+        }
         var miniMap = scene.CreateObject("MiniMap");
         miniMap.Transform.Rotation = Angles.FromEulerDegrees(new Vector3(90f, 0f, 0f));
         miniMap.AddComponent<Camera>(c =>
@@ -68,6 +73,19 @@ public sealed class WildernessScene
             c.FarClip = 60f;
         });
         miniMap.AddComponent<MiniMap>(m => (m.maxZoom, m.minZoom) = (6f, 18f));
+    }
+
+    /// <summary>A boss map's way on: a tall glowing post beside the arrival that continues the journey when walked into.</summary>
+    private static void ExitPortal(Scene scene)
+    {
+        var portal = scene.CreateObject("Exit Portal");
+        portal.Transform.Position = new Vector3(-8f, 0f, 8f);
+        portal.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(3f, 12f, 3f), new Vector3(0f, 4f, 0f), true));
+        portal.AddComponent<SimpleTeleport>(t => t.chooseMap = false);
+        var post = portal.CreateChild("Post");
+        post.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        post.Transform.LocalScale = new Vector3(1.2f, 8f, 1.2f);
+        post.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cylinder, new Material("Portal", new Color(0.5f, 0.35f, 0.95f))));
     }
 
     private static Enviroment Enviroment(EnvironmentDefinition definition, WorldContent world, float half)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Game.Stats;
+using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Effects;
@@ -82,6 +83,9 @@ public static class WorldTemplates
 
             var gate = border.CreateChild(GateNames[side]);
             gate.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, halfWidth), turn);
+            gate.Transform.LocalRotation = turn;
+            gate.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(gateWidth, 6f, 2f), new Vector3(0f, 3f, 0f), true));
+            gate.AddComponent<TravelMenu>(t => t.direction = GateDirections[side]);
         }
 
         return border;
@@ -89,6 +93,9 @@ public static class WorldTemplates
 
     /// <summary>The open gates of the border, where the travel markers stand: north, east, south, west.</summary>
     public static IReadOnlyList<string> GateNames { get; } = ["Gate North", "Gate East", "Gate South", "Gate West"];
+
+    /// <summary>The world-map step of each gate, in the order of <see cref="GateNames"/>.</summary>
+    public static IReadOnlyList<Vector2> GateDirections { get; } = [new(0f, 1f), new(1f, 0f), new(0f, -1f), new(-1f, 0f)];
 
     /// <summary>A light template of one colour and strength, turned to shine along a direction.</summary>
     public static GameObject Light(string name, Color color, float intensity, Vector3 direction)
@@ -134,6 +141,7 @@ public static class WorldTemplates
                 break;
             case ObjectKind.Obelisk:
                 Effect(root, "Glow", new Color(0.55f, 0.8f, 1f, 0.8f), 1.6f, 8f, new Vector3(0f, 0.6f, 0f));
+                Obelisk(root);
                 break;
             case ObjectKind.Mist:
                 root.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(6f, 3f, 6f), new Vector3(0f, 1.5f, 0f), true));
@@ -143,6 +151,21 @@ public static class WorldTemplates
             default:
                 break;
         }
+    }
+
+    /// <summary>The obelisk's pulsing light and the volume that marks it found when the hero walks up.</summary>
+    private static void Obelisk(GameObject root)
+    {
+        var glow = root.CreateChild("Light");
+        glow.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        var light = glow.AddComponent<Light>(l => (l.Kind, l.Color, l.Range) = (LightKind.Point, new Color(0.55f, 0.8f, 1f), 8f));
+        var volume = root.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(6f, 4f, 6f), new Vector3(0f, 2f, 0f), true));
+        root.AddComponent<TeleportObelisk>(o =>
+        {
+            o.ownlight = light;
+            o.checkIfFoundCollider = volume;
+            o.crystal = root.GetComponentInChildren<MeshRenderer>();
+        });
     }
 
     private static GameObject Edge(GameObject ground, string name)
