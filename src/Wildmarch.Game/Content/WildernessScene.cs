@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.State;
 using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
@@ -42,6 +43,7 @@ public sealed class WildernessScene
     {
         var water = Water(scene);
         scene.CreateObject("Terrain Edges").AddComponent<TerrainEdgeController>();
+        scene.CreateObject("Unique Objects").AddComponent<UniqueObjectManager>();
         scene.CreateObject("Terrain Controller").AddComponent<TerrainController>(t =>
         {
             t.enviroments = [.. enviroments];
@@ -119,6 +121,11 @@ public sealed class WildernessScene
         List<GameObject> At(int i) => i < lists.Count ? Templates(lists[i]) : [];
         (curve.grassAndSmallStones, curve.stonesAndTreestump, curve.treesAndBushes, curve.bigTreesAndRocks) = (At(0), At(1), At(2), At(3));
         (curve.bolders, curve.enemies, curve.tresuresAndNpcs) = (At(4), At(5), At(6));
+        foreach (var unique in curve.tresuresAndNpcs.Where(t => t.GetComponent<UniqueObject>() is null))
+        {
+            unique.AddComponent<UniqueObject>();
+        }
+
         var bounds = definition.Bounds;
         if (bounds.Count == 6)
         {

@@ -10,6 +10,7 @@ using Wildmarch.Game.Stats;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
@@ -62,6 +63,8 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     public string hungerDebuf = "Hunger";
     public PlayerStats? playerStats;
     public SaveSystem? saveSystem;
+
+    private InputSystem? input;
 
     /// <summary>Stands in for the controller's dead mark while the hero has no controller.</summary>
     private bool deadWithoutController;
@@ -432,11 +435,21 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
 
     protected override void OnCreated() => InstanceSlots.NewcomerWins(this);
 
+    // The compass key stands for the compass button, which the interface draws with its radial fill.
+    protected override void OnFrame()
+    {
+        if (input?.State.WasActionPressed(GameAction.Compass) == true && player is { ActiveInHierarchy: true })
+        {
+            DirectToObelisk();
+        }
+    }
+
     protected override void OnFirstFrame()
     {
         deathMenu = Travel?.DeathMenu ?? deathMenu;
         deathMenu?.SetActive(false);
         StartRoutine(FetchRemoteSettings());
+        input = RequiredEngine.GetSystem<InputSystem>();
         playerStats ??= player?.GetComponent<PlayerStats>();
         playerController ??= player?.GetComponent<PlayerController>();
         directionParticlesRb ??= directionParticles?.GetComponent<RigidBody>();

@@ -24,4 +24,5 @@ public enum GameAction
     Screenshot,
     Fullscreen,
     QuickSave,
+    Compass,
 }

@@ -30,6 +30,7 @@ public sealed class KeyBindings
         [GameAction.Back] = [Key.Escape],
         [GameAction.Screenshot] = [Key.F12],
         [GameAction.QuickSave] = [Key.F5],
+        [GameAction.Compass] = [Key.G],
         [GameAction.Fullscreen] = [Key.F11],
     };
 
