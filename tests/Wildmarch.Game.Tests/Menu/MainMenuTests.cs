@@ -1,56 +1,14 @@
 using Wildmarch.Game.Menu;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Assembly;
+using Wildmarch.Game.Tests.Travel;
 using Wildmarch.Game.Travel;
-using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Tests.Menu;
 
 /// <summary>The main menu of the assembled game over a scratch data folder.</summary>
 public sealed class MainMenuTests
 {
-    /// <summary>Records the order in which the later managers are asked to restore the slot.</summary>
-    private sealed class LoadRecorder : Component, IHeroSkills, IQuestStore, IDialogueStore, IEconomySlot
-    {
-        public List<string> Steps { get; } = [];
-
-        public void LoadSkills(int slot) => Steps.Add("skills " + slot);
-
-        public void LoadBuffs(int slot) => Steps.Add("buffs " + slot);
-
-        public void LoadQuests(int slot) => Steps.Add("quests " + slot);
-
-        public void LoadDialogues(int slot) => Steps.Add("dialogues " + slot);
-
-        public void SetSlot(int slot) => Steps.Add("economy " + slot);
-
-        public void ResetHotkeyCooldowns()
-        {
-        }
-
-        public void RemoveAllBuffs()
-        {
-        }
-
-        public void CastBuff(string buffName)
-        {
-        }
-
-        public void RemoveBuff(string buffName)
-        {
-        }
-
-        public void RestartGame()
-        {
-        }
-
-        public void EmptyHotkeys()
-        {
-        }
-
-        protected override void OnCreated() => Game.Slots.InstanceSlots.Set(this);
-    }
-
     private static TestGame AtMenu(Action<TestGame>? before = null)
     {
         var game = new TestGame();
@@ -113,11 +71,11 @@ public sealed class MainMenuTests
             g.Host.Host.RunFrame();
             SaveInto(g, 1, 5);
         });
-        var recorder = game.Host.Game.Managers.AddComponent<LoadRecorder>();
+        var recorder = game.Host.Game.Managers.AddComponent<LaterManagers>();
         var hero = game.Host.Manager<PlayerManager>().playerStats!;
         hero.level = 1;
         game.Host.Engine.FindComponent<MainMenuLoadings>()!.ChangeMap(1);
-        Assert.Equal(["dialogues 1", "quests 1", "skills 1", "buffs 1", "economy 1"], recorder.Steps);
+        Assert.Equal(["dialogues 1", "quests 1", "skills 1", "buffs 1", "economy 1"], recorder.Calls);
         Assert.Equal(5, hero.level);
         Assert.True(game.Host.Manager<PlayerManager>().autoSave);
         Assert.True(game.Host.Host.RunUntil(() => game.Host.Engine.Scenes.ActiveScene.Index == SceneIndex.Town && game.Host.Engine.Scenes.CurrentLoad is null, 20));
