@@ -113,23 +113,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     public void SaveFromUI() => Save();
 
     /// <summary>Deletes the slot in use; its backup is kept, so the save can still be restored.</summary>
-    public void DeleteSlot()
-    {
-        if (saveSystem is null || !SaveSystem.IsSlot(loadedSlot))
-        {
-            return;
-        }
-
-        var path = saveSystem.SlotPath(loadedSlot);
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Engine?.Log.Error("Could not delete " + path + ": " + e.Message);
-        }
-    }
+    public void DeleteSlot() => saveSystem?.DeleteSlot(loadedSlot);
 
     /// <summary>Restores the hero from the slot's record: statistics, level, hunger, points, model, coins and death.</summary>
     public void LoadPlayer(int slot)

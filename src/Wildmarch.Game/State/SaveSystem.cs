@@ -108,6 +108,25 @@ public sealed class SaveSystem
         return new SlotState(read.Condition, backupWhole);
     }
 
+    /// <summary>Deletes the slot's file; its backup stays, so the save can still be restored. A missing file changes nothing.</summary>
+    public void DeleteSlot(int saveSlot)
+    {
+        if (!CheckSlot(saveSlot))
+        {
+            return;
+        }
+
+        var path = SlotPath(saveSlot);
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Could not delete " + path + ": " + e.Message);
+        }
+    }
+
     /// <summary>Puts the slot's backup back in its place, once the backup itself has been read whole.</summary>
     public bool RestoreBackup(int saveSlot)
     {
