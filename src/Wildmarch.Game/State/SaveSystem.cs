@@ -127,7 +127,7 @@ public sealed class SaveSystem
         }
     }
 
-    /// <summary>Puts the slot's backup back in its place, once the backup itself has been read whole.</summary>
+    /// <summary>Puts the slot's backup back in its place, once the backup itself has been read whole; the replaced save becomes the backup.</summary>
     public bool RestoreBackup(int saveSlot)
     {
         if (!CheckSlot(saveSlot))
@@ -143,7 +143,9 @@ public sealed class SaveSystem
             return false;
         }
 
-        return Replace(saveSlot, stream => stream.Write(File.ReadAllBytes(backup)), keepBackup: false);
+        // A swap: the save it replaces becomes the backup, so a restore can itself be undone.
+        var bytes = File.ReadAllBytes(backup);
+        return Replace(saveSlot, stream => stream.Write(bytes), keepBackup: true);
     }
 
     /// <summary>Why the written file must not replace the slot (too large, or not read back whole), or null.</summary>

@@ -575,6 +575,12 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
 
     private void OnSceneLoaded(int sceneIndex)
     {
+        // The village fades in as the wilderness does.
+        if (sceneIndex == SceneIndex.Town)
+        {
+            SceneFade();
+        }
+
         if (sceneIndex == SceneIndex.Wilderness)
         {
             SceneFade();

@@ -64,6 +64,22 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void Restoring_the_previous_save_swaps_it_with_the_current_one_so_a_second_restore_undoes_it()
+    {
+        using var game = AtMenu(g =>
+        {
+            g.Host.Host.RunFrame();
+            SaveInto(g, 0, 2);
+            SaveInto(g, 0, 3);
+        });
+        var local = Slots(game);
+        local.RestorePrevious(0);
+        Assert.Equal("2", local.slots[0].lvl!.Content);
+        local.RestorePrevious(0);
+        Assert.Equal("3", local.slots[0].lvl!.Content);
+    }
+
+    [Fact]
     public void Continue_restores_every_manager_in_the_load_order_and_resumes_in_town_for_a_hero_who_never_left()
     {
         using var game = AtMenu(g =>
