@@ -21,8 +21,6 @@ public class CharacterCombat : Component, ICharacterCombat
 {
     public const string PlayerTag = "Player";
     public const string EnemyTag = "Enemy";
-    public const string MissPop = "MissPop";
-    public const string CriticalPop = "Critical";
 
     public float attackSpeed = 1f;
     public float attackCooldown;
@@ -349,7 +347,7 @@ public class CharacterCombat : Component, ICharacterCombat
         var margin = dodge > hitChance ? dodge - hitChance : hitChance;
         if (margin <= 0.3f * dodge)
         {
-            Spawn(MissPop, opponent.Transform.Position);
+            Spawn(PoolTags.MissPop, opponent.Transform.Position);
             PlaySound(Cues.Missed);
             return;
         }
@@ -358,7 +356,7 @@ public class CharacterCombat : Component, ICharacterCombat
         var roll = stats.PhysicalDamage.GetValue() * EvaluateCurve(curve);
         if (1.5 * physical < roll)
         {
-            Spawn(CriticalPop, opponent.Transform.Position);
+            Spawn(PoolTags.Critical, opponent.Transform.Position);
             PlaySound(Cues.Critical);
             Push(opponent, 1.4f * pushStrenght);
         }
