@@ -67,6 +67,12 @@ public class Projectile : HitCollider
 
     public override void OnTriggerEnter(Collider other)
     {
+        // A healing effect has done all it does when it was switched on; it must not strike those it touches.
+        if (heals)
+        {
+            return;
+        }
+
         base.OnTriggerEnter(other);
         var struck = other.GetComponentInParent<CharacterStats>();
         if (other.GameObject.Tag == ownTag || other.GameObject.Tag == ProjectileTag || struck == characterLastHit || struck is null)

@@ -74,6 +74,9 @@ internal sealed class Arena
 
     public static CharacterCombat CombatOf(CharacterStats fighter) => fighter.GetComponent<CharacterCombat>()!;
 
+    /// <summary>The projectile the pool of that tag hands out next.</summary>
+    public Projectile Next(string tag) => Pooler.PeekPool(tag)!.GetComponent<Projectile>()!;
+
     /// <summary>Whether the cue was started and still sounds.</summary>
     public bool Plays(string cue) => Audio.sounds.Single(s => s.name == cue).source!.IsPlaying;
 
