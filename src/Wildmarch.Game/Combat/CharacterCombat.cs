@@ -168,7 +168,7 @@ public class CharacterCombat : Component, ICharacterCombat
     /// <summary>Knocks a body back, away from this fighter, for one fixed step, its agent switched off meanwhile.</summary>
     public IEnumerator PushTarget(RigidBody? rb, NavigationAgent? meshAgent, GameObject other, float _pushStrenght)
     {
-        if (other.GetComponent<IPushedMotor>() is { } motor)
+        if (other.GetComponent<IHeroMotor>() is { } motor)
         {
             motor.ShouldMove = false;
         }
@@ -274,7 +274,7 @@ public class CharacterCombat : Component, ICharacterCombat
         }
     }
 
-    private ObjectPooler? Pooler()
+    protected ObjectPooler? Pooler()
     {
         // The pools belong to a scene; a fighter that outlives it takes the next scene's pooler.
         if (objectPooler is not { IsRemoved: false })

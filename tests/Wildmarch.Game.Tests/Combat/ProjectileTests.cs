@@ -1,8 +1,6 @@
 using System.Numerics;
 using Wildmarch.Game.Combat;
-using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
-using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Game.Tests.Combat;
@@ -157,7 +155,7 @@ public sealed class ProjectileTests
         var caster = Caster(Vector3.Zero);
         var enemy = Enemy("Wolf", new Vector3(0f, 0f, 3f));
         arena.Host.RunFrame();
-        arena.Next(tag).curse = new TestCurse();
+        arena.Next(tag).curse = new TestBuff(0, IsCurse: true);
 
         Cast(caster, tag);
         arena.Host.RunFrames(10);
@@ -166,20 +164,5 @@ public sealed class ProjectileTests
         // The spell power carried to the hit is the caster's only for the hit.
         arena.Host.RunSeconds(1.5f);
         Assert.Equal(0, caster.spellPower);
-    }
-
-    private sealed class TestCurse : IBuff;
-
-    private sealed class BuffRecorder : Component, IBuffManager
-    {
-        public List<(IBuff Buff, CharacterStats Stats)> Cast { get; } = [];
-
-        public bool CastBuff(IBuff newBuff, CharacterStats stats)
-        {
-            Cast.Add((newBuff, stats));
-            return true;
-        }
-
-        protected override void OnCreated() => InstanceSlots.Set(this);
     }
 }
