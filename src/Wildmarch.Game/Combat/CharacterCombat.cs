@@ -215,6 +215,7 @@ public class CharacterCombat : Component, ICharacterCombat
         myStats = GetComponent<CharacterStats>();
         attackSpeed = myStats?.AttackSpeed.GetValue() ?? attackSpeed;
         FetchServices();
+        TakeTuning();
     }
 
     protected override void OnFrame()
@@ -229,6 +230,15 @@ public class CharacterCombat : Component, ICharacterCombat
     /// <summary>The hand volume of the first hit collider on the fighter; its own collider when its first frame is still to come.</summary>
     protected Collider? FindHand() =>
         GetComponentInChildren<HitCollider>(includeInactive: true) is { } hand ? hand.handCollider ?? hand.GetComponent<Collider>() : null;
+
+    /// <summary>A fighter whose template set no curve takes the tuning's for its kind: the hero's or the common enemy's.</summary>
+    protected void TakeTuning()
+    {
+        if (curve is null)
+        {
+            CombatTuning.instance?.Arm(this, myStats is PlayerStats ? FighterRank.Hero : FighterRank.Enemy);
+        }
+    }
 
     protected void FetchServices()
     {

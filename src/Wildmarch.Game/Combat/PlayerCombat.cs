@@ -290,6 +290,7 @@ public sealed class PlayerCombat : CharacterCombat
         myStats = GetComponent<CharacterStats>();
         attackSpeed = myStats?.AttackSpeed.GetValue() ?? attackSpeed;
         FetchServices();
+        TakeTuning();
         if (GameObject.Tag == PlayerTag)
         {
             equipmentManager = EquipmentManager.instance;
