@@ -128,7 +128,11 @@ public class CharacterCombat : Component, ICharacterCombat
             // Indexed: an intake may end the fight and touch the list while it is being walked.
             for (var i = 0; i < opponentStats.Count; i++)
             {
-                HitEnemy(opponentStats[i], mode);
+                // One collected and removed before the hit frame is no longer there to strike.
+                if (!opponentStats[i].IsRemoved)
+                {
+                    HitEnemy(opponentStats[i], mode);
+                }
             }
         }
 

@@ -180,7 +180,7 @@ public class Projectile : HitCollider
             rb.AngularVelocity = Vector3.Zero;
         }
 
-        if (ownStats is not null)
+        if (ownStats is { IsRemoved: false })
         {
             if (heals)
             {
@@ -237,6 +237,9 @@ public class Projectile : HitCollider
         }
     }
 
+    // A caster removed while his shot flies resolves nothing more.
+    private CharacterCombat? Caster => characterCombat is { IsRemoved: false } caster ? caster : null;
+
     private void Resolve(CharacterStats struck)
     {
         if (isCurse && struck != ownStats)
@@ -249,11 +252,11 @@ public class Projectile : HitCollider
         else if (combatMode == CombatMode.Magic)
         {
             ownStats?.spellPower = projectilePower;
-            characterCombat?.CheckForEnemy(true);
+            Caster?.CheckForEnemy(true);
         }
         else
         {
-            characterCombat?.CheckForEnemy(false);
+            Caster?.CheckForEnemy(false);
         }
     }
 }

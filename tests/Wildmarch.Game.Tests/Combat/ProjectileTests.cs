@@ -81,6 +81,21 @@ public sealed class ProjectileTests
     }
 
     [Fact]
+    public void A_shot_whose_caster_is_gone_strikes_nobody_and_nothing_throws()
+    {
+        var caster = Caster(Vector3.Zero);
+        var enemy = Enemy("Wolf", new Vector3(0f, 0f, 6f));
+        arena.Host.RunFrame();
+
+        Cast(caster, "Arrow");
+        caster.GameObject.Destroy();
+        arena.Host.RunFrames(20);
+
+        Assert.Equal(0, Lost(enemy));
+        Assert.DoesNotContain(arena.Host.Capture.Entries, e => e.Level == Wildmarch.Platform.Logging.LogLevel.Error);
+    }
+
+    [Fact]
     public void A_projectile_out_of_its_range_box_goes_back_to_its_pool_after_its_disabling_time()
     {
         var caster = Caster(Vector3.Zero, s => s.attackRange = new Stat(4f));
