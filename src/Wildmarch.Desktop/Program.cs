@@ -39,7 +39,7 @@ public static class Program
         var engine = new Engine(log, new SystemWallClock());
         log.Info("Wildmarch " + typeof(Program).Assembly.GetName().Version + ", data folder " + dataFolder.Path);
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
-        var settings = SettingsFile.Load(dataFolder.File(SettingsFile.FileName), log);
+        var settings = SettingsKeeper.Open(dataFolder.File(SettingsFile.FileName), log);
 
         ScriptRunner? LoadScript(ScriptedInput input) =>
             options.ScriptPath is null ? null : ScriptRunner.Load(options.ScriptPath, engine, input, log);
