@@ -1,4 +1,5 @@
 using Wildmarch.Desktop.Hosting;
+using Wildmarch.Desktop.Scripting;
 using Wildmarch.Desktop.Showcase;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
@@ -7,7 +8,11 @@ using Wildmarch.Platform.Settings;
 
 namespace Wildmarch.Desktop;
 
-/// <summary>The game's entry point: reads the command line, sets up the engine and runs the window or the headless loop.</summary>
+/// <summary>
+/// The game's entry point, in steps: read the command line, read the script (so a bad one ends the run
+/// before anything opens), make sure a window can open, open the data folder and the log, build the
+/// engine, load the settings, and run the window or the headless loop.
+/// </summary>
 public static class Program
 {
     public const int ShowcaseSceneIndex = 90;
@@ -17,37 +22,78 @@ public static class Program
         var options = LaunchOptions.Parse(args);
         if (options.Errors.Count > 0)
         {
-            foreach (var error in options.Errors)
-            {
-                Console.Error.WriteLine(error);
-            }
-
-            Console.Error.WriteLine("Options: --headless, --script FILE, --data-dir DIR, --scene showcase, --fps N");
-            return ExitCodes.BadOptions;
+            return Refuse(ExitCodes.BadOptions, [.. options.Errors, LaunchOptions.Usage]);
         }
 
-        if (!options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        var script = options.ScriptPath is null ? null : ScriptFile.Read(options.ScriptPath);
+        if (script is { IsValid: false })
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return ExitCodes.NoDisplay;
+            return Refuse(ExitCodes.BadScript, [.. script.Errors.Select(e => options.ScriptPath + ": " + e), "Nothing was played."]);
+        }
+
+        options = script is null ? options : options.WithScriptHeader(script);
+        if (!options.Headless && DisplayProblem() is { } noDisplay)
+        {
+            return Refuse(ExitCodes.NoDisplay, [noDisplay]);
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
-        dataFolder.Ensure();
+        if (OpenDataFolder(dataFolder) is { } problem)
+        {
+            return Refuse(ExitCodes.DataFolderUnusable, [problem]);
+        }
+
         using var logFile = new FileLogSink(dataFolder.File("game.log"));
         var log = new GameLog(new ConsoleLogSink(), logFile);
-        var engine = new Engine(log, new SystemWallClock());
-        log.Info("Wildmarch " + typeof(Program).Assembly.GetName().Version + ", data folder " + dataFolder.Path);
-        engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        var pacing = options.FixedFrames ? FramePacing.Fixed(new SystemWallClock().UtcNow) : FramePacing.Realtime();
+        var engine = CreateEngine(options, pacing, log, dataFolder);
         var settings = SettingsKeeper.Open(dataFolder.File(SettingsFile.FileName), log);
+        var run = new HostRun(engine, pacing, settings, script?.Commands, options.DigestPath, () => engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log)));
+        return options.Headless ? new HeadlessLoop(run).Run() : new WindowHost(run, dataFolder, options.FrameRate).Run();
+    }
 
-        ScriptRunner? LoadScript(ScriptedInput input) =>
-            options.ScriptPath is null ? null : ScriptRunner.Load(options.ScriptPath, engine, input, log);
-        void StartScene() => engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log));
+    private static int Refuse(int exitCode, IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            Console.Error.WriteLine(line);
+        }
 
-        return options.Headless
-            ? new HeadlessLoop(engine, settings).Run(LoadScript, options.ScriptPath is not null, StartScene)
-            : new WindowHost(engine, dataFolder, options, settings).Run(LoadScript, StartScene);
+        return exitCode;
+    }
+
+    private static string? DisplayProblem()
+    {
+        Func<string, string?> environment = Environment.GetEnvironmentVariable;
+        return !DisplayCheck.HasDisplay(environment) ? DisplayCheck.NoDisplayMessage
+            : !DisplayProbe.IsReachable(environment) ? DisplayCheck.UnreachableMessage(environment)
+            : null;
+    }
+
+    // The folder is made here, before anything is written into it, so a folder that cannot be made is one clear message.
+    private static string? OpenDataFolder(DataFolder dataFolder)
+    {
+        try
+        {
+            dataFolder.Ensure();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "Cannot use the data folder " + dataFolder.Path + ": " + e.Message +
+                " Choose another with --data-dir DIR or " + DataFolder.EnvironmentVariable + ".";
+        }
+    }
+
+    private static Engine CreateEngine(LaunchOptions options, FramePacing pacing, GameLog log, DataFolder dataFolder)
+    {
+        var seed = options.Seed ?? pacing.Clock.UtcNow.Millisecond;
+        var engine = new Engine(log, pacing.Clock, seed);
+        log.Info("Wildmarch " + typeof(Program).Assembly.GetName().Version + ", data folder " + dataFolder.Path);
+        log.Info("Random seed " + seed + (options.Seed is null ? " (replay it with --seed " + seed + ")" : "") +
+            (pacing.IsFixed ? "; fixed 1/60 s frames" : ""));
+        engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        return engine;
     }
 
     // Until the game's own scenes exist every start opens the showcase.

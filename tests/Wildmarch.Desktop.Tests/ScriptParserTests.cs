@@ -46,6 +46,11 @@ public sealed class ScriptParserTests
     [InlineData("key W", "key needs 'down' or 'up'")]
     [InlineData("key down Hyper", "unknown key 'Hyper'")]
     [InlineData("key down 65", "unknown key '65'")]
+    [InlineData("key down A,B", "unknown key 'A,B'")]
+    [InlineData("key down A B", "key needs 'down' or 'up' and one key name")]
+    [InlineData("wheel", "wheel needs a number")]
+    [InlineData("rdrag 1 2 3", "rdrag needs x1 y1 x2 y2")]
+    [InlineData("gamepad South", "gamepad needs a button")]
     [InlineData("click 10", "click needs two coordinates")]
     [InlineData("press ten 20", "press needs two coordinates")]
     [InlineData("drag 1 2 3", "drag needs x1 y1 x2 y2")]
@@ -79,9 +84,28 @@ public sealed class ScriptParserTests
     [InlineData("1", Key.Digit1)]
     [InlineData("Left", Key.LeftArrow)]
     [InlineData("UpArrow", Key.UpArrow)]
+    [InlineData("pageup", Key.PageUp)]
     public void Keys_are_named_as_on_the_keyboard(string name, Key expected)
     {
         Assert.True(ScriptParser.TryParseKey(name, out var key));
         Assert.Equal(expected, key);
+    }
+
+    [Fact]
+    public void The_comments_before_the_first_command_may_name_a_seed_and_a_data_folder()
+    {
+        var result = ScriptParser.Parse("# a bug report\n# seed 42\n#\tdata  saves/run one\nwait 1\n# seed 7\n");
+
+        Assert.True(result.IsValid);
+        Assert.Equal(42, result.Seed);
+        Assert.Equal("saves/run one", result.DataDirectory);
+        Assert.Single(result.Commands);
+    }
+
+    [Fact]
+    public void A_seed_that_is_no_whole_number_is_a_bad_line()
+    {
+        var error = Assert.Single(ScriptParser.Parse("# seed twelve\nquit").Errors);
+        Assert.StartsWith("Script line 1: # seed needs a whole number", error);
     }
 }

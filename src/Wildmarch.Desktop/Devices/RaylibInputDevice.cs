@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Wildmarch.Platform.Input;
+using GamepadAxis = Raylib_cs.GamepadAxis;
 using PlatformGamepadButton = Wildmarch.Platform.Input.GamepadButton;
 using PlatformMouseButton = Wildmarch.Platform.Input.MouseButton;
 

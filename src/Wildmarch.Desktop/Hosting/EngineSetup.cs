@@ -1,11 +1,9 @@
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Audio;
-using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Navigation;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
-using Wildmarch.Platform.Settings;
 using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Desktop.Hosting;
@@ -16,22 +14,24 @@ public static class EngineSetup
     /// <summary>
     /// The script first (it sets the device before the input system reads it), then input, physics,
     /// navigation before animation (animators read this frame's agent speeds), visibility and the
-    /// interface, so the drawing added after them sees this frame's layout.
+    /// interface, so the drawing added after them sees this frame's layout. While a script plays, the
+    /// input system reads the script's device instead of <paramref name="liveDevice"/>.
     /// </summary>
-    public static InputSystem Install(Engine engine, ScriptRunner? script, IInputDevice device, GameSettings settings)
+    public static (InputSystem Input, ScriptRunner? Script) Install(HostRun run, ScriptedInput scripted, IInputDevice liveDevice)
     {
-        if (script is not null)
-        {
-            engine.AddSystem(script);
-        }
-
-        var input = InputSystem.Install(engine, device, settings.Bindings);
+        var engine = run.Engine;
+        var script = run.Script is null ? null : engine.AddSystem(new ScriptRunner(engine, run.Script, scripted));
+        var input = InputSystem.Install(engine, script is null ? liveDevice : scripted.Device, run.Settings.Bindings);
         engine.AddSystem(new PhysicsWorld(engine));
         engine.AddSystem(new NavigationSystem(engine));
         engine.AddSystem(new AnimationSystem());
         VisibilitySystem.For(engine);
         var ui = UISystem.For(engine);
-        settings.Apply(AudioSystem.For(engine).Mixer, ui);
-        return input;
+        run.Settings.Apply(AudioSystem.For(engine).Mixer, ui);
+        return (input, script);
     }
+
+    /// <summary>The digest writer, added last so it sees each frame as drawn; null when no digest was asked for.</summary>
+    public static FrameDigest? AddDigest(HostRun run) =>
+        run.DigestPath is null ? null : run.Engine.AddSystem(new FrameDigest(run.Engine, run.DigestPath));
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Wildmarch.Desktop.Hosting;
+using Wildmarch.Desktop.Scripting;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Input;
+using Wildmarch.Platform.UI;
+
+namespace Wildmarch.Desktop.Tests;
+
+/// <summary>Scripts played by the real runner into the real input system and interface of a headless engine.</summary>
+public sealed class ScriptTimingTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string> seen = [];
+
+    [Theory]
+    [InlineData("key down Space\nkey up Space")]
+    [InlineData("key\tdown\tSpace\n  key up\t Space")]
+    public void A_key_pressed_and_released_on_consecutive_lines_is_seen_pressed(string script)
+    {
+        var input = Start(script);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            host.RunFrame();
+            seen.Add(input.WasKeyPressed(Key.Space) ? "pressed" : input.WasKeyReleased(Key.Space) ? "released" : "-");
+        }
+
+        Assert.Equal(["pressed", "released", "-", "-"], seen);
+    }
+
+    [Fact]
+    public void A_press_and_release_on_consecutive_lines_is_a_tap()
+    {
+        var input = Start("press 10 10\nrelease 10 10");
+        host.RunFrame();
+        Assert.True(input.Touch.WasPressed);
+        host.RunFrame();
+        Assert.True(input.Touch.WasTapped);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("0.1")]
+    [InlineData("0.5")]
+    public void A_slider_dragged_end_to_end_reaches_its_end(string seconds)
+    {
+        var canvas = host.Scene.CreateObject("canvas").AddComponent<Canvas>();
+        var track = canvas.GameObject.CreateChild("track");
+        track.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorAt(new Vector2(0.5f, 0.5f));
+            r.SizeDelta = new Vector2(200f, 20f);
+        });
+        track.AddComponent<Image>();
+        var slider = track.AddComponent<Slider>(s => s.MaxValue = 10f);
+        Start("drag 541 360 760 360 " + seconds);
+
+        host.RunFrames(60);
+
+        Assert.Equal(10f, slider.Value, 1);
+    }
+
+    [Fact]
+    public void A_gamepad_line_is_reported_with_its_line_number_like_any_other_bad_line()
+    {
+        var result = ScriptParser.Parse("wait 1\ngamepad Jump down\ngamepad axis LeftZ 0.5\ngamepad axis LeftX 3");
+
+        Assert.Equal(3, result.Errors.Count);
+        Assert.StartsWith("Script line 2: unknown gamepad button 'Jump'", result.Errors[0]);
+        Assert.StartsWith("Script line 3: gamepad axis needs", result.Errors[1]);
+        Assert.StartsWith("Script line 4: gamepad axis needs", result.Errors[2]);
+    }
+
+    private InputState Start(string script)
+    {
+        var scripted = new ScriptedInput(_ => { }, () => { });
+        var commands = ScriptParser.Parse(script);
+        Assert.True(commands.IsValid, string.Join("\n", commands.Errors));
+        host.Engine.AddSystem(new ScriptRunner(host.Engine, commands.Commands, scripted));
+        var input = InputSystem.Install(host.Engine, scripted.Device).State;
+        UISystem.For(host.Engine);
+        return input;
+    }
+}
