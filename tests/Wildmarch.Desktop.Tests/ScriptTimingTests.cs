@@ -61,6 +61,24 @@ public sealed class ScriptTimingTests
     }
 
     [Fact]
+    public void A_gamepad_script_walks_and_presses_the_action_button()
+    {
+        var input = Start("gamepad axis LeftY 1\nwait 0.5\ngamepad South down\ngamepad South up\ngamepad axis LeftY 0");
+        var walked = 0;
+        var actions = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            host.RunFrame();
+            walked += input.Joystick.Y > 0.99f ? 1 : 0;
+            actions += input.WasActionPressed(GameAction.Action) ? 1 : 0;
+        }
+
+        Assert.Equal(1, actions);
+        Assert.InRange(walked, 30, 33);
+        Assert.Equal(Vector2.Zero, input.Joystick);
+    }
+
+    [Fact]
     public void A_gamepad_line_is_reported_with_its_line_number_like_any_other_bad_line()
     {
         var result = ScriptParser.Parse("wait 1\ngamepad Jump down\ngamepad axis LeftZ 0.5\ngamepad axis LeftX 3");

@@ -21,7 +21,7 @@ public static class EngineSetup
     {
         var engine = run.Engine;
         var script = run.Script is null ? null : engine.AddSystem(new ScriptRunner(engine, run.Script, scripted));
-        var input = InputSystem.Install(engine, script is null ? liveDevice : scripted.Device, run.Settings.Bindings);
+        var input = InputSystem.Install(engine, script is null ? liveDevice : scripted.Device, run.Settings.Bindings, run.Settings.Gamepad);
         engine.AddSystem(new PhysicsWorld(engine));
         engine.AddSystem(new NavigationSystem(engine));
         engine.AddSystem(new AnimationSystem());

@@ -47,7 +47,7 @@ public abstract class ActionBindings<T>
     public void ResetToDefaults()
     {
         SetDefaults();
-        Changed?.Invoke();
+        RaiseChanged();
     }
 
     /// <summary>
@@ -84,7 +84,7 @@ public abstract class ActionBindings<T>
             bound.Add(input);
         }
 
-        Changed?.Invoke();
+        RaiseChanged();
         return null;
     }
 
@@ -104,7 +104,7 @@ public abstract class ActionBindings<T>
         if (slot < bound.Count)
         {
             bound.RemoveAt(slot);
-            Changed?.Invoke();
+            RaiseChanged();
         }
 
         return null;
@@ -158,8 +158,10 @@ public abstract class ActionBindings<T>
     protected void Add(GameAction action, T input)
     {
         inputs[action].Add(input);
-        Changed?.Invoke();
+        RaiseChanged();
     }
+
+    protected void RaiseChanged() => Changed?.Invoke();
 
     // Enum parsing also takes numbers, padded names and comma lists ("5" is E); the file holds names only.
     private static bool TryParseName<TName>(string? name, out TName value)

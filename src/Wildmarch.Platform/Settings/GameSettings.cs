@@ -4,20 +4,25 @@ using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Platform.Settings;
 
-/// <summary>The player's settings kept in settings.json: key bindings, volumes, interface scale, fullscreen.</summary>
+/// <summary>The player's settings kept in settings.json: key and gamepad bindings, volumes, interface scale, fullscreen.</summary>
 public sealed class GameSettings
 {
     public const float MinUIScale = 0.5f;
     public const float MaxUIScale = 2f;
 
     private KeyBindings bindings = new();
+    private GamepadBindings gamepad = new();
     private float masterVolume = 1f;
     private float musicVolume = 0.8f;
     private float effectsVolume = 1f;
     private float uiScale = 1f;
     private bool fullscreen;
 
-    public GameSettings() => bindings.Changed += RaiseChanged;
+    public GameSettings()
+    {
+        bindings.Changed += RaiseChanged;
+        gamepad.Changed += RaiseChanged;
+    }
 
     /// <summary>Raised after any setting or binding changed, so it can be kept at once.</summary>
     public event Action? Changed;
@@ -30,6 +35,19 @@ public sealed class GameSettings
             bindings.Changed -= RaiseChanged;
             bindings = value;
             bindings.Changed += RaiseChanged;
+            RaiseChanged();
+        }
+    }
+
+    /// <summary>The gamepad's buttons per action and its walking stick.</summary>
+    public GamepadBindings Gamepad
+    {
+        get => gamepad;
+        set
+        {
+            gamepad.Changed -= RaiseChanged;
+            gamepad = value;
+            gamepad.Changed += RaiseChanged;
             RaiseChanged();
         }
     }

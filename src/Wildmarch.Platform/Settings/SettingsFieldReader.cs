@@ -54,6 +54,24 @@ internal sealed class SettingsFieldReader
         return fallback;
     }
 
+    /// <summary>One of the names of an enumeration, written out exactly.</summary>
+    public T Choice<T>(string name, T fallback)
+        where T : struct, Enum
+    {
+        if (Field(name) is not { } value)
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind == JsonValueKind.String && Text(value) is { } text && Enum.GetNames<T>().Contains(text))
+        {
+            return Enum.Parse<T>(text);
+        }
+
+        Problems.Add(name + " is " + Raw(value) + ", not one of " + string.Join(", ", Enum.GetNames<T>()));
+        return fallback;
+    }
+
     /// <summary>
     /// A map of names to lists of names (the bindings). An entry that is not a list of strings is kept as
     /// null, so only it takes its default; null for the whole when the field is missing or no map.

@@ -57,6 +57,8 @@ public static class SettingsFile
         var root = new JsonObject
         {
             ["bindings"] = JsonSerializer.SerializeToNode(settings.Bindings.ToData()),
+            ["gamepad"] = JsonSerializer.SerializeToNode(settings.Gamepad.ToData()),
+            ["gamepadMoveStick"] = settings.Gamepad.MoveStick.ToString(),
             ["masterVolume"] = settings.MasterVolume,
             ["musicVolume"] = settings.MusicVolume,
             ["effectsVolume"] = settings.EffectsVolume,
@@ -115,6 +117,8 @@ public static class SettingsFile
         settings.UIScale = reader.Number("uiScale", settings.UIScale, GameSettings.MinUIScale, GameSettings.MaxUIScale);
         settings.Fullscreen = reader.Flag("fullscreen", settings.Fullscreen);
         settings.Bindings = KeyBindings.FromData(reader.NameLists("bindings"), reader.Problems);
+        var stick = reader.Choice("gamepadMoveStick", GamepadStick.Left);
+        settings.Gamepad = GamepadBindings.FromData(reader.NameLists("gamepad"), stick, reader.Problems);
     }
 
     private static string KeepDamaged(string path, GameLog log)
