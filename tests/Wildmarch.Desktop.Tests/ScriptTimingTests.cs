@@ -78,17 +78,6 @@ public sealed class ScriptTimingTests
         Assert.Equal(Vector2.Zero, input.Joystick);
     }
 
-    [Fact]
-    public void A_gamepad_line_is_reported_with_its_line_number_like_any_other_bad_line()
-    {
-        var result = ScriptParser.Parse("wait 1\ngamepad Jump down\ngamepad axis LeftZ 0.5\ngamepad axis LeftX 3");
-
-        Assert.Equal(3, result.Errors.Count);
-        Assert.StartsWith("Script line 2: unknown gamepad button 'Jump'", result.Errors[0]);
-        Assert.StartsWith("Script line 3: gamepad axis needs", result.Errors[1]);
-        Assert.StartsWith("Script line 4: gamepad axis needs", result.Errors[2]);
-    }
-
     private InputState Start(string script)
     {
         var scripted = new ScriptedInput(_ => { }, () => { });

@@ -30,26 +30,14 @@ public sealed class GameSettings
     public KeyBindings Bindings
     {
         get => bindings;
-        set
-        {
-            bindings.Changed -= RaiseChanged;
-            bindings = value;
-            bindings.Changed += RaiseChanged;
-            RaiseChanged();
-        }
+        set => bindings = Rewired<KeyBindings, Key>(bindings, value);
     }
 
     /// <summary>The gamepad's buttons per action and its walking stick.</summary>
     public GamepadBindings Gamepad
     {
         get => gamepad;
-        set
-        {
-            gamepad.Changed -= RaiseChanged;
-            gamepad = value;
-            gamepad.Changed += RaiseChanged;
-            RaiseChanged();
-        }
+        set => gamepad = Rewired<GamepadBindings, GamepadButton>(gamepad, value);
     }
 
     // Values are kept as the mixer and the interface would use them, so a NaN never reaches the file (JSON cannot hold it).
@@ -99,6 +87,17 @@ public sealed class GameSettings
             field = value;
             RaiseChanged();
         }
+    }
+
+    // New bindings tell their changes here in place of the old ones, and the swap itself is a change.
+    private TBindings Rewired<TBindings, TInput>(TBindings old, TBindings value)
+        where TBindings : ActionBindings<TInput>
+        where TInput : struct, Enum
+    {
+        old.Changed -= RaiseChanged;
+        value.Changed += RaiseChanged;
+        RaiseChanged();
+        return value;
     }
 
     private void RaiseChanged() => Changed?.Invoke();

@@ -226,4 +226,34 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains("larger than 256 KB", warning.Message);
         Assert.True(File.Exists(SettingsPath + SettingsFile.DamagedSuffix));
     }
+
+    [Fact]
+    public void Every_change_is_written_at_once_and_read_back_at_the_next_start()
+    {
+        var settings = SettingsKeeper.Open(SettingsPath, log);
+        Assert.False(File.Exists(SettingsPath));
+
+        settings.Fullscreen = true;
+        Assert.True(settings.Bindings.TryRebind(GameAction.Bag, 0, Key.B, out _));
+
+        var next = SettingsKeeper.Open(SettingsPath, log);
+        Assert.True(next.Fullscreen);
+        Assert.Equal([Key.B], next.Bindings.KeysFor(GameAction.Bag));
+        Assert.Empty(capture.Entries);
+    }
+
+    [Fact]
+    public void A_repaired_file_is_written_back_so_the_next_start_has_nothing_to_warn_about()
+    {
+        File.WriteAllText(SettingsPath, """{ "musicVolume": 0.25, "bindings": { "Back": [], "Bag": ["B"] } }""");
+
+        SettingsKeeper.Open(SettingsPath, log);
+        Assert.Single(capture.Entries);
+
+        var next = SettingsKeeper.Open(SettingsPath, log);
+        Assert.Single(capture.Entries);
+        Assert.Equal(0.25f, next.MusicVolume);
+        Assert.Equal([Key.B], next.Bindings.KeysFor(GameAction.Bag));
+        Assert.Equal([Key.Escape], next.Bindings.KeysFor(GameAction.Back));
+    }
 }
