@@ -1,5 +1,6 @@
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Audio;
+using Wildmarch.Platform.Effects;
 using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Navigation;
 using Wildmarch.Platform.Physics;
@@ -13,9 +14,9 @@ public static class EngineSetup
 {
     /// <summary>
     /// The script first (it sets the device before the input system reads it), then input, physics,
-    /// navigation before animation (animators read this frame's agent speeds), visibility and the
-    /// interface, so the drawing added after them sees this frame's layout. While a script plays, the
-    /// input system reads the script's device instead of <paramref name="liveDevice"/>.
+    /// navigation before animation (animators read this frame's agent speeds), effects, visibility and
+    /// the interface, so the drawing added after them sees this frame's particles and layout. While a
+    /// script plays, the input system reads the script's device instead of <paramref name="liveDevice"/>.
     /// </summary>
     public static (InputSystem Input, ScriptRunner? Script) Install(HostRun run, ScriptedInput scripted, IInputDevice liveDevice)
     {
@@ -25,6 +26,7 @@ public static class EngineSetup
         engine.AddSystem(new PhysicsWorld(engine));
         engine.AddSystem(new NavigationSystem(engine));
         engine.AddSystem(new AnimationSystem());
+        EffectSystem.For(engine);
         VisibilitySystem.For(engine);
         var ui = UISystem.For(engine);
         run.Settings.Apply(AudioSystem.For(engine).Mixer, ui);

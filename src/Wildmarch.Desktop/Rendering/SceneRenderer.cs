@@ -10,7 +10,7 @@ namespace Wildmarch.Desktop.Rendering;
 
 /// <summary>
 /// Draws each frame in the presentation step: the sky, then every camera's visible renderers (opaque
-/// first, see-through ones far to near), then the overlays (interface) on top, then any screenshots.
+/// first, see-through ones far to near, then the effects), then the overlays (interface) on top, then any screenshots.
 /// The world is left-handed (+Z forward) and the window library right-handed, so world X is mirrored
 /// on the way in (the eye too, so the picture is not mirrored). Front faces therefore stay clockwise on
 /// screen, the opposite of the library's default, and it is told to drop the other side.
@@ -26,6 +26,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
     private readonly VisibilitySystem visibility;
     private readonly GpuMeshCache meshes = new();
     private readonly FogShader shader = new();
+    private readonly EffectBatchRenderer effects;
     private readonly List<IOverlayPainter> overlays = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> seeThrough = [];
     private Material material;
@@ -37,6 +38,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Capture = capture;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        effects = new EffectBatchRenderer(engine);
     }
 
     public ScreenCapture Capture { get; }
@@ -81,6 +83,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        effects.Dispose();
     }
 
     private void DrawCamera(Camera camera, RenderSettings settings)
@@ -117,6 +120,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         }
 
         seeThrough.Clear();
+        DrawCalls += effects.Draw(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);

@@ -7,7 +7,7 @@ namespace Wildmarch.Desktop.Showcase;
 
 /// <summary>
 /// A demonstration scene for the renderer: a map-sized height field (11 × 11 tiles of 20 units), water,
-/// trees and rocks, primitive characters walking loops, and a camera following the first of them.
+/// trees and rocks, primitive characters walking loops, a camp fire and a wisp with a trail, and a camera following the first of them.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -37,6 +37,7 @@ public static class ShowcaseScene
         BuildGround(scene, terrain);
         BuildProps(scene, terrain, engine.Random);
         var hero = BuildCharacters(scene, terrain, engine.Random);
+        ShowcaseEffects.Build(scene, hero);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>(c =>
