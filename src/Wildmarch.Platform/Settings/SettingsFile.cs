@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Wildmarch.Platform.Input;
@@ -7,7 +8,8 @@ namespace Wildmarch.Platform.Settings;
 
 /// <summary>
 /// Reads and writes settings.json. A damaged file never stops the game: every readable value is kept,
-/// each bad one (a wrong shape, a broken character escape, a field written twice) takes its default,
+/// each bad one (a wrong shape, a broken character escape, a field written twice, nesting far deeper
+/// than the file ever needs) takes its default,
 /// one warning says what was wrong, and the damaged file is kept beside it as settings.json.bad so
 /// nothing the player wrote is lost. A file larger than <see cref="MaxFileBytes"/> is not read at all.
 /// </summary>
@@ -21,8 +23,6 @@ public static class SettingsFile
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    // Nesting as deep as a file of the allowed size can hold is read, so an over-nested value costs only its own field.
-    private static readonly JsonDocumentOptions Reading = new() { MaxDepth = MaxFileBytes };
 
     /// <summary>
     /// The settings in the file, or defaults when there is none. <see cref="SettingsLoad.Repaired"/> says
@@ -92,7 +92,8 @@ public static class SettingsFile
             }
 
             // Reading as text honours a byte-order mark (UTF-8, UTF-16, UTF-32); broken UTF-8 becomes U+FFFD in the value it hits.
-            using var document = JsonDocument.Parse(File.ReadAllText(path), Reading);
+            var text = Encoding.UTF8.GetBytes(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(DeepValuePruner.Prune(text));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problems.Add("not a JSON object");
