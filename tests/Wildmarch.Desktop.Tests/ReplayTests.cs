@@ -35,6 +35,18 @@ public sealed class ReplayTests : IDisposable
         Assert.StartsWith("frame 32 differs", early.FirstDifference(late));
     }
 
+    [Fact]
+    public void A_bug_report_script_brings_its_own_seed_and_data_folder()
+    {
+        var script = Script("# seed 42\n# data report-data\nquit\n");
+
+        var (exitCode, output) = Executable.Run(NoDisplay, "--headless", "--script", script);
+
+        Assert.True(exitCode == 0, "exit code " + exitCode + ":\n" + output);
+        Assert.Contains("Random seed 42; fixed 1/60 s frames", output);
+        Assert.True(File.Exists(Path.Combine(folder, "report-data", "game.log")));
+    }
+
     [VirtualScreenFact]
     public void Two_window_runs_of_one_script_and_seed_draw_the_same_screenshots()
     {

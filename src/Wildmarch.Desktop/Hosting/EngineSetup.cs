@@ -33,7 +33,22 @@ public static class EngineSetup
         return (input, script);
     }
 
-    /// <summary>The digest writer, added last so it sees each frame as drawn; null when no digest was asked for.</summary>
-    public static FrameDigest? AddDigest(HostRun run) =>
-        run.DigestPath is null ? null : run.Engine.AddSystem(new FrameDigest(run.Engine, run.DigestPath));
+    /// <summary>The digest writer, added last so it sees each frame as drawn; null when none was asked for or its file cannot be made.</summary>
+    public static FrameDigest? AddDigest(HostRun run)
+    {
+        if (run.DigestPath is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return run.Engine.AddSystem(new FrameDigest(run.Engine, run.DigestPath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            run.Engine.Log.Error("Cannot write the digest " + run.DigestPath + ": " + e.Message);
+            return null;
+        }
+    }
 }
