@@ -19,22 +19,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = LaunchOptions.Parse(args);
-        if (options.Errors.Count > 0)
+        if (ReadCommandLine(args, out var options, out var script) is { } refused)
         {
-            return Refuse(ExitCodes.BadOptions, [.. options.Errors, LaunchOptions.Usage]);
-        }
-
-        var script = options.ScriptPath is null ? null : ScriptFile.Read(options.ScriptPath);
-        if (script is { IsValid: false })
-        {
-            return Refuse(ExitCodes.BadScript, [.. script.Errors.Select(e => options.ScriptPath + ": " + e), "Nothing was played."]);
-        }
-
-        options = script is null ? options : options.WithScriptHeader(script);
-        if (!options.Headless && DisplayProblem() is { } noDisplay)
-        {
-            return Refuse(ExitCodes.NoDisplay, [noDisplay]);
+            return refused;
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
@@ -50,6 +37,30 @@ public static class Program
         var settings = SettingsKeeper.Open(dataFolder.File(SettingsFile.FileName), log);
         var run = new HostRun(engine, pacing, settings, script?.Commands, options.DigestPath, () => engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log)));
         return options.Headless ? new HeadlessLoop(run).Run() : new WindowHost(run, dataFolder, options.FrameRate).Run();
+    }
+
+    // The options, then the script (its header may name the seed and data folder), then whether a window can open; the exit code when the start cannot go on.
+    private static int? ReadCommandLine(string[] args, out LaunchOptions options, out ScriptParseResult? script)
+    {
+        options = LaunchOptions.Parse(args);
+        script = null;
+        if (options.Errors.Count > 0)
+        {
+            return Refuse(ExitCodes.BadOptions, [.. options.Errors, LaunchOptions.Usage]);
+        }
+
+        if (options.ScriptPath is { } path)
+        {
+            script = ScriptFile.Read(path);
+            if (!script.IsValid)
+            {
+                return Refuse(ExitCodes.BadScript, [.. script.Errors.Select(e => path + ": " + e), "Nothing was played."]);
+            }
+
+            options = options.WithScriptHeader(script);
+        }
+
+        return !options.Headless && DisplayProblem() is { } noDisplay ? Refuse(ExitCodes.NoDisplay, [noDisplay]) : null;
     }
 
     private static int Refuse(int exitCode, IEnumerable<string> lines)
