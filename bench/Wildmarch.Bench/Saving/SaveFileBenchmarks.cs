@@ -54,5 +54,14 @@ public class SaveFileBenchmarks
     [Benchmark]
     public SavedGame OurRead() => SavedGameReader.Read(ours);
 
+    /// <summary>What a save costs before it may replace the slot: the write and the strict read-back of its bytes.</summary>
+    [Benchmark]
+    public SavedGame OurWriteAndReadBack()
+    {
+        buffer.SetLength(0);
+        SavedGameWriter.Write(game, buffer);
+        return SavedGameReader.Read(buffer.ToArray());
+    }
+
     private static BinaryFormatter Formatter() => new() { Binder = FormatterTwins.Binder };
 }

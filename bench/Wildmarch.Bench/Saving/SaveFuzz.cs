@@ -9,11 +9,14 @@ namespace Wildmarch.Bench.Saving;
 /// <summary>
 /// Feeds mutated copies of a real save to the reader: every input must load or be reported damaged, with no
 /// other exception, no hang and bounded memory. The first input of each distinct outcome is kept as a corpus
-/// file, which the tests replay. Usage: fuzz [count] [seed] [corpus folder].
+/// file, which the tests replay. The worst case reported is stable: a case that looks slower than the worst
+/// so far is timed again and counts with its best time, so one pause of the machine does not make it.
+/// Memory is the process's peak resident size. Usage: fuzz [count] [seed] [corpus folder].
 /// </summary>
 public static partial class SaveFuzz
 {
     private const int MaxCorpusFiles = 40;
+    private const int Retimings = 5;
 
     public static int Run(string[] args)
     {
@@ -24,15 +27,16 @@ public static partial class SaveFuzz
         var outcomes = new Dictionary<string, int>();
         int loaded = 0, damaged = 0, crashed = 0;
         var slowest = TimeSpan.Zero;
-        long peakMemory = 0;
-        var timer = new Stopwatch();
+        var slowestCase = -1;
         for (var i = 0; i < count; i++)
         {
             var input = Mutate(original, random);
-            timer.Restart();
-            var outcome = Outcome(input);
-            timer.Stop();
-            slowest = timer.Elapsed > slowest ? timer.Elapsed : slowest;
+            var (outcome, elapsed) = Timed(input);
+            if (elapsed > slowest && BestTime(input, elapsed) is var best && best > slowest)
+            {
+                (slowest, slowestCase) = (best, i);
+            }
+
             switch (outcome[0])
             {
                 case 'l': loaded++; break;
@@ -45,15 +49,31 @@ public static partial class SaveFuzz
                 File.WriteAllBytes(Path.Combine(corpus, $"{(outcome[0] == 'l' ? "loads" : "damaged")}-{i:D6}.vrel"), input);
             }
 
-            if (i % 1000 == 0)
-            {
-                peakMemory = Math.Max(peakMemory, GC.GetTotalMemory(false));
-            }
         }
 
         Console.WriteLine($"{count} mutations of a {original.Length}-byte save: {loaded} loaded, {damaged} damaged, {crashed} crashed");
-        Console.WriteLine($"{outcomes.Count} distinct outcomes; slowest case {slowest.TotalMilliseconds:F1} ms; peak managed memory {peakMemory / (1 << 20)} MiB");
+        using var process = Process.GetCurrentProcess();
+        Console.WriteLine($"{outcomes.Count} distinct outcomes; slowest case {slowest.TotalMilliseconds:F3} ms (case {slowestCase}, best of {Retimings + 1}); peak resident memory {process.PeakWorkingSet64 / (1 << 20)} MiB");
         return crashed == 0 ? 0 : 1;
+    }
+
+    private static (string Outcome, TimeSpan Elapsed) Timed(byte[] input)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var outcome = Outcome(input);
+        return (outcome, Stopwatch.GetElapsedTime(started));
+    }
+
+    private static TimeSpan BestTime(byte[] input, TimeSpan first)
+    {
+        var best = first;
+        for (var i = 0; i < Retimings; i++)
+        {
+            var elapsed = Timed(input).Elapsed;
+            best = elapsed < best ? elapsed : best;
+        }
+
+        return best;
     }
 
     private static string Outcome(byte[] input)

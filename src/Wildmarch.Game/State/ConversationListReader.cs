@@ -40,10 +40,11 @@ internal sealed class ConversationListReader : ISavedObject
                 throw NrbfReader.Damaged($"the conversation list counts {Size} of {items.Length} items");
             }
 
+            // An absent entry is kept absent: the writer writes such lists, so they must read back.
             list.Capacity = items.Length;
             for (var i = 0; i < Size; i++)
             {
-                list.Add(items[i] ?? throw NrbfReader.Damaged("the conversation list holds a null conversation"));
+                list.Add(items[i]!);
             }
         }
     }

@@ -7,43 +7,55 @@ namespace Wildmarch.Game.State;
 
 /// <summary>
 /// The three save slots in the data folder. A save is written to a temporary file beside the slot, forced
-/// to disk and renamed over the slot, so a crash leaves the old save or the new one whole; the save it
-/// replaces is kept as the slot's backup. Every reader decodes the whole file and returns one part of it;
-/// a missing or damaged file is logged and gives nothing, never an exception.
+/// to disk, read back whole and only then renamed over the slot, so a crash leaves the old save or the new
+/// one whole and no save is kept that cannot be loaded; the save it replaces becomes the slot's backup. Every
+/// reader decodes the whole file and returns one part of it; a missing, damaged or unreadable file is logged
+/// and gives nothing, never an exception, and a whole backup is offered but never restored unasked.
 /// </summary>
 public sealed class SaveSystem
 {
     public const int SlotCount = 3;
 
     /// <summary>Far above any real save; a larger file is damaged and is not read into memory.</summary>
-    private const long MaxFileBytes = 16 << 20;
+    public const long MaxFileBytes = 16 << 20;
 
     private readonly DataFolder folder;
     private readonly GameLog log;
-    private readonly Func<string, FileStream> createTemporary;
+    private readonly FileReplacer replacer;
 
     public SaveSystem(DataFolder folder, GameLog log)
-        : this(folder, log, path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None))
+        : this(folder, log, new FileReplacer())
     {
     }
 
-    /// <summary>Lets tests make writing the temporary file fail part-way.</summary>
-    internal SaveSystem(DataFolder folder, GameLog log, Func<string, FileStream> createTemporary)
+    /// <summary>Lets tests make the writing of the slot fail.</summary>
+    internal SaveSystem(DataFolder folder, GameLog log, FileReplacer replacer)
     {
         this.folder = folder;
         this.log = log;
-        this.createTemporary = createTemporary;
+        this.replacer = replacer;
     }
 
     public static bool IsSlot(int saveSlot) => saveSlot is >= 0 and < SlotCount;
 
-    public string SlotPath(int saveSlot) => folder.Path + "/save" + saveSlot + ".vrel";
+    public string SlotPath(int saveSlot) => folder.File("save" + saveSlot + ".vrel");
 
     public string BackupPath(int saveSlot) => SlotPath(saveSlot) + ".bak";
 
-    /// <summary>Writes the graph over the slot; false (with an error logged) when the slot was left as it was.</summary>
-    public bool Save(SavedGame game, int saveSlot) =>
-        CheckSlot(saveSlot) && Replace(saveSlot, stream => SavedGameWriter.Write(game, stream), keepBackup: HoldsWholeSave(SlotPath(saveSlot)));
+    /// <summary>
+    /// Writes the graph over the slot: true once the new save is in place, false (with an error logged) when
+    /// the slot was left as it was. A damaged slot does not push the last good save out of the backup.
+    /// </summary>
+    public bool Save(SavedGame game, int saveSlot)
+    {
+        if (!CheckSlot(saveSlot))
+        {
+            return false;
+        }
+
+        var keepBackup = Read(SlotPath(saveSlot)).Condition == SlotCondition.Saved;
+        return Replace(saveSlot, stream => SavedGameWriter.Write(game, stream), keepBackup);
+    }
 
     /// <summary>Builds the graph from the hero and the registered managers, stamped with the local time, and writes it.</summary>
     public bool Save(PlayerStats playerStats, int saveSlot)
@@ -80,6 +92,22 @@ public sealed class SaveSystem
 
     public ItemData?[]? LoadShopItems(int saveSlot) => Load(saveSlot, reportMissing: true)?.lockedItems;
 
+    /// <summary>
+    /// What the menu shows for the slot: empty, saved, damaged or unreadable, and whether a whole backup can
+    /// take its place. A slot that cannot be loaded is logged as a load would log it.
+    /// </summary>
+    public SlotState Examine(int saveSlot)
+    {
+        if (!CheckSlot(saveSlot))
+        {
+            return new SlotState(SlotCondition.Empty, BackupWhole: false);
+        }
+
+        var read = Read(SlotPath(saveSlot));
+        var backupWhole = read.Condition != SlotCondition.Saved && Report(saveSlot, read, reportMissing: false);
+        return new SlotState(read.Condition, backupWhole);
+    }
+
     /// <summary>Puts the slot's backup back in its place, once the backup itself has been read whole.</summary>
     public bool RestoreBackup(int saveSlot)
     {
@@ -89,30 +117,54 @@ public sealed class SaveSystem
         }
 
         var backup = BackupPath(saveSlot);
-        if (!File.Exists(backup))
+        var read = Read(backup);
+        if (read.Condition != SlotCondition.Saved)
         {
-            log.Error("Save file not found in " + backup);
+            LogFailedRead(backup, read, reportMissing: true);
             return false;
         }
 
-        var bytes = ReadBytes(backup);
-        return bytes is not null
-            && Decode(bytes, backup) is not null
-            && Replace(saveSlot, stream => stream.Write(bytes), keepBackup: false);
+        return Replace(saveSlot, stream => stream.Write(File.ReadAllBytes(backup)), keepBackup: false);
     }
 
-    /// <summary>
-    /// Whether the slot file decodes; a damaged slot must not push the last good save out of the backup.
-    /// </summary>
-    private static bool HoldsWholeSave(string path)
+    /// <summary>Why the written file must not replace the slot (too large, or not read back whole), or null.</summary>
+    private static string? ReadBackDefect(string path)
     {
+        var read = Read(path);
+        return read.Condition == SlotCondition.Saved ? null : read.Reason;
+    }
+
+    /// <summary>Reads and decodes a save file, telling a missing file, undecodable bytes and a failing device apart.</summary>
+    private static SaveFileRead Read(string path)
+    {
+        byte[] bytes;
         try
         {
-            return new FileInfo(path).Length <= MaxFileBytes && SavedGameReader.Read(File.ReadAllBytes(path)) is not null;
+            if (!File.Exists(path))
+            {
+                return SaveFileRead.Missing;
+            }
+
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                return SaveFileRead.Damaged($"the file holds {length} bytes, more than the {MaxFileBytes} of any save");
+            }
+
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SerializationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return SaveFileRead.Unreadable(e.Message);
+        }
+
+        try
+        {
+            return SaveFileRead.Whole(SavedGameReader.Read(bytes));
+        }
+        catch (SerializationException e)
+        {
+            return SaveFileRead.Damaged(e.Message);
         }
     }
 
@@ -133,95 +185,71 @@ public sealed class SaveSystem
             return null;
         }
 
-        var path = SlotPath(saveSlot);
-        if (!File.Exists(path))
+        var read = Read(SlotPath(saveSlot));
+        if (read.Game is null)
         {
-            if (reportMissing)
-            {
+            _ = Report(saveSlot, read, reportMissing);
+        }
+
+        return read.Game;
+    }
+
+    /// <summary>Logs a slot that gave no save and, when it cannot be loaded, whether its backup is whole; returns the latter.</summary>
+    private bool Report(int saveSlot, SaveFileRead read, bool reportMissing)
+    {
+        LogFailedRead(SlotPath(saveSlot), read, reportMissing);
+        if (read.Condition == SlotCondition.Empty)
+        {
+            return false;
+        }
+
+        var backup = BackupPath(saveSlot);
+        var backupWhole = Read(backup).Condition == SlotCondition.Saved;
+        if (backupWhole)
+        {
+            log.Warning("The backup " + backup + " holds a whole save and can be restored in place of slot " + saveSlot);
+        }
+
+        return backupWhole;
+    }
+
+    private void LogFailedRead(string path, SaveFileRead read, bool reportMissing)
+    {
+        switch (read.Condition)
+        {
+            case SlotCondition.Empty when reportMissing:
                 log.Error("Save file not found in " + path);
-            }
-
-            return null;
-        }
-
-        var bytes = ReadBytes(path);
-        return bytes is null ? null : Decode(bytes, path);
-    }
-
-    private byte[]? ReadBytes(string path)
-    {
-        try
-        {
-            if (new FileInfo(path).Length <= MaxFileBytes)
-            {
-                return File.ReadAllBytes(path);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // An unreadable file is reported like an undecodable one.
-        }
-
-        log.Error("Save file damaged: " + path);
-        return null;
-    }
-
-    private SavedGame? Decode(byte[] bytes, string path)
-    {
-        try
-        {
-            return SavedGameReader.Read(bytes);
-        }
-        catch (SerializationException)
-        {
-            log.Error("Save file damaged: " + path);
-            return null;
+                break;
+            case SlotCondition.Damaged:
+                log.Error("Save file damaged: " + path);
+                break;
+            case SlotCondition.Unreadable:
+                log.Error("Save file could not be read: " + path + ": " + read.Reason);
+                break;
         }
     }
 
-    /// <summary>Writes a temporary file beside the slot, forces it to disk and renames it over the slot.</summary>
+    /// <summary>Writes the slot through the one safe replacement, which reads the written file back before it takes the slot's place.</summary>
     private bool Replace(int saveSlot, Action<Stream> write, bool keepBackup)
     {
         var path = SlotPath(saveSlot);
-        var temporary = path + ".tmp";
-        try
+        if (!folder.TryEnsure(out var failure))
         {
-            folder.Ensure();
-            using (var stream = createTemporary(temporary))
-            {
-                write(stream);
-                DiskSync.File(stream);
-            }
-
-            if (keepBackup && File.Exists(path))
-            {
-                File.Replace(temporary, path, BackupPath(saveSlot), ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(temporary, path, overwrite: true);
-            }
-
-            DiskSync.Folder(folder.Path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error("Save failed for " + path + ": " + e.Message);
-            DeleteQuietly(temporary);
+            log.Error("Save failed for " + path + ": " + failure);
             return false;
         }
-    }
 
-    private static void DeleteQuietly(string path)
-    {
-        try
+        var result = replacer.Replace(path, write, ReadBackDefect, keepBackup ? BackupPath(saveSlot) : null);
+        switch (result.Outcome)
         {
-            File.Delete(path);
+            case FileReplaceOutcome.Failed:
+                log.Error("Save failed for " + path + ": " + result.Reason);
+                break;
+            case FileReplaceOutcome.ReplacedNotDurable:
+                log.Warning("Saved " + path + ", but it may not survive a power loss: " + result.Reason);
+                break;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The stale temporary file is overwritten by the next save and never read.
-        }
+
+        return result.InPlace;
     }
 }

@@ -6,7 +6,9 @@ namespace Wildmarch.Game.State;
 
 /// <summary>
 /// Gathers the live game into a fresh saved-game graph: the hero with the purse, the bag in its order and
-/// one record per equipment slot. A manager that is missing leaves its part of the graph absent.
+/// one record per equipment slot. A manager that is missing leaves its part of the graph absent; the world
+/// record is always there, so every save the game makes loads its travel state, at the start values until
+/// the travel, unique-object and explored-map systems fill their groups.
 /// </summary>
 public sealed class SavedGameBuilder
 {
@@ -35,6 +37,7 @@ public sealed class SavedGameBuilder
 
         // An empty slot still gets its record, so the load sees all six slots.
         equipmentData = Equipment is null ? null : [.. Equipment.currentEquipment.Select(Record)],
+        other = new OtherData(),
     };
 
     private ItemData Record(Item? item) => ItemData.From(item, Catalogue);

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Logging;
 
@@ -51,7 +52,10 @@ public static class SettingsFile
         return new SettingsLoad(settings, problems.Count > 0 || missing.Count > 0);
     }
 
-    /// <summary>Writes the settings through a temporary file, so a failed write leaves the old file whole.</summary>
+    /// <summary>
+    /// Writes the settings through the safe file replacement, so a failed write leaves the old file whole and
+    /// a link planted at the temporary name is never followed.
+    /// </summary>
     public static bool Save(GameSettings settings, string path, GameLog log)
     {
         var root = new JsonObject
@@ -65,19 +69,24 @@ public static class SettingsFile
             ["uiScale"] = settings.UIScale,
             ["fullscreen"] = settings.Fullscreen,
         };
-        var temporary = path + ".tmp";
+        var text = Encoding.UTF8.GetBytes(root.ToJsonString(Indented));
+        FileReplaceResult result;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.WriteAllText(temporary, root.ToJsonString(Indented));
-            File.Move(temporary, path, overwrite: true);
-            return true;
+            result = new FileReplacer().Replace(path, stream => stream.Write(text));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("Could not save settings to " + path + ": " + e.Message);
-            return false;
+            result = FileReplaceResult.Failed(e.Message);
         }
+
+        if (!result.InPlace)
+        {
+            log.Error("Could not save settings to " + path + ": " + result.Reason);
+        }
+
+        return result.InPlace;
     }
 
     private static GameSettings Read(string path, List<string> problems, List<string> missing)

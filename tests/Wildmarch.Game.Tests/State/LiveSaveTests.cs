@@ -129,6 +129,9 @@ public sealed class LiveSaveTests
             loaded);
         Assert.Equal(DateTimeKind.Local, loaded.dateTime.Kind);
         Assert.True(loaded.CurrentHealth < loaded.TotalHealth);
+
+        // The world record is always saved, at its start values while nothing fills it.
+        GraphAssert.Equal(new OtherData(), folder.Saves.LoadOther(0));
     }
 
     [Fact]

@@ -7,11 +7,11 @@ namespace Wildmarch.Game.Tests.State;
 /// <summary>A save system over a fresh temporary data folder, with its log captured.</summary>
 public sealed class SaveFolder : IDisposable
 {
-    public SaveFolder(Func<string, FileStream>? createTemporary = null)
+    public SaveFolder(FileReplacer? replacer = null)
     {
         Folder = new DataFolder(Directory.CreateTempSubdirectory("wildmarch-saves-").FullName);
         var log = new GameLog(Log);
-        Saves = createTemporary is null ? new SaveSystem(Folder, log) : new SaveSystem(Folder, log, createTemporary);
+        Saves = replacer is null ? new SaveSystem(Folder, log) : new SaveSystem(Folder, log, replacer);
     }
 
     public DataFolder Folder { get; }

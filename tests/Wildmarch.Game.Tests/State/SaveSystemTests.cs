@@ -1,4 +1,5 @@
 using Wildmarch.Game.State;
+using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
 
 namespace Wildmarch.Game.Tests.State;
@@ -112,7 +113,7 @@ public class SaveSystemTests
     public void A_write_that_fails_part_way_logs_an_error_removes_its_temporary_file_and_keeps_the_slot()
     {
         var failing = false;
-        using var saves = new SaveFolder(path => failing ? new FullDiskStream(path, 300) : new FileStream(path, FileMode.Create));
+        using var saves = new SaveFolder(new FileReplacer(path => failing ? new FullDiskStream(path, 300) : FileReplacer.CreatePrivate(path)));
         saves.Saves.Save(SaveSamples.Small(1), 0);
         var before = saves.Files();
         failing = true;

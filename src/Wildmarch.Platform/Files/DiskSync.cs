@@ -1,10 +1,11 @@
 using System.Runtime.InteropServices;
 
-namespace Wildmarch.Game.State;
+namespace Wildmarch.Platform.Files;
 
 /// <summary>
 /// Forces written data to the disk and reports when that fails. The runtime's own flush-to-disk swallows a
-/// failed fsync, so on Unix this calls fsync itself, on the file and on the folder that holds its name.
+/// failed fsync, so on Unix this calls fsync itself, on the file and on the folder that holds its name. It
+/// also makes the hard link that lets a file become its own backup without a moment of having none.
 /// </summary>
 internal static class DiskSync
 {
@@ -60,6 +61,27 @@ internal static class DiskSync
         }
     }
 
+    /// <summary>
+    /// Gives the file <paramref name="existing"/> a second name, which must be free; false where the
+    /// system or the file system has no hard links, so the caller copies instead.
+    /// </summary>
+    public static bool TryLink(string existing, string newName)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return false;
+        }
+
+        try
+        {
+            return Link(existing, newName) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     private static void Check(int result, string path)
     {
         if (result < 0)
@@ -76,4 +98,7 @@ internal static class DiskSync
 
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     private static extern int Close(int descriptor);
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int Link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string newName);
 }
