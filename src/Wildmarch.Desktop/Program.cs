@@ -25,9 +25,10 @@ public static class Program
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
-        if (OpenDataFolder(dataFolder) is { } problem)
+        // The folder is made before anything is written into it, so one that cannot be made is one clear message.
+        if (!dataFolder.TryEnsure(out var problem))
         {
-            return Refuse(ExitCodes.DataFolderUnusable, [problem]);
+            return Refuse(ExitCodes.DataFolderUnusable, [problem, "Choose another with --data-dir DIR or " + DataFolder.EnvironmentVariable + "."]);
         }
 
         using var logFile = new FileLogSink(dataFolder.File("game.log"));
@@ -79,21 +80,6 @@ public static class Program
         return !DisplayCheck.HasDisplay(environment) ? DisplayCheck.NoDisplayMessage
             : !DisplayProbe.IsReachable(environment) ? DisplayCheck.UnreachableMessage(environment)
             : null;
-    }
-
-    // The folder is made here, before anything is written into it, so a folder that cannot be made is one clear message.
-    private static string? OpenDataFolder(DataFolder dataFolder)
-    {
-        try
-        {
-            dataFolder.Ensure();
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "Cannot use the data folder " + dataFolder.Path + ": " + e.Message +
-                " Choose another with --data-dir DIR or " + DataFolder.EnvironmentVariable + ".";
-        }
     }
 
     private static Engine CreateEngine(LaunchOptions options, FramePacing pacing, GameLog log, DataFolder dataFolder)

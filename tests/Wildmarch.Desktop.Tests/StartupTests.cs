@@ -58,7 +58,7 @@ public sealed class StartupTests : IDisposable
         var (exitCode, output) = Executable.Run(NoDisplay, "--headless", "--data-dir", Path.Combine(Data, "wildmarch"));
 
         Assert.True(exitCode == ExitCodes.DataFolderUnusable, "exit code " + exitCode + ":\n" + output);
-        Assert.Contains("Cannot use the data folder " + Path.Combine(Data, "wildmarch"), output);
+        Assert.Contains("Cannot make the data folder " + Path.Combine(Data, "wildmarch"), output);
         Assert.DoesNotContain("   at ", output);
     }
 

@@ -1,8 +1,6 @@
-using System.Text;
-
 namespace Wildmarch.Platform.Logging;
 
-/// <summary>A value read from a file, made fit for one log line: control characters escaped, cut short.</summary>
+/// <summary>A value read from a file, made fit for one log line: cut short, control characters escaped.</summary>
 public static class Quote
 {
     public const int MaxLength = 40;
@@ -10,22 +8,16 @@ public static class Quote
     /// <summary>The text in double quotes.</summary>
     public static string Of(string? text) => text is null ? "null" : "\"" + Cut(text) + "\"";
 
-    /// <summary>The text as it is, but no longer than <see cref="MaxLength"/> (an ellipsis marks a cut) and without control characters.</summary>
+    /// <summary>The text no longer than <see cref="MaxLength"/> characters (an ellipsis marks a cut), escaped as log lines are.</summary>
     public static string Cut(string text)
     {
-        var cut = new StringBuilder();
-        foreach (var c in text.Length > MaxLength ? text[..MaxLength] : text)
+        if (text.Length <= MaxLength)
         {
-            if (char.IsControl(c) || char.IsSurrogate(c))
-            {
-                cut.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
-            }
-            else
-            {
-                cut.Append(c);
-            }
+            return LogFormat.Escape(text);
         }
 
-        return text.Length > MaxLength ? cut.Append('…').ToString() : cut.ToString();
+        // A cut between the halves of a surrogate pair would leave half a character.
+        var length = char.IsHighSurrogate(text[MaxLength - 1]) ? MaxLength - 1 : MaxLength;
+        return LogFormat.Escape(text[..length]) + "…";
     }
 }

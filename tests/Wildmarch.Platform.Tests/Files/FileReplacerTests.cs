@@ -52,7 +52,7 @@ public sealed class FileReplacerTests : IDisposable
         Assert.True(SettingsFile.Save(new GameSettings { MasterVolume = 0.25f }, settingsPath, new GameLog(capture)));
 
         Assert.Equal("keep me", File.ReadAllText(victim));
-        Assert.Equal(0.25f, SettingsFile.Load(settingsPath, new GameLog(capture)).MasterVolume);
+        Assert.Equal(0.25f, SettingsFile.Load(settingsPath, new GameLog(capture)).Settings.MasterVolume);
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(settingsPath));
         Assert.False(File.Exists(settingsPath + FileReplacer.TemporarySuffix));
         Assert.Empty(capture.Entries);
