@@ -1,6 +1,7 @@
 using Wildmarch.Desktop.Hosting;
 using Wildmarch.Desktop.Scripting;
 using Wildmarch.Desktop.Showcase;
+using Wildmarch.Game;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
@@ -90,6 +91,7 @@ public static class Program
         log.Info("Random seed " + seed + (options.Seed is null ? " (replay it with --seed " + seed + ")" : "") +
             (pacing.IsFixed ? "; fixed 1/60 s frames" : ""));
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
         return engine;
     }
 

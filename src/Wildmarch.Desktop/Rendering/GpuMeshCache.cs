@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using PlatformMesh = Wildmarch.Platform.Rendering.Mesh;
 
@@ -5,11 +7,17 @@ namespace Wildmarch.Desktop.Rendering;
 
 /// <summary>
 /// Keeps one uploaded copy of every mesh being drawn: uploaded on first use, again only when its version
-/// changed, and freed when no renderer has used it for a while (meshes of an unloaded scene).
+/// changed, and freed when no renderer has used it for a while (meshes of an unloaded scene). A mesh that
+/// changes is uploaded once more as a dynamic one, and from then on rewritten in place while its size holds
+/// (a posed character's mesh changes every frame).
 /// </summary>
 public sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int FramesBeforeEviction = 600;
+
+    // The library's vertex buffer slots for positions and colours.
+    private const int PositionBuffer = 0;
+    private const int ColorBuffer = 3;
 
     private readonly Dictionary<PlatformMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<PlatformMesh> stale = [];
@@ -23,19 +31,31 @@ public sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>The uploaded copy of the mesh, uploading it first when it is new or changed.</summary>
     public Mesh Get(PlatformMesh mesh)
     {
-        if (entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        // Entries are values, changed through a reference: a mesh coming back into view after eviction and a
+        // posed mesh rewritten in place make no garbage.
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, mesh);
+        var known = !Unsafe.IsNullRef(ref entry);
+        if (known && entry.Version == mesh.Version)
         {
             entry.LastUsed = frame;
             return entry.Gpu;
         }
 
-        if (entry is not null)
+        if (known && entry.Dynamic && entry.Gpu.VertexCount == Corners(mesh))
+        {
+            Refresh(entry.Gpu, mesh);
+            entry.Version = mesh.Version;
+            entry.LastUsed = frame;
+            return entry.Gpu;
+        }
+
+        if (known)
         {
             Raylib.UnloadMesh(entry.Gpu);
         }
 
-        var gpu = Upload(mesh);
-        entries[mesh] = new Entry(gpu, mesh.Version) { LastUsed = frame };
+        var gpu = Upload(mesh, dynamic: known);
+        entries[mesh] = new Entry(gpu, mesh.Version, known, frame);
         Uploads++;
         return gpu;
     }
@@ -78,15 +98,33 @@ public sealed unsafe class GpuMeshCache : IDisposable
 
     // Triangles are written out corner by corner, so no index buffer (and no 65,535-vertex limit) is needed;
     // flat-shaded meshes already have one vertex per corner.
-    private static Mesh Upload(PlatformMesh source)
+    private static Mesh Upload(PlatformMesh source, bool dynamic)
+    {
+        var corners = Corners(source);
+        var gpu = new Mesh { VertexCount = corners, TriangleCount = corners / 3 };
+        gpu.Vertices = Raylib.New<float>((uint)Math.Max(3, corners * 3));
+        gpu.Colors = Raylib.New<byte>((uint)Math.Max(4, corners * 4));
+        Fill(gpu, source);
+        Raylib.UploadMesh(ref gpu, dynamic);
+        return gpu;
+    }
+
+    /// <summary>Rewrites an uploaded mesh of the same size from its source: positions and colours, in place.</summary>
+    private static void Refresh(Mesh gpu, PlatformMesh source)
+    {
+        Fill(gpu, source);
+        Raylib.UpdateMeshBuffer(gpu, PositionBuffer, gpu.Vertices, gpu.VertexCount * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(gpu, ColorBuffer, gpu.Colors, gpu.VertexCount * 4, 0);
+    }
+
+    private static int Corners(PlatformMesh source) => source.Triangles.Length - (source.Triangles.Length % 3);
+
+    private static void Fill(Mesh gpu, PlatformMesh source)
     {
         var triangles = source.Triangles;
         var positions = source.Positions;
         var colors = source.Colors;
-        var corners = triangles.Length - (triangles.Length % 3);
-        var gpu = new Mesh { VertexCount = corners, TriangleCount = corners / 3 };
-        gpu.Vertices = Raylib.New<float>((uint)Math.Max(3, corners * 3));
-        gpu.Colors = Raylib.New<byte>((uint)Math.Max(4, corners * 4));
+        var corners = gpu.VertexCount;
         for (var i = 0; i < corners; i++)
         {
             var index = triangles[i];
@@ -100,19 +138,19 @@ public sealed unsafe class GpuMeshCache : IDisposable
             gpu.Colors[(i * 4) + 2] = ToByte(c.B);
             gpu.Colors[(i * 4) + 3] = ToByte(c.A);
         }
-
-        Raylib.UploadMesh(ref gpu, false);
-        return gpu;
     }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
-    private sealed class Entry(Mesh gpu, int version)
+    private struct Entry(Mesh gpu, int version, bool dynamic, int lastUsed)
     {
-        public Mesh Gpu { get; } = gpu;
+        public readonly Mesh Gpu = gpu;
 
-        public int Version { get; } = version;
+        public int Version = version;
 
-        public int LastUsed { get; set; }
+        /// <summary>Uploaded for rewriting in place, after the mesh had changed once.</summary>
+        public readonly bool Dynamic = dynamic;
+
+        public int LastUsed = lastUsed;
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Desktop.Showcase;
 
-/// <summary>Walks round a loop of points on the ground, facing the way it goes.</summary>
+/// <summary>Walks round a loop of points on the ground, facing the way it goes; an animator on it is told to walk.</summary>
 public sealed class PathWalker : Component
 {
     private int next;
@@ -38,5 +39,6 @@ public sealed class PathWalker : Component
         }
 
         Transform.Position = new Vector3(flat.X, Ground(flat.X, flat.Y), flat.Y);
+        GetComponent<Animator>()?.SetFloat(ShowcaseFigure.SpeedParameter, 1f, 0.1f, Clock.DeltaTime);
     }
 }

@@ -18,6 +18,9 @@ public static class ShowcaseScene
     public const int Characters = 40;
     public const int Props = 160;
 
+    /// <summary>Every third walker, the hero first, is a posed figure on the rig; the rest are plain shapes.</summary>
+    public const int PosedEvery = 3;
+
     private static readonly Color[] Clothes =
     [
         new(0.75f, 0.2f, 0.18f), new(0.2f, 0.35f, 0.75f), new(0.85f, 0.7f, 0.2f), new(0.45f, 0.25f, 0.6f), new(0.9f, 0.9f, 0.85f),
@@ -110,9 +113,17 @@ public static class ShowcaseScene
             var start = DryPoint(terrain, random, 1f, i < Characters / 3 ? 20f : (terrain.Size / 2f) - 8f);
             var body = new Material("Clothes", Clothes[i % Clothes.Length]);
             var walker = scene.CreateObject(i == 0 ? HeroName : "Villager " + i);
-            Part(walker, "Body", PrimitiveMeshes.Capsule, body, new Vector3(0f, 0.8f, 0f), new Vector3(0.6f, 0.5f, 0.6f));
-            Part(walker, "Head", PrimitiveMeshes.Sphere, skin, new Vector3(0f, 1.55f, 0f), new Vector3(0.45f, 0.45f, 0.45f));
-            Part(walker, "Nose", PrimitiveMeshes.Cone, skin, new Vector3(0f, 1.5f, 0.22f), new Vector3(0.12f, 0.12f, 0.12f));
+            if (i % PosedEvery == 0)
+            {
+                ShowcaseFigure.Dress(walker, body.Color);
+            }
+            else
+            {
+                Part(walker, "Body", PrimitiveMeshes.Capsule, body, new Vector3(0f, 0.8f, 0f), new Vector3(0.6f, 0.5f, 0.6f));
+                Part(walker, "Head", PrimitiveMeshes.Sphere, skin, new Vector3(0f, 1.55f, 0f), new Vector3(0.45f, 0.45f, 0.45f));
+                Part(walker, "Nose", PrimitiveMeshes.Cone, skin, new Vector3(0f, 1.5f, 0.22f), new Vector3(0.12f, 0.12f, 0.12f));
+            }
+
             var loop = Loop(new Vector2(start.X, start.Z), random);
             walker.Transform.Position = new Vector3(start.X, terrain.HeightAt(start.X, start.Z), start.Z);
             walker.AddComponent<PathWalker>(w =>
@@ -121,10 +132,24 @@ public static class ShowcaseScene
                 w.Speed = random.Range(1.5f, 3f);
                 w.Ground = terrain.HeightAt;
             });
-            hero ??= walker;
+            if (hero is null)
+            {
+                hero = walker;
+                Bystander(scene, terrain, new Vector2(start.X, start.Z));
+            }
         }
 
         return hero!;
+    }
+
+    /// <summary>A posed figure standing idle beside the camp fire in the middle of the hero's loop, facing it.</summary>
+    private static void Bystander(Scene scene, ShowcaseTerrain terrain, Vector2 fire)
+    {
+        var spot = fire + new Vector2(1.6f, 0f);
+        var bystander = scene.CreateObject("Bystander");
+        bystander.Transform.Position = new Vector3(spot.X, terrain.HeightAt(spot.X, spot.Y), spot.Y);
+        bystander.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+        ShowcaseFigure.Dress(bystander, Clothes[3]);
     }
 
     private static void Part(GameObject owner, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)

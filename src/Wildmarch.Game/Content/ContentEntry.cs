@@ -7,19 +7,91 @@ namespace Wildmarch.Game.Content;
 
 /// <summary>
 /// One entry of a content file being read: typed field access that records a clear error (file,
-/// entry, field) for every missing or malformed value and hands back a safe default instead.
+/// entry, field, line) for every missing or malformed value and hands back a safe default instead.
+/// Every field read is remembered, so a key nobody reads (a misspelling) is reported too.
 /// </summary>
-public sealed class ContentEntry(JsonElement element, string file, string entry, List<string> errors)
+public sealed class ContentEntry(JsonElement element, string file, string entry, List<string> errors, ContentLines? lines = null, string path = "")
 {
     /// <summary>The entry name of a file's top level; lists there are labelled without it.</summary>
     public const string Root = "file";
 
+    /// <summary>Misspellings further than this many edits from a known field get no suggestion.</summary>
+    private const int FarthestSuggestion = 3;
+
+    private readonly HashSet<string> read = [];
+    private readonly List<ContentEntry> children = [];
+    private readonly ContentLines lines = lines ?? ContentLines.None;
+    private RefusedCount refused = new();
+    private bool unreadReported;
+
     public string Entry => entry;
 
-    public void Error(string field, string problem) =>
-        errors.Add(file + ": " + entry + ": field \"" + field + "\": " + problem);
+    /// <summary>Entries of lists read through <see cref="ReadEach{T}"/> that were left out for their faults, in the whole file.</summary>
+    public int Refused => refused.Value;
 
-    public bool Has(string field) => element.ValueKind == JsonValueKind.Object && element.TryGetProperty(field, out _);
+    /// <summary>The top level of a parsed file, with the lines of <paramref name="json"/> for the messages.</summary>
+    public static ContentEntry Top(JsonDocument document, string json, string file, List<string> errors) =>
+        new(document.RootElement, file, Root, errors, ContentLines.Of(json));
+
+    public void Error(string field, string problem) =>
+        errors.Add(file + ": " + entry + ": field \"" + field + "\": " + problem + LineNote(Join(path, field)));
+
+    public bool Has(string field)
+    {
+        read.Add(field);
+        return element.ValueKind == JsonValueKind.Object && element.TryGetProperty(field, out _);
+    }
+
+    /// <summary>
+    /// Reads every element of a list field; an element with any fault (its unknown keys included) is
+    /// left out and counted as refused, the others are kept in order.
+    /// </summary>
+    public List<T> ReadEach<T>(string field, bool required, Func<ContentEntry, T> readOne)
+    {
+        var kept = new List<T>();
+        foreach (var child in Array(field, required))
+        {
+            var before = errors.Count;
+            var value = readOne(child);
+            child.ReportUnread();
+            if (errors.Count == before)
+            {
+                kept.Add(value);
+            }
+            else
+            {
+                refused.Value++;
+            }
+        }
+
+        return kept;
+    }
+
+    /// <summary>Reports every key of this entry and of the entries read from it that no reader asked for.</summary>
+    public void ReportUnread()
+    {
+        if (unreadReported)
+        {
+            return;
+        }
+
+        unreadReported = true;
+        foreach (var child in children)
+        {
+            child.ReportUnread();
+        }
+
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            return;
+        }
+
+        foreach (var property in element.EnumerateObject().Where(p => !read.Contains(p.Name)))
+        {
+            var hint = Nearest(property.Name) is { } known ? " (did you mean \"" + known + "\"?)" : "";
+            Error(property.Name, "unknown field" + hint);
+        }
+    }
 
     public string String(string field, string? fallback = null)
     {
@@ -138,7 +210,7 @@ public sealed class ContentEntry(JsonElement element, string file, string entry,
 
         if (value.ValueKind == JsonValueKind.Object)
         {
-            return new ContentEntry(value, file, entry + "." + field, errors);
+            return Child(value, entry + "." + field, Join(path, field));
         }
 
         Error(field, "expected an object");
@@ -168,7 +240,7 @@ public sealed class ContentEntry(JsonElement element, string file, string entry,
                 label += " \"" + name.GetString() + "\"";
             }
 
-            yield return new ContentEntry(element, file, label, errors);
+            yield return Child(element, label, Join(path, field) + "[" + index.ToString(CultureInfo.InvariantCulture) + "]");
             index++;
         }
     }
@@ -192,8 +264,47 @@ public sealed class ContentEntry(JsonElement element, string file, string entry,
         return texts;
     }
 
+    private static string Join(string prefix, string name) => prefix.Length == 0 ? name : prefix + "." + name;
+
+    /// <summary>Edit distance of two names, for the suggestion on an unknown key.</summary>
+    private static int Distance(string a, string b)
+    {
+        var row = Enumerable.Range(0, b.Length + 1).ToArray();
+        for (var i = 1; i <= a.Length; i++)
+        {
+            var diagonal = row[0];
+            row[0] = i;
+            for (var j = 1; j <= b.Length; j++)
+            {
+                var above = row[j];
+                row[j] = Math.Min(Math.Min(row[j] + 1, row[j - 1] + 1), diagonal + (a[i - 1] == b[j - 1] ? 0 : 1));
+                diagonal = above;
+            }
+        }
+
+        return row[b.Length];
+    }
+
+    private string? Nearest(string unknown) =>
+        read.Select(known => (known, distance: Distance(unknown, known)))
+            .Where(c => c.distance <= FarthestSuggestion)
+            .OrderBy(c => c.distance)
+            .Select(c => c.known)
+            .FirstOrDefault();
+
+    private string LineNote(string at) =>
+        (lines.LineOf(at) ?? lines.LineOf(path)) is { } line ? " (line " + line.ToString(CultureInfo.InvariantCulture) + ")" : "";
+
+    private ContentEntry Child(JsonElement value, string label, string childPath)
+    {
+        var child = new ContentEntry(value, file, label, errors, lines, childPath) { refused = refused };
+        children.Add(child);
+        return child;
+    }
+
     private JsonElement? Get(string field, bool required)
     {
+        read.Add(field);
         if (element.ValueKind == JsonValueKind.Object && element.TryGetProperty(field, out var value) && value.ValueKind != JsonValueKind.Null)
         {
             return value;
@@ -201,7 +312,7 @@ public sealed class ContentEntry(JsonElement element, string file, string entry,
 
         if (element.ValueKind != JsonValueKind.Object)
         {
-            errors.Add(file + ": " + entry + ": expected an object");
+            errors.Add(file + ": " + entry + ": expected an object" + LineNote(path));
         }
         else if (required)
         {

@@ -1,4 +1,3 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Core;
@@ -31,6 +30,22 @@ public sealed class ItemContent
     public ResponseCurve[] RarityCurves { get; set; } = [];
 
     public ResponseCurve CoinCurve { get; set; } = ResponseCurve.Constant(0f);
+
+    /// <summary>Entries of the file left out for their faults.</summary>
+    public int Refused { get; set; }
+
+    /// <summary>The names the items use that other files define: weapon sounds and projectile pools.</summary>
+    public IEnumerable<ContentReference> References(string file) =>
+        Weapons.Concat(LeftHand).Where(w => w.sound.Length > 0)
+            .Select(w => new ContentReference(ReferenceKind.Cue, w.sound, file, w.name, "sound"))
+            .Concat(All.OfType<Equipment>().Where(e => e.projectile.Length > 0)
+                .Select(e => new ContentReference(ReferenceKind.PoolTag, e.projectile, file, e.name, "projectile")));
+
+    /// <summary>Every item of the content, of every kind.</summary>
+    public IEnumerable<Item> All => DefaultItems.Cast<Item>()
+        .Concat(Armour).Concat(Weapons).Concat(LeftHand)
+        .Concat(Consumables.Select(c => c.Item))
+        .Concat(PotionPacks).Concat(TeleportScrolls).Concat(EquipmentBoxes);
 
     /// <summary>The templates of one slot and style, in content order (left-hand items for the shield slot).</summary>
     public IEnumerable<Equipment> TemplatesFor(EquipmentSlot slot, CombatMode mode) => slot switch

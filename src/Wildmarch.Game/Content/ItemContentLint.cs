@@ -1,4 +1,3 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Items;
 
 namespace Wildmarch.Game.Content;
@@ -67,11 +66,7 @@ public static class ItemContentLint
 
     private static void CheckDistinct(ItemContent content, string file, List<string> errors)
     {
-        var all = content.DefaultItems.Cast<Item>()
-            .Concat(content.Armour).Concat(content.Weapons).Concat(content.LeftHand)
-            .Concat(content.Consumables.Select(c => c.Item))
-            .Concat(content.PotionPacks).Concat(content.TeleportScrolls).Concat(content.EquipmentBoxes)
-            .ToList();
+        var all = content.All.ToList();
         foreach (var group in all.GroupBy(i => i.name).Where(g => g.Count() > 1))
         {
             errors.Add(file + ": \"" + group.Key + "\": field \"name\": used by " + group.Count() + " items, names must be distinct");

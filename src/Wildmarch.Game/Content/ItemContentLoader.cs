@@ -1,4 +1,3 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Logging;
 using Wildmarch.Platform.Mathematics;
@@ -6,8 +5,8 @@ using Wildmarch.Platform.Mathematics;
 namespace Wildmarch.Game.Content;
 
 /// <summary>
-/// Reads the item content file into item assets. Every fault is reported with file, entry and
-/// field; a file with any fault yields no content, so the start-up stops with those messages.
+/// Reads the item content file into item assets: parse, then lint. Every fault is reported with file,
+/// entry, field and line; an entry with a fault is left out and counted, the rest loads.
 /// </summary>
 public static class ItemContentLoader
 {
@@ -15,7 +14,7 @@ public static class ItemContentLoader
 
     private static readonly string[] CurveTiers = ["Low", "Middle", "High", "Highest"];
 
-    /// <summary>Loads and checks the file; logs every error and returns none when there is one.</summary>
+    /// <summary>Loads and checks the file and logs every error; none only when the file cannot be read or is not JSON.</summary>
     public static ItemContent? Load(string path, GameLog log)
     {
         var errors = new List<string>();
@@ -24,7 +23,7 @@ public static class ItemContentLoader
         {
             content = Parse(File.ReadAllText(path), Path.GetFileName(path), errors);
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             errors.Add(path + ": cannot be read: " + exception.Message);
         }
@@ -39,7 +38,7 @@ public static class ItemContentLoader
             log.Error(error);
         }
 
-        return errors.Count == 0 ? content : null;
+        return content;
     }
 
     /// <summary>Reads the text of a content file; faults go to <paramref name="errors"/>.</summary>
@@ -52,18 +51,21 @@ public static class ItemContentLoader
 
         using (document)
         {
-            var root = new ContentEntry(document.RootElement, file, "file", errors);
+            var root = ContentEntry.Top(document, json, file, errors);
             var content = new ItemContent();
+            var names = new HashSet<string>();
+            string Named(ContentEntry entry) => Name(entry, names);
             ReadCurves(root, content);
-            content.DefaultItems.AddRange(root.Array("defaultItems", true).Select(ReadDefault));
-            content.Armour.AddRange(root.Array("armour", true).Select(e => ReadEquipment(e, new Equipment(), e.Enum<EquipmentSlot>("equipSlot"))));
-            content.Weapons.AddRange(root.Array("weapons", true).Select(e => ReadWeapon(e, EquipmentSlot.Weapon)));
-            content.LeftHand.AddRange(root.Array("leftHand", true).Select(e => ReadWeapon(e, EquipmentSlot.Shield)));
-            content.Consumables.AddRange(root.Array("consumables", true).Select(ReadConsumable));
-            content.TeleportScrolls.AddRange(root.Array("teleportScrolls", true).Select(ReadScroll));
-            content.EquipmentBoxes.AddRange(root.Array("equipmentBoxes", true).Select(ReadBox));
-            var packEntries = root.Array("potionPacks", true).ToList();
-            content.PotionPacks.AddRange(packEntries.Select(e => ReadPack(e, content)));
+            content.DefaultItems.AddRange(root.ReadEach("defaultItems", true, e => ReadDefault(e, Named(e))));
+            content.Armour.AddRange(root.ReadEach("armour", true, e => ReadEquipment(e, new Equipment(), e.Enum<EquipmentSlot>("equipSlot"), Named(e))));
+            content.Weapons.AddRange(root.ReadEach("weapons", true, e => ReadWeapon(e, EquipmentSlot.Weapon, Named(e))));
+            content.LeftHand.AddRange(root.ReadEach("leftHand", true, e => ReadWeapon(e, EquipmentSlot.Shield, Named(e))));
+            content.Consumables.AddRange(root.ReadEach("consumables", true, e => ReadConsumable(e, Named(e))));
+            content.TeleportScrolls.AddRange(root.ReadEach("teleportScrolls", true, e => ReadScroll(e, Named(e))));
+            content.EquipmentBoxes.AddRange(root.ReadEach("equipmentBoxes", true, e => ReadBox(e, Named(e))));
+            content.PotionPacks.AddRange(root.ReadEach("potionPacks", true, e => ReadPack(e, content, Named(e))));
+            root.ReportUnread();
+            content.Refused = root.Refused;
             return content;
         }
     }
@@ -88,21 +90,21 @@ public static class ItemContentLoader
         return new ResponseCurve(keys);
     }
 
-    private static Equipment ReadDefault(ContentEntry entry)
+    private static Equipment ReadDefault(ContentEntry entry, string name)
     {
         var slot = entry.Enum<EquipmentSlot>("equipSlot");
         Equipment item = slot is EquipmentSlot.Weapon or EquipmentSlot.Shield ? ReadWeaponFields(entry, slot) : new Equipment { equipSlot = slot };
-        item.name = Name(entry);
+        item.name = name;
         item.icon = entry.String("icon");
         item.isDefaultItem = true;
         item.equipOverTwoHanded = entry.Bool("equipOverTwoHanded");
         return item;
     }
 
-    private static Weapon ReadWeapon(ContentEntry entry, EquipmentSlot slot)
+    private static Weapon ReadWeapon(ContentEntry entry, EquipmentSlot slot, string name)
     {
         var weapon = ReadWeaponFields(entry, slot);
-        ReadEquipment(entry, weapon, slot);
+        ReadEquipment(entry, weapon, slot, name);
         weapon.weaponMesh = ReadModel(entry, "weaponMesh");
         return weapon;
     }
@@ -116,9 +118,9 @@ public static class ItemContentLoader
         leftHandWeapon = entry.Bool("leftHandWeapon", slot == EquipmentSlot.Shield),
     };
 
-    private static Equipment ReadEquipment(ContentEntry entry, Equipment item, EquipmentSlot slot)
+    private static Equipment ReadEquipment(ContentEntry entry, Equipment item, EquipmentSlot slot, string name)
     {
-        item.name = Name(entry);
+        item.name = name;
         item.icon = entry.String("icon");
         item.equipSlot = slot;
         item.combatMode = entry.Enum<CombatMode>("combatMode");
@@ -148,11 +150,11 @@ public static class ItemContentLoader
             : new ItemModel { mesh = model.String("mesh"), color = model.Color("color", Color.White), localScale = model.Vector("scale", System.Numerics.Vector3.One) };
     }
 
-    private static ConsumableEntry ReadConsumable(ContentEntry entry)
+    private static ConsumableEntry ReadConsumable(ContentEntry entry, string name)
     {
         var item = new Consumable
         {
-            name = Name(entry),
+            name = name,
             icon = entry.String("icon"),
             healingAmount = entry.Float("healingAmount"),
             level = entry.Int("level"),
@@ -178,20 +180,20 @@ public static class ItemContentLoader
         return new ConsumableEntry(item, entry.String("tag", ""), foodTier);
     }
 
-    private static TeleportScroll ReadScroll(ContentEntry entry) => new()
+    private static TeleportScroll ReadScroll(ContentEntry entry, string name) => new()
     {
-        name = Name(entry),
+        name = name,
         icon = entry.String("icon"),
         sceneToTeleport = entry.Int("sceneToTeleport"),
         delay = entry.Float("delay"),
         description = entry.String("description"),
     };
 
-    private static EquipmentBox ReadBox(ContentEntry entry)
+    private static EquipmentBox ReadBox(ContentEntry entry, string name)
     {
         var box = new EquipmentBox
         {
-            name = Name(entry),
+            name = name,
             icon = entry.String("icon"),
             dropTier = entry.Int("dropTier"),
             fitEquipmentToPlayer = entry.Bool("fitEquipmentToPlayer"),
@@ -208,11 +210,11 @@ public static class ItemContentLoader
     }
 
     /// <summary>Packs refer to the other items by name, so they are read last.</summary>
-    private static PotionPack ReadPack(ContentEntry entry, ItemContent content)
+    private static PotionPack ReadPack(ContentEntry entry, ItemContent content, string name)
     {
         var pack = new PotionPack
         {
-            name = Name(entry),
+            name = name,
             icon = entry.String("icon"),
             isEquipment = entry.Bool("isEquipment"),
             description = entry.String("description"),
@@ -220,15 +222,15 @@ public static class ItemContentLoader
         };
         if (pack.isEquipment)
         {
-            foreach (var name in entry.Strings("itemsToAdd"))
+            foreach (var wanted in entry.Strings("itemsToAdd"))
             {
-                if (FindItem(content, name) is { } item)
+                if (FindItem(content, wanted) is { } item)
                 {
                     pack.itemsToAdd.Add(item);
                 }
                 else
                 {
-                    entry.Error("itemsToAdd", "no item named \"" + name + "\"");
+                    entry.Error("itemsToAdd", "no item named \"" + wanted + "\"");
                 }
             }
         }
@@ -252,12 +254,17 @@ public static class ItemContentLoader
             .Concat(content.EquipmentBoxes)
             .FirstOrDefault(i => i.name == name);
 
-    private static string Name(ContentEntry entry)
+    /// <summary>The entry's name; a name already taken in the file refuses the later entry, so the first one stays.</summary>
+    private static string Name(ContentEntry entry, HashSet<string> taken)
     {
         var name = entry.String("name");
         if (name.Length == 0 && entry.Has("name"))
         {
             entry.Error("name", "must not be empty");
+        }
+        else if (name.Length > 0 && !taken.Add(name))
+        {
+            entry.Error("name", "\"" + name + "\" is already an item; names must be distinct");
         }
 
         return name;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;

@@ -9,6 +9,9 @@ public sealed class SoundContent
 
     public List<Sound> Sounds { get; } = [];
 
+    /// <summary>Entries of the file left out for their faults.</summary>
+    public int Refused { get; set; }
+
     /// <summary>Every cue name of both tables.</summary>
     public IEnumerable<string> Names => Musics.Concat(Sounds).Select(s => s.name);
 

@@ -50,33 +50,18 @@ public static class SoundContentLoader
 
         using (document)
         {
-            var root = new ContentEntry(document.RootElement, file, ContentEntry.Root, errors);
-            ReadTable(root, "musics", content.Musics, content, synthesizer, errors);
-            ReadTable(root, "sounds", content.Sounds, content, synthesizer, errors);
+            var root = ContentEntry.Top(document, json, file, errors);
+            var names = new HashSet<string>();
+            content.Musics.AddRange(root.ReadEach("musics", true, e => ReadSound(e, names, synthesizer, errors)));
+            content.Sounds.AddRange(root.ReadEach("sounds", true, e => ReadSound(e, names, synthesizer, errors)));
+            root.ReportUnread();
+            content.Refused = root.Refused;
         }
 
         return content;
     }
 
-    private static void ReadTable(ContentEntry root, string field, List<Sound> table, SoundContent content, Synthesizer synthesizer, List<string> errors)
-    {
-        foreach (var entry in root.Array(field, true))
-        {
-            var before = errors.Count;
-            var sound = ReadSound(entry, synthesizer, errors);
-            if (content.Names.Contains(sound.name))
-            {
-                entry.Error("name", "\"" + sound.name + "\" is already a cue; names must be distinct");
-            }
-
-            if (errors.Count == before)
-            {
-                table.Add(sound);
-            }
-        }
-    }
-
-    private static Sound ReadSound(ContentEntry entry, Synthesizer synthesizer, List<string> errors)
+    private static Sound ReadSound(ContentEntry entry, HashSet<string> names, Synthesizer synthesizer, List<string> errors)
     {
         var sound = new Sound
         {
@@ -88,6 +73,11 @@ public static class SoundContentLoader
         if (sound.name.Length == 0 && entry.Has("name"))
         {
             entry.Error("name", "must not be empty");
+        }
+
+        else if (sound.name.Length > 0 && !names.Add(sound.name))
+        {
+            entry.Error("name", "\"" + sound.name + "\" is already a cue; names must be distinct");
         }
 
         if (sound.volume is < 0f or > 1f)

@@ -6,6 +6,7 @@ using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.UI;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Inventory;
 
@@ -13,14 +14,20 @@ namespace Wildmarch.Game.Inventory;
 /// What the hero wears: one item per slot (default items whenever nothing else), the model of each
 /// worn item on the rig in use, the slot icons, and the change event the hero's stats follow.
 /// </summary>
-public sealed class EquipmentManager : Component, IEquipmentManager
+public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
 {
     public const int SlotCount = 6;
 
     /// <summary>Layer of the hero's own objects; a worn stone joins it.</summary>
     public const int PlayerLayer = 8;
 
-    public static EquipmentManager? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static EquipmentManager? instance
+    {
+        get => InstanceSlots.Get<EquipmentManager>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public GameObject? weaponHold, stoneHold;
     public GameObject? newWeapon;
@@ -83,7 +90,7 @@ public sealed class EquipmentManager : Component, IEquipmentManager
 
     protected override void OnCreated()
     {
-        instance = this;
+        InstanceSlots.NewcomerWins(this, warn: false);
         GameObject.MarkPersistent();
     }
 
@@ -103,7 +110,9 @@ public sealed class EquipmentManager : Component, IEquipmentManager
         UnequipAll();
     }
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
+
+    IReadOnlyList<Equipment?> IWornItems.Worn => currentEquipment;
 
     /// <summary>Wears <paramref name="newItem"/> in its slot; the slot's previous item goes back to the bag.</summary>
     public void Equip(Equipment newItem)
@@ -121,7 +130,7 @@ public sealed class EquipmentManager : Component, IEquipmentManager
 
         if (!isLoading && !newItem.isDefaultItem)
         {
-            AudioManager.instance?.Play("Equip Item");
+            AudioManager.instance?.Play(Cues.EquipItem);
         }
     }
 
@@ -254,7 +263,7 @@ public sealed class EquipmentManager : Component, IEquipmentManager
 
         if (!isLoading && !old.isDefaultItem)
         {
-            AudioManager.instance?.Play("Unequip Item");
+            AudioManager.instance?.Play(Cues.UnequipItem);
         }
 
         return old;

@@ -4,6 +4,7 @@ using Wildmarch.Game.Presentation;
 using Wildmarch.Game.State;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Routines;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Inventory;
 
@@ -11,9 +12,15 @@ namespace Wildmarch.Game.Inventory;
 /// The hero's bag: an ordered list of entries with a fixed number of places, consumables stacked,
 /// a notification line per arrival and picked-up equipment worn at once when its slot is free.
 /// </summary>
-public sealed class Inventory : Component
+public sealed class Inventory : Component, IBag
 {
-    public static Inventory? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static Inventory? instance
+    {
+        get => InstanceSlots.Get<Inventory>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public int space = 20;
     public int maxStack = 5;
@@ -39,11 +46,11 @@ public sealed class Inventory : Component
     public bool IsFull => items.Count >= space;
 
     protected override void OnCreated() =>
-        instance = LastInstanceWins.Register(instance, this);
+        InstanceSlots.NewcomerWins(this);
 
     protected override void OnFirstFrame() => equipmentManager = GetComponent<EquipmentManager>();
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     /// <summary>Puts an item into the bag; false only when it is full.</summary>
     public bool Add(Item item)
@@ -113,11 +120,13 @@ public sealed class Inventory : Component
             items.Remove(item);
         }
 
-        AudioManager.instance?.Play("DropItem");
+        AudioManager.instance?.Play(Cues.DropItem);
         onItemChangedCallback?.Invoke();
     }
 
     /// <summary>True when full; then it also plays the cue and shows the full message.</summary>
+    void IBag.PickingUp() => unequiping = false;
+
     public bool CheckIfFull()
     {
         if (!IsFull)
@@ -125,7 +134,7 @@ public sealed class Inventory : Component
             return false;
         }
 
-        AudioManager.instance?.Play("InventoryFull");
+        AudioManager.instance?.Play(Cues.InventoryFull);
         InstantiatePickUpWindow(null);
         return true;
     }
@@ -206,24 +215,16 @@ public sealed class Inventory : Component
         equipment.combatMode = data.combatMode;
         equipment.rarity = data.rarity;
         equipment.level = data.level;
-        int[] requirements = [data.Vitality, data.Strength, data.Dexterity, data.Agility, data.Intelligence, data.Wisdom];
-        for (var i = 0; i < requirements.Length; i++)
+        foreach (var attribute in StatLists.Attributes)
         {
-            equipment.SetRequirement(i, requirements[i]);
+            equipment.RequirementField(attribute) = data.RequirementField(attribute);
         }
 
-        equipment.physicalDamage = data.physicalDamage;
-        equipment.hitChance = data.hitChance;
-        equipment.magicDamage = data.magicDamage;
-        equipment.attackSpeed = data.attackSpeed;
-        equipment.attackRange = data.attackRange;
-        equipment.physicalDefence = data.physicalDefence;
-        equipment.magicDefence = data.magicDefence;
-        equipment.healthBonus = data.healthBonus;
-        equipment.manaBonus = data.manaBonus;
-        equipment.dodge = data.dodge;
-        equipment.moveSpeed = data.moveSpeed;
-        equipment.luck = data.luck;
+        foreach (var bonus in StatLists.Bonuses)
+        {
+            equipment.BonusField(bonus) = data.BonusField(bonus);
+        }
+
         equipment.equipOverTwoHanded = data.equipOverTwoHanded;
         equipment.goldValue = data.goldValue;
         equipment.projectile = data.projectile ?? "";
@@ -317,7 +318,7 @@ public sealed class Inventory : Component
                 InstantiatePickUpWindow(item);
                 if (!loading)
                 {
-                    AudioManager.instance?.Play("PickItem");
+                    AudioManager.instance?.Play(Cues.PickItem);
                     if (item is Equipment equipment && !unequiping)
                     {
                         StartRoutine(EquipWhenFree(equipment));

@@ -1,4 +1,5 @@
 using Wildmarch.Platform.Core;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Items;
 
@@ -8,7 +9,13 @@ namespace Wildmarch.Game.Items;
 /// </summary>
 public sealed class AllConsumables : Component
 {
-    public static AllConsumables? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static AllConsumables? instance
+    {
+        get => InstanceSlots.Get<AllConsumables>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public List<GameObject> consumablePickups = [];
     public Consumable[] consumablesFromPickup = [];
@@ -18,11 +25,11 @@ public sealed class AllConsumables : Component
     public TeleportScroll[] teleportScrolls = [];
     public PotionPack[] potionPacks = [];
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => InstanceSlots.NewcomerWins(this, warn: false);
 
     protected override void OnFirstFrame() => BuildItemLists();
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     /// <summary>Entry i of each item list is the consumable the pick-up template i hands out.</summary>
     public void BuildItemLists()

@@ -48,12 +48,12 @@ public sealed class Chest : Component, IAnimationEventReceiver
     {
         if (isLocked)
         {
-            audioManager?.Play("Locked");
+            audioManager?.Play(Cues.Locked);
             RequiredEngine.FindComponent<IChestWorld>()?.StartDialogue("Chest");
             return;
         }
 
-        audioManager?.Play("OpenChest");
+        audioManager?.Play(Cues.OpenChest);
         animator?.SetTrigger("Open");
         if (collider is not null)
         {

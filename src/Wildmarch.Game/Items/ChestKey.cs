@@ -15,6 +15,6 @@ public sealed class ChestKey : Component
             chest.isLocked = false;
         }
 
-        AudioManager.instance?.Play("Locked");
+        AudioManager.instance?.Play(Cues.Locked);
     }
 }

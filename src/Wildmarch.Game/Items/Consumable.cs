@@ -46,13 +46,13 @@ public class Consumable : Item
         if (healHitpoints)
         {
             playerStats.Heal(amount, true);
-            LiveGame.Play("DrinkPotion");
+            LiveGame.Play(Cues.DrinkPotion);
         }
 
         if (healMana)
         {
             playerStats.HealMana(amount, true);
-            LiveGame.Play("DrinkPotion");
+            LiveGame.Play(Cues.DrinkPotion);
         }
 
         if (food)

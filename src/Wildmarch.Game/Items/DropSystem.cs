@@ -1,13 +1,20 @@
 using System.Numerics;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Items;
 
 /// <summary>A content dropper by table: a curve roll plus luck picks nothing, the first item or any item.</summary>
 public sealed class DropSystem : Component
 {
-    public static DropSystem? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static DropSystem? instance
+    {
+        get => InstanceSlots.Get<DropSystem>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public GameObject[] items = [];
     public ResponseCurve? curve;
@@ -15,9 +22,9 @@ public sealed class DropSystem : Component
     public int lastIndex;
     public GameObject? lastObject;
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => InstanceSlots.NewcomerWins(this, warn: false);
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     public void CalculateDrop(Transform positionToSpawn, float luck)
     {

@@ -49,6 +49,6 @@ public class EquipmentBox : Item
         }
 
         RemoveFromInventory();
-        Inventory.Inventory.instance?.Add(created);
+        LiveGame.Bag?.Add(created);
     }
 }

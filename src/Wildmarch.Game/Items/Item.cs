@@ -22,7 +22,7 @@ public class Item
     }
 
     /// <summary>Takes this item (one unit of a stack) out of the bag.</summary>
-    public void RemoveFromInventory() => Inventory.Inventory.instance?.Remove(this);
+    public void RemoveFromInventory() => LiveGame.Bag?.Remove(this);
 
     /// <summary>A field-by-field copy.</summary>
     public virtual Item Clone() => (Item)MemberwiseClone();

@@ -1,4 +1,3 @@
-using Wildmarch.Game.Inventory;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Items;
@@ -25,13 +24,13 @@ public sealed class ItemPickup : Component
     public void PickUp()
     {
         // A tap and the approach chain in the same frame must not put the item in twice.
-        var bag = Inventory.Inventory.instance;
+        var bag = LiveGame.Bag;
         if (bag is null || item is null || GameObject.IsRemovalPending)
         {
             return;
         }
 
-        bag.unequiping = false;
+        bag.PickingUp();
         if (!bag.Add(item))
         {
             return;

@@ -1,4 +1,5 @@
 using Wildmarch.Game.Presentation;
+using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 
@@ -10,7 +11,13 @@ namespace Wildmarch.Game.Items;
 /// </summary>
 internal static class LiveGame
 {
-    public static Engine? Engine => Inventory.Inventory.instance?.Engine;
+    /// <summary>The hero's bag, found through the slot registry.</summary>
+    public static IBag? Bag => InstanceSlots.Find<IBag>();
+
+    /// <summary>The worn equipment, found through the slot registry.</summary>
+    public static IWornItems? Wardrobe => InstanceSlots.Find<IWornItems>();
+
+    public static Engine? Engine => (Bag as Component)?.Engine;
 
     public static PlayerStats? Hero => Find<PlayerStats>();
 

@@ -1,16 +1,22 @@
 using System.Globalization;
-using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.UI;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Items;
 
 /// <summary>The hero's purse: coins and reputation points, with their displays.</summary>
 public sealed class MoneyBag : Component
 {
-    public static MoneyBag? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static MoneyBag? instance
+    {
+        get => InstanceSlots.Get<MoneyBag>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public long coins;
     public long reputationPoints;
@@ -20,16 +26,16 @@ public sealed class MoneyBag : Component
     public NotificationPanel? inventoryPanel;
 
     protected override void OnCreated() =>
-        instance = LastInstanceWins.Register(instance, this);
+        InstanceSlots.NewcomerWins(this);
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     public void AddCoins(int amount)
     {
         inventoryPanel?.ShowLine("+" + amount + " coins", Color.Yellow, null);
         coins += amount;
         UpdateMoneyBag();
-        AudioManager.instance?.Play("Coins");
+        AudioManager.instance?.Play(Cues.Coins);
     }
 
     /// <summary>Pays <paramref name="amount"/>; refuses (false, nothing changed) when the purse holds less.</summary>
@@ -42,7 +48,7 @@ public sealed class MoneyBag : Component
 
         coins -= amount;
         UpdateMoneyBag();
-        AudioManager.instance?.Play("Remove Coins");
+        AudioManager.instance?.Play(Cues.RemoveCoins);
         return true;
     }
 

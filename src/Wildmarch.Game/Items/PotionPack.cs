@@ -13,7 +13,7 @@ public class PotionPack : Item
 
     public override void Use()
     {
-        var bag = Inventory.Inventory.instance;
+        var bag = LiveGame.Bag;
         if (bag is null || bag.CheckIfFull())
         {
             return;
@@ -27,7 +27,7 @@ public class PotionPack : Item
     }
 
     /// <summary>False when the bag filled up: the game is saved with the rest kept in the pack.</summary>
-    private bool HandOutPotions(Inventory.Inventory bag)
+    private bool HandOutPotions(IBag bag)
     {
         while (quantity > 0 && potion is not null)
         {
@@ -48,7 +48,7 @@ public class PotionPack : Item
         return true;
     }
 
-    private bool HandOutItems(Inventory.Inventory bag)
+    private bool HandOutItems(IBag bag)
     {
         var log = LiveGame.Engine?.Log;
         log?.Info("Is equipment");

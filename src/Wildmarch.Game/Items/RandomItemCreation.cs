@@ -1,10 +1,10 @@
 using System.Numerics;
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Rendering;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Items;
 
@@ -19,7 +19,13 @@ public sealed class RandomItemCreation : Component, ILootGenerator
     /// <summary>Upper clamp of the level-scaled roll C.</summary>
     private const float MaximumRoll = 2147483648f;
 
-    public static RandomItemCreation? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static RandomItemCreation? instance
+    {
+        get => InstanceSlots.Get<RandomItemCreation>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public Equipment[] meleeHelmets = [], rangedHelmets = [], magicHelmets = [];
     public Equipment[] meleeChest = [], rangedChest = [], magicChest = [];
@@ -64,7 +70,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
 
     protected override void OnCreated()
     {
-        instance = LastInstanceWins.Register(instance, this);
+        InstanceSlots.NewcomerWins(this);
         allConsumables = GetComponent<AllConsumables>();
     }
 
@@ -80,7 +86,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         itemLight ??= itemPickup?.GetComponent<Light>();
     }
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     /// <summary>One complete drop at <paramref name="transform"/>.</summary>
     public void Initialize(Transform transform, DropTier dropTier)
@@ -500,16 +506,24 @@ public sealed class RandomItemCreation : Component, ILootGenerator
 
     private void RollStats() => new EquipmentStatRoll(this, createdEquipment).Roll();
 
+    /// <summary>Every bonus but luck counts in the price, summed in the bonus order; requirements lower it.</summary>
     private void SetPrice()
     {
         var item = createdEquipment;
-        var sum = Rounding.ToNearestEven(item.physicalDamage + item.hitChance + item.magicDamage + item.attackSpeed
-            + item.attackRange + item.physicalDefence + item.magicDefence + item.healthBonus + item.manaBonus
-            + item.dodge + item.moveSpeed);
-        var requirements = 0;
-        for (var i = 0; i < Equipment.RequirementCount; i++)
+        var bonuses = 0f;
+        foreach (var bonus in StatLists.Bonuses)
         {
-            requirements += item.GetRequirement(i);
+            if (bonus != Bonus.Luck)
+            {
+                bonuses += item.BonusField(bonus);
+            }
+        }
+
+        var sum = Rounding.ToNearestEven(bonuses);
+        var requirements = 0;
+        foreach (var attribute in StatLists.Attributes)
+        {
+            requirements += item.RequirementField(attribute);
         }
 
         item.goldValue = 10 * (sum + (((10 * itemLevel) + sum) * ((int)item.rarity + 1)) - (2 * requirements));

@@ -17,14 +17,14 @@ public class Weapon : Equipment
     /// <summary>Makes room in the left hand when needed (refusing when the bag cannot take what comes off), then equips.</summary>
     public override void Use()
     {
-        var manager = Inventory.EquipmentManager.instance;
-        var bag = Inventory.Inventory.instance;
+        var manager = LiveGame.Wardrobe;
+        var bag = LiveGame.Bag;
         if (manager is null || bag is null)
         {
             return;
         }
 
-        var shield = manager.currentEquipment[(int)EquipmentSlot.Shield];
+        var shield = manager.Worn[(int)EquipmentSlot.Shield];
         if (twoHanded && shield is { equipOverTwoHanded: false })
         {
             if (bag.CheckIfFull())
@@ -34,7 +34,7 @@ public class Weapon : Equipment
 
             manager.Unequip((int)EquipmentSlot.Shield);
         }
-        else if (leftHandWeapon && manager.currentEquipment[(int)EquipmentSlot.Weapon] is Weapon { twoHanded: true }
+        else if (leftHandWeapon && manager.Worn[(int)EquipmentSlot.Weapon] is Weapon { twoHanded: true }
             && shield is { equipOverTwoHanded: true } && bag.CheckIfFull())
         {
             return;

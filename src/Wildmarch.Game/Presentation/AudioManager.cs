@@ -2,6 +2,7 @@ using System.Collections;
 using Wildmarch.Platform.Audio;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Routines;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Presentation;
 
@@ -13,7 +14,13 @@ public sealed class AudioManager : Component, ISceneLoadedHandler
 {
     private const float FadeStepSeconds = 0.5f;
 
-    public static AudioManager? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static AudioManager? instance
+    {
+        get => InstanceSlots.Get<AudioManager>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public Sound[] musics = [];
     public Sound[] sounds = [];
@@ -104,9 +111,9 @@ public sealed class AudioManager : Component, ISceneLoadedHandler
         StopAll();
         var theme = RequiredEngine.Scenes.ActiveScene.Name switch
         {
-            "Start Village" => "TownTheme",
-            "Tutorial" => "StartScene",
-            "GoblinFortress" => "Explore Forest",
+            "Start Village" => Cues.TownTheme,
+            "Tutorial" => Cues.StartScene,
+            "GoblinFortress" => Cues.ExploreForest,
             _ => null,
         };
         if (theme is not null)
@@ -128,7 +135,7 @@ public sealed class AudioManager : Component, ISceneLoadedHandler
 
     protected override void OnCreated()
     {
-        instance = LastInstanceWins.Register(instance, this);
+        InstanceSlots.NewcomerWins(this);
         GameObject.MarkPersistent();
     }
 
@@ -139,14 +146,14 @@ public sealed class AudioManager : Component, ISceneLoadedHandler
         ChooseSceneMusic(RequiredEngine.Scenes.ActiveScene.Index);
     }
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     private static Sound? Find(Sound[] table, string name) => Array.Find(table, s => s.name == name);
 
     // The main menu keeps whatever plays, and a scene entered again keeps its music going.
     private void ChooseSceneMusic(int sceneIndex)
     {
-        if (sceneIndex == 0 || sceneIndex == lastScene)
+        if (sceneIndex == SceneIndex.MainMenu || sceneIndex == lastScene)
         {
             return;
         }

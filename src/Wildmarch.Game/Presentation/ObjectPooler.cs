@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.UI;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Presentation;
 
@@ -10,7 +11,13 @@ namespace Wildmarch.Game.Presentation;
 /// </summary>
 public sealed class ObjectPooler : Component
 {
-    public static ObjectPooler? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static ObjectPooler? instance
+    {
+        get => InstanceSlots.Get<ObjectPooler>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public List<Pool> pools = [];
     public List<PoolUI> uiPools = [];
@@ -51,7 +58,7 @@ public sealed class ObjectPooler : Component
         return front;
     }
 
-    protected override void OnCreated() => instance = LastInstanceWins.Register(instance, this);
+    protected override void OnCreated() => InstanceSlots.NewcomerWins(this);
 
     protected override void OnFirstFrame()
     {
@@ -67,7 +74,7 @@ public sealed class ObjectPooler : Component
         }
     }
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     private static void ActivateFirstChild(GameObject pooled)
     {

@@ -13,7 +13,7 @@ namespace Wildmarch.Game.Progression;
 /// The level-up panel: grows health and mana per level, lets the player spread attribute points with a
 /// preview of the derived statistics, and commits them, awarding spell points, on confirmation.
 /// </summary>
-public sealed class LevelUp : Component
+public sealed class LevelUp : Component, ILevelUpPanel
 {
     public static readonly Color PlusColor = new(0f, 0.5f, 0f);
     public static readonly Color MinusColor = new(0.5f, 0f, 0f);
@@ -322,6 +322,7 @@ public sealed class LevelUp : Component
         if (attribute.GetValueWithoutTemporary() >= lastLevel + 3)
         {
             var reached = Own(attribute);
+            // One spell point per whole three points spent; the remainder carries over through lastLevel.
             spellPoints += (reached - lastLevel) / 3;
             lastLevel = reached;
         }

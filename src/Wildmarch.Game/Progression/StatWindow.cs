@@ -4,13 +4,20 @@ using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.UI;
 using static Wildmarch.Game.Progression.LabelText;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Progression;
 
 /// <summary>The character sheet: the hero's current values, equipment and buffs included.</summary>
-public sealed class StatWindow : Component
+public sealed class StatWindow : Component, IStatPanel
 {
-    public static StatWindow? instance;
+#pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
+    public static StatWindow? instance
+    {
+        get => InstanceSlots.Get<StatWindow>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
 
     public PlayerStats? playerStats;
     public int level;
@@ -84,13 +91,7 @@ public sealed class StatWindow : Component
     // The first window stays; later ones are refused.
     protected override void OnCreated()
     {
-        if (instance is not null && instance != this && !instance.IsRemoved)
-        {
-            Log.Warning("More than one instance of Stat Window found");
-            return;
-        }
-
-        instance = this;
+        InstanceSlots.FirstStays(this, "More than one instance of Stat Window found");
     }
 
     protected override void OnFirstFrame()
@@ -103,7 +104,7 @@ public sealed class StatWindow : Component
         }
     }
 
-    protected override void OnRemoved() => InstanceSlot.Release(ref instance, this);
+    protected override void OnRemoved() => InstanceSlots.Release(this);
 
     private static int Rounded(Stat stat) => Rounding.ToNearestEven(stat.GetValue());
 

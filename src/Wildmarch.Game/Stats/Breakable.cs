@@ -1,4 +1,3 @@
-using Wildmarch.Game.Items;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Stats;

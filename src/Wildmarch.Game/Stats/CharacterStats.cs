@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Presentation;
+using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Navigation;
 using Wildmarch.Platform.Routines;
 
 namespace Wildmarch.Game.Stats;
@@ -62,13 +63,13 @@ public class CharacterStats : Component
     public float weak = 0.75f;
     public float strong = 1.2f;
     public ICharacterCombat? characterCombat;
-    public INavigationAgent? meshAgent;
+    public NavigationAgent? meshAgent;
     public float initialSpeed;
     public ObjectPooler? objectPooler;
     public GameObject? centerOfMass;
     public string deathSound = "";
     public AudioManager? audioManager;
-    public ICharacterAnimator? animator;
+    public Animator? animator;
     public bool vampirism;
     public float vampirismPercent;
     public CharacterStats? lastAttacker;
@@ -136,7 +137,7 @@ public class CharacterStats : Component
             OnHealthChanged(TotalHealth, CurrentHealth);
             if (amount > 0 && showPopUp)
             {
-                ShowPopUp("HealPop", amount);
+                ShowPopUp(PoolTags.HealPop, amount);
             }
         }
 
@@ -258,12 +259,12 @@ public class CharacterStats : Component
     protected override void OnFirstFrame()
     {
         characterCombat = GetComponent<ICharacterCombat>();
-        meshAgent = GetComponent<INavigationAgent>();
+        meshAgent = GetComponent<NavigationAgent>();
         initialSpeed = meshAgent?.Speed ?? 0f;
         objectPooler = ObjectPooler.instance;
         audioManager = AudioManager.instance;
         centerOfMass = Transform.Find("Target")?.GameObject;
-        animator = GetComponentInChildren<ICharacterAnimator>();
+        animator = GetComponentInChildren<Animator>();
         if (animator is null)
         {
             Log.Warning("Animator not found in " + GameObject.Name);
@@ -377,7 +378,7 @@ public class CharacterStats : Component
 
     private void ShowDamage(int amount, bool saved)
     {
-        var popUp = ShowPopUp("DamagePop", amount);
+        var popUp = ShowPopUp(PoolTags.DamagePop, amount);
         if (saved)
         {
             popUp?.ColorSave();

@@ -1,4 +1,3 @@
-using Wildmarch.Game.Items;
 
 namespace Wildmarch.Game.Stats;
 

@@ -1,10 +1,10 @@
 using System.Collections;
-using Wildmarch.Game.Combat;
-using Wildmarch.Game.Items;
-using Wildmarch.Game.Progression;
+using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Navigation;
 using Wildmarch.Platform.Routines;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Stats;
 
@@ -12,6 +12,8 @@ namespace Wildmarch.Game.Stats;
 /// The hero's statistics: experience and levels, derived statistics grown from attributes, equipment
 /// bonuses and armour affinity, the hunger meter, and the attribute and spell points of level-ups.
 /// </summary>
+[RequiresCompanion(typeof(NavigationAgent))]
+[RequiresCompanion(typeof(Animator), InChildren = true)]
 public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
 {
     public const int FirstLevelThreshold = 24;
@@ -27,8 +29,8 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
     public bool gettingHungry;
     public bool hasTriggeredHunger;
     public GameObject? lvlUpButton;
-    public LevelUp? levelUp;
-    public StatWindow? statWindow;
+    public ILevelUpPanel? levelUp;
+    public IStatPanel? statWindow;
     public GameObject? UIparticleLvlUp;
     public IParticlesOnPlayer? particlesOnPlayer;
     public float expMultiplier = 1f;
@@ -88,7 +90,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         UIparticleLvlUp?.SetActive(true);
         level += 1;
         levelUp?.Initialize(3, level, false);
-        audioManager?.Play("LevelUp");
+        audioManager?.Play(Cues.LevelUp);
         particlesOnPlayer?.ActivateParticles("LevelUp");
         StartHealthRegeneration();
         StartManaRegeneration();
@@ -171,7 +173,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         levelUp?.Initialize(unspentPoints, level, true);
     }
 
-    public void UpdateStatWindow() => (statWindow ?? StatWindow.instance)?.UpdateText();
+    public void UpdateStatWindow() => (statWindow ?? InstanceSlots.Find<IStatPanel>())?.UpdateText();
 
     /// <summary>Moves the bonuses of the item taken off onto the item put on.</summary>
     public void OnEquipamentChanged(IWornEquipment? newItem, IWornEquipment? oldItem)
@@ -305,7 +307,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         UpdateStatWindow();
         if (0.25f * TotalHealth.GetValue() > CurrentHealth && CurrentHealth > 1)
         {
-            audioManager?.Play("LowHealth");
+            audioManager?.Play(Cues.LowHealth);
         }
 
         return dealt;
@@ -316,7 +318,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         base.HealMana(amount, false);
         if (amount > 0 && showPopUp)
         {
-            ShowPopUp("ManaPop", amount);
+            ShowPopUp(PoolTags.ManaPop, amount);
         }
     }
 
@@ -334,12 +336,12 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         PlayerManager()?.KillPlayer();
     }
 
-    // Hunger drains only in the wilderness (2) and scene 4; everywhere else it rests.
+    // Hunger drains only in the wilderness and on the first boss map; everywhere else it rests.
     void ISceneLoadedHandler.OnSceneLoaded(int sceneIndex)
     {
         StopRoutine(hungry);
         StopRoutine(fed);
-        if (sceneIndex is 2 or 4)
+        if (sceneIndex is SceneIndex.Wilderness or SceneIndex.FirstBossMap)
         {
             gettingHungry = true;
             hungry = StartRoutine(UpdateHunger());
@@ -436,28 +438,36 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         }
     }
 
-    private void OffenceBonuses(IWornEquipment item, Action<Stat, float> apply)
+    /// <summary>The statistic a worn bonus adds to; attack range and luck are read elsewhere.</summary>
+    private Stat? StatFor(Bonus bonus) => bonus switch
     {
-        apply(PhysicalDamage, item.PhysicalDamage);
-        apply(HitChance, item.HitChance);
-        apply(MagicDamage, item.MagicDamage);
-        apply(AttackSpeed, item.AttackSpeed);
-    }
+        Bonus.PhysicalDamage => PhysicalDamage,
+        Bonus.HitChance => HitChance,
+        Bonus.MagicDamage => MagicDamage,
+        Bonus.AttackSpeed => AttackSpeed,
+        Bonus.PhysicalDefence => Defence,
+        Bonus.MagicDefence => MagicDefence,
+        Bonus.HealthBonus => TotalHealth,
+        Bonus.ManaBonus => TotalMana,
+        Bonus.Dodge => Dodge,
+        Bonus.MoveSpeed => MoveSpeed,
+        _ => null,
+    };
 
-    private void DefenceBonuses(IWornEquipment item, Action<Stat, float> apply)
+    private void ApplyBonuses(IWornEquipment item, Action<Stat, float> apply)
     {
-        apply(Defence, item.PhysicalDefence);
-        apply(MagicDefence, item.MagicDefence);
-        apply(Dodge, item.Dodge);
-        apply(MoveSpeed, item.MoveSpeed);
-        apply(TotalHealth, item.HealthBonus);
-        apply(TotalMana, item.ManaBonus);
+        foreach (var bonus in StatLists.Bonuses)
+        {
+            if (StatFor(bonus) is { } stat)
+            {
+                apply(stat, item.BonusOf(bonus));
+            }
+        }
     }
 
     private void PutOn(IWornEquipment item)
     {
-        OffenceBonuses(item, static (stat, bonus) => stat.AddTemporaryModifier(bonus));
-        DefenceBonuses(item, static (stat, bonus) => stat.AddTemporaryModifier(bonus));
+        ApplyBonuses(item, static (stat, bonus) => stat.AddTemporaryModifier(bonus));
         var manager = EquipmentManager();
         if (item.EquipSlot == EquipmentSlot.Shield && item.Projectile.Length > 0)
         {
@@ -466,7 +476,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         else if (item.EquipSlot == EquipmentSlot.Weapon)
         {
             weaponCombatMode = item.CombatMode;
-            attackRange.ReplaceValue(item.AttackRange);
+            attackRange.ReplaceValue(item.BonusOf(Bonus.AttackRange));
             manager?.UnarmedHitVolumeEnabled = false;
             if (item.Projectile.Length > 0 && manager?.WornIn(EquipmentSlot.Shield) is null)
             {
@@ -483,7 +493,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
 
     private void TakeOff(IWornEquipment item, IWornEquipment? newItem)
     {
-        OffenceBonuses(item, static (stat, bonus) => stat.RemoveTemporaryModifier(bonus));
+        ApplyBonuses(item, static (stat, bonus) => stat.RemoveTemporaryModifier(bonus));
         var manager = EquipmentManager();
         if (item.EquipSlot == EquipmentSlot.Weapon)
         {
@@ -492,14 +502,13 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
                 SetProjectileTag("");
             }
 
-            if (newItem is null || newItem.AttackRange == 0f)
+            if (newItem is null || newItem.BonusOf(Bonus.AttackRange) == 0f)
             {
                 manager?.UnarmedHitVolumeEnabled = true;
                 attackRange.ReplaceValue(FreshAttackRange);
             }
         }
 
-        DefenceBonuses(item, static (stat, bonus) => stat.RemoveTemporaryModifier(bonus));
         if (item.EquipSlot != EquipmentSlot.Weapon && !item.IsDefaultItem)
         {
             if (CountsTowardsAffinity(item))

@@ -25,8 +25,8 @@ public sealed class AnimationClip(string name, float length)
     /// <summary>Where the play head stands after <paramref name="time"/> seconds of play.</summary>
     public float Wrap(float time) => Length <= 0f ? 0f : Loop ? time % Length : MathF.Min(time, Length);
 
-    /// <summary>Blends this clip's pose at a play time into the bone rotations, by weight.</summary>
-    internal void Sample(float time, float weight, PoseBuffer pose)
+    /// <summary>Blends this clip's pose at a play time into the bone rotations, by weight, for the bones the mask lets through (all without one).</summary>
+    internal void Sample(float time, float weight, PoseBuffer pose, bool[]? mask)
     {
         if (Keys.Count == 0 || weight <= 0f)
         {
@@ -46,9 +46,27 @@ public sealed class AnimationClip(string name, float length)
         var fraction = span > 1e-6f ? Math.Clamp((at - from.Time) / span, 0f, 1f) : 0f;
         foreach (var (bone, rotation) in from.Rotations)
         {
-            var target = to.Rotations.TryGetValue(bone, out var later) ? later : rotation;
-            pose.Blend(bone, Quaternion.Slerp(rotation, target, fraction), weight);
+            var index = pose.IndexOf(bone);
+            if (index < 0 || (mask is not null && !mask[index]))
+            {
+                continue;
+            }
+
+            var target = fraction > 0f && to.Rotations.TryGetValue(bone, out var later) ? Quaternion.Slerp(rotation, later, fraction) : rotation;
+            pose.Blend(index, target, weight);
         }
+    }
+
+    /// <summary>How far the character travels between two play times (its own facing).</summary>
+    internal Vector3 TravelBetween(float from, float to)
+    {
+        if (Length <= 0f)
+        {
+            return Vector3.Zero;
+        }
+
+        var moved = Loop ? to - from : MathF.Min(to, Length) - MathF.Min(from, Length);
+        return RootMotion * (moved / Length);
     }
 
     /// <summary>Adds the events the play head passes moving from one play time to a later one (the start too when asked).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
 
 namespace Wildmarch.Platform.Animation;
 
@@ -7,6 +8,7 @@ namespace Wildmarch.Platform.Animation;
 /// Runs an <see cref="AnimationController"/> on its object: parameters, the state of every layer, the pose of
 /// the rig bones found by name under the object, root motion, and the clips' events, which reach the
 /// <see cref="IAnimationEventReceiver"/> components of this object in the animation step of the frame.
+/// Root motion goes to an <see cref="IRootMotionReceiver"/> on the object when there is one.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -18,7 +20,11 @@ public sealed class Animator : Component
     private LayerPlayback[] layers = [];
     private ResolvedTransition[][] transitions = [];
     private float[] floats = [];
+    private float[] floatVelocities = [];
     private bool[] flags = [];
+    private bool[]?[] masks = [];
+    private int[][] blendParameters = [];
+    private Avatar? avatar;
     private AnimationSystem? system;
 
     /// <summary>The controller to run; setting one starts every layer afresh in its default state.</summary>
@@ -41,7 +47,21 @@ public sealed class Animator : Component
     /// <summary>Playback rate of every layer (1 = as authored).</summary>
     public float Speed { get; set; } = 1f;
 
-    /// <summary>When set, the clips' root motion moves this object each frame.</summary>
+    /// <summary>The proportions of the rig; setting one reshapes the bound bones at once.</summary>
+    public Avatar? Avatar
+    {
+        get => avatar;
+        set
+        {
+            avatar = value;
+            if (pose.BoneCount > 0)
+            {
+                value?.ApplyTo(pose);
+            }
+        }
+    }
+
+    /// <summary>When set (and no root-motion receiver is on the object), the clips' root motion moves this object each frame.</summary>
     public bool ApplyRootMotion { get; set; }
 
     /// <summary>How far the clips' root motion carried the character in the last animation step (world space).</summary>
@@ -54,6 +74,16 @@ public sealed class Animator : Component
         if (Find(name, AnimationParameterKind.Float) is var index and >= 0)
         {
             floats[index] = value;
+            floatVelocities[index] = 0f;
+        }
+    }
+
+    /// <summary>Moves a float towards a value with critically damped smoothing over about <paramref name="dampTime"/> seconds.</summary>
+    public void SetFloat(string name, float value, float dampTime, float deltaTime)
+    {
+        if (Find(name, AnimationParameterKind.Float) is var index and >= 0)
+        {
+            floats[index] = Smoothing.Damp(floats[index], value, ref floatVelocities[index], dampTime, deltaTime);
         }
     }
 
@@ -105,14 +135,21 @@ public sealed class Animator : Component
 
     public bool IsInTransition(int layer = 0) => layer >= 0 && layer < layers.Length && layers[layer].InTransition;
 
-    /// <summary>Plays of the current clip so far (1 = once through).</summary>
+    /// <summary>Plays of the current clip (or blend) so far (1 = once through).</summary>
     public float GetNormalizedTime(int layer = 0)
     {
-        if (CurrentClip(layer) is not { } clip)
+        if (controller is null || layer < 0 || layer >= layers.Length || layers[layer].State < 0)
         {
             return 0f;
         }
 
+        var state = controller.Layers[layer].States[layers[layer].State];
+        if (state.Blend is not null)
+        {
+            return layers[layer].Time;
+        }
+
+        var clip = ClipOf(state);
         return clip.Length > 0f ? layers[layer].Time / clip.Length : 1f;
     }
 
@@ -130,7 +167,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>Finds the rig bones under the object again (after the model under it changed).</summary>
-    public void Rebind() => pose.Bind(Transform);
+    public void Rebind() => BindRig();
 
     protected internal override void OnEnabled()
     {
@@ -139,14 +176,8 @@ public sealed class Animator : Component
             Bind();
         }
 
-        system = RequiredEngine.GetSystem<AnimationSystem>();
-        if (system is null)
-        {
-            Log.Warning("No animation system in the engine; the animator of " + GameObject.Name + " stays still.");
-            return;
-        }
-
-        system.Register(this);
+        system = AnimationSystem.Serving(RequiredEngine, "the animator of " + GameObject.Name + " stays still.");
+        system?.Register(this);
     }
 
     protected internal override void OnDisabled()
@@ -184,7 +215,7 @@ public sealed class Animator : Component
         }
 
         pose.Apply();
-        if (ApplyRootMotion && DeltaPosition != Vector3.Zero)
+        if (DeltaPosition != Vector3.Zero && !HandOverRootMotion() && ApplyRootMotion)
         {
             Transform.Position += DeltaPosition;
         }
@@ -196,14 +227,17 @@ public sealed class Animator : Component
     {
         var source = controller!;
         floats = [.. source.Parameters.Select(p => p.DefaultFloat)];
+        floatVelocities = new float[floats.Length];
         flags = [.. source.Parameters.Select(p => p.DefaultBool)];
         layers = new LayerPlayback[source.Layers.Count];
         transitions = new ResolvedTransition[source.Layers.Count][];
+        blendParameters = new int[source.Layers.Count][];
         for (var i = 0; i < layers.Length; i++)
         {
             var layer = source.Layers[i];
             layers[i] = new LayerPlayback(i == 0 ? 1f : layer.DefaultWeight);
             transitions[i] = [.. layer.Transitions.Select(t => Resolve(layer, t))];
+            blendParameters[i] = [.. layer.States.Select(s => ResolveBlend(layer, s))];
             var start = layer.DefaultState is null ? 0 : layer.IndexOfState(layer.DefaultState);
             if (layer.States.Count > 0)
             {
@@ -211,7 +245,33 @@ public sealed class Animator : Component
             }
         }
 
+        BindRig();
+    }
+
+    private void BindRig()
+    {
         pose.Bind(Transform);
+        masks = controller is null ? [] : [.. controller.Layers.Select(l => pose.MaskFor(l.Mask))];
+        avatar?.ApplyTo(pose);
+    }
+
+    /// <summary>The index of a blend state's float parameter; -1 for a plain state or an unknown name (the blend then stands at 0).</summary>
+    private int ResolveBlend(AnimationLayer layer, AnimationState state)
+    {
+        if (state.Blend is null)
+        {
+            return -1;
+        }
+
+        var index = controller!.IndexOfParameter(state.Blend.Parameter);
+        if (index < 0 || controller.Parameters[index].Kind != AnimationParameterKind.Float)
+        {
+            Log.Error("Animation controller " + controller.Name + " blends state " + state.Name + " on layer " + layer.Name + " by " + state.Blend.Parameter +
+                      ", which is no float parameter; the blend stands at 0.");
+            return -1;
+        }
+
+        return index;
     }
 
     private ResolvedTransition Resolve(AnimationLayer layer, AnimationTransition transition)
@@ -238,28 +298,94 @@ public sealed class Animator : Component
         }
 
         TryTransition(index);
-        var layer = controller!.Layers[index];
-        var state = layer.States[playback.State];
-        var clip = Overrides?.Resolve(state.Clip) ?? state.Clip;
         var from = playback.Time;
-        playback.Time += step * state.Speed;
+        playback.Time = Advanced(index, playback.State, from, step);
         if (index == 0 || playback.Weight > 0f)
         {
-            clip.EventsBetween(from, playback.Time, playback.JustEntered, passed);
+            CollectEvents(index, playback.State, from, playback.Time, playback.JustEntered);
         }
 
         playback.JustEntered = false;
         if (playback.InTransition)
         {
-            playback.PreviousTime += step * layer.States[playback.Previous].Speed;
+            playback.PreviousTime = Advanced(index, playback.Previous, playback.PreviousTime, step);
             playback.AdvanceFade(step);
         }
 
-        if (index == 0 && clip.Length > 0f)
+        if (index == 0)
         {
-            var moved = clip.Loop ? playback.Time - from : MathF.Min(playback.Time, clip.Length) - MathF.Min(from, clip.Length);
-            DeltaPosition += Vector3.Transform(clip.RootMotion * (moved / clip.Length), Transform.Rotation);
+            DeltaPosition += Vector3.Transform(Travel(index, playback.State, from, playback.Time), Transform.Rotation);
         }
+    }
+
+    // A plain state counts its time in seconds of its clip; a blend state in plays, since its clips differ in length.
+    private float Advanced(int layer, int state, float time, float step)
+    {
+        var played = controller!.Layers[layer].States[state];
+        var seconds = step * played.Speed;
+        if (played.Blend is null)
+        {
+            return time + seconds;
+        }
+
+        var (lower, upper, fraction) = Mix(layer, state);
+        var length = lower.Length + ((upper.Length - lower.Length) * fraction);
+        return length > 1e-6f ? time + (seconds / length) : MathF.Max(time, 1f);
+    }
+
+    private void CollectEvents(int layer, int state, float from, float to, bool includeStart)
+    {
+        var played = controller!.Layers[layer].States[state];
+        if (played.Blend is null)
+        {
+            ClipOf(played).EventsBetween(from, to, includeStart, passed);
+            return;
+        }
+
+        // Only the clip that weighs most speaks, so two clips with the same event do not both fire it.
+        var (lower, upper, fraction) = Mix(layer, state);
+        var dominant = fraction > 0.5f ? upper : lower;
+        dominant.EventsBetween(from * dominant.Length, to * dominant.Length, includeStart, passed);
+    }
+
+    private Vector3 Travel(int layer, int state, float from, float to)
+    {
+        var played = controller!.Layers[layer].States[state];
+        if (played.Blend is null)
+        {
+            return ClipOf(played).TravelBetween(from, to);
+        }
+
+        var (lower, upper, fraction) = Mix(layer, state);
+        var low = lower.TravelBetween(from * lower.Length, to * lower.Length);
+        return low + ((upper.TravelBetween(from * upper.Length, to * upper.Length) - low) * fraction);
+    }
+
+    private void SampleState(int layer, int state, float time, float weight)
+    {
+        var played = controller!.Layers[layer].States[state];
+        var mask = masks[layer];
+        if (played.Blend is null)
+        {
+            ClipOf(played).Sample(time, weight, pose, mask);
+            return;
+        }
+
+        var (lower, upper, fraction) = Mix(layer, state);
+        lower.Sample(time * lower.Length, weight, pose, mask);
+        if (fraction > 0f)
+        {
+            upper.Sample(time * upper.Length, weight * fraction, pose, mask);
+        }
+    }
+
+    /// <summary>The two clips a blend state mixes now (after overrides) and the share of the upper one.</summary>
+    private (AnimationClip Lower, AnimationClip Upper, float Fraction) Mix(int layer, int state)
+    {
+        var blend = controller!.Layers[layer].States[state].Blend!;
+        var parameter = blendParameters[layer][state];
+        var (lower, upper, fraction) = blend.Locate(parameter >= 0 ? floats[parameter] : 0f);
+        return (Resolve(blend.Children[lower].Clip), Resolve(blend.Children[upper].Clip), fraction);
     }
 
     private void TryTransition(int index)
@@ -324,20 +450,18 @@ public sealed class Animator : Component
             return;
         }
 
-        var layer = controller!.Layers[index];
         var weight = index == 0 ? 1f : playback.Weight;
         if (playback.InTransition)
         {
-            ClipOf(layer.States[playback.Previous]).Sample(playback.PreviousTime, weight, pose);
+            SampleState(index, playback.Previous, playback.PreviousTime, weight);
         }
 
-        ClipOf(layer.States[playback.State]).Sample(playback.Time, weight * playback.FadeFraction, pose);
+        SampleState(index, playback.State, playback.Time, weight * playback.FadeFraction);
     }
 
-    private AnimationClip ClipOf(AnimationState state) => Overrides?.Resolve(state.Clip) ?? state.Clip;
+    private AnimationClip ClipOf(AnimationState state) => Resolve(state.Clip);
 
-    private AnimationClip? CurrentClip(int layer) =>
-        controller is not null && layer >= 0 && layer < layers.Length && layers[layer].State >= 0 ? ClipOf(controller.Layers[layer].States[layers[layer].State]) : null;
+    private AnimationClip Resolve(AnimationClip clip) => Overrides?.Resolve(clip) ?? clip;
 
     private void SetTriggerValue(string name, bool value)
     {
@@ -382,13 +506,22 @@ public sealed class Animator : Component
         passed.Clear();
     }
 
-    private bool Notify(AnimationEvent animationEvent)
+    /// <summary>Gives the frame's root motion to the receivers on the object; true when there was one.</summary>
+    private bool HandOverRootMotion() =>
+        Tell<IRootMotionReceiver, Vector3>(DeltaPosition, static (r, delta) => r.OnRootMotion(delta), static _ => "root motion");
+
+    private bool Notify(AnimationEvent animationEvent) =>
+        Tell<IAnimationEventReceiver, AnimationEvent>(animationEvent, static (r, e) => r.OnAnimationEvent(e.Name, e.Argument), static e => "animation event " + e.Name);
+
+    /// <summary>Calls every active receiver of a kind on the object, keeping a fault in one from the others; true when there was one.</summary>
+    private bool Tell<TReceiver, TMessage>(TMessage message, Action<TReceiver, TMessage> call, Func<TMessage, string> describe)
+        where TReceiver : class
     {
         var received = false;
         var components = GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not IAnimationEventReceiver receiver || !components[i].IsActiveAndEnabled)
+            if (components[i] is not TReceiver receiver || !components[i].IsActiveAndEnabled)
             {
                 continue;
             }
@@ -396,11 +529,11 @@ public sealed class Animator : Component
             received = true;
             try
             {
-                receiver.OnAnimationEvent(animationEvent.Name, animationEvent.Argument);
+                call(receiver, message);
             }
             catch (Exception e)
             {
-                RequiredEngine.ReportFault(e, "animation event " + animationEvent.Name + " of " + components[i].GetType().Name + " of " + GameObject.Name);
+                RequiredEngine.ReportFault(e, describe(message) + " of " + components[i].GetType().Name + " of " + GameObject.Name);
             }
         }
 

@@ -6,49 +6,84 @@ namespace Wildmarch.Platform.Animation;
 /// <summary>The bone rotations of one animator's frame, blended layer over layer, then written to the rig.</summary>
 internal sealed class PoseBuffer
 {
-    private readonly Dictionary<string, Quaternion> rotations = [];
-    private readonly Dictionary<string, (Transform Bone, Quaternion Resting)> rig = [];
+    private readonly Dictionary<string, int> indices = [];
+    private readonly List<Transform> bones = [];
+    private readonly List<Quaternion> resting = [];
+    private Quaternion[] rotations = [];
+    private bool[] posed = [];
 
-    public int BoneCount => rig.Count;
+    public int BoneCount => bones.Count;
 
     /// <summary>Finds the rig's bones by name under the root (the first of each name) and remembers their rest rotations.</summary>
     public void Bind(Transform root)
     {
-        rig.Clear();
-        rotations.Clear();
+        indices.Clear();
+        bones.Clear();
+        resting.Clear();
         Collect(root);
+        rotations = new Quaternion[bones.Count];
+        posed = new bool[bones.Count];
     }
 
-    public void Blend(string bone, Quaternion rotation, float weight)
+    /// <summary>The index of a bone, or -1 when the rig has none of that name.</summary>
+    public int IndexOf(string name) => indices.GetValueOrDefault(name, -1);
+
+    public Transform? BoneNamed(string name) => indices.TryGetValue(name, out var index) ? bones[index] : null;
+
+    /// <summary>Which bones a layer limited to the named ones may move; null (every bone) without a list.</summary>
+    public bool[]? MaskFor(IReadOnlyCollection<string>? names)
     {
-        if (weight >= 1f)
+        if (names is null)
         {
-            rotations[bone] = rotation;
-            return;
+            return null;
         }
 
-        var below = rotations.TryGetValue(bone, out var current) ? current : rig.TryGetValue(bone, out var found) ? found.Resting : Quaternion.Identity;
-        rotations[bone] = Quaternion.Slerp(below, rotation, weight);
+        var mask = new bool[bones.Count];
+        foreach (var name in names)
+        {
+            if (IndexOf(name) is var index and >= 0)
+            {
+                mask[index] = true;
+            }
+        }
+
+        return mask;
+    }
+
+    public void Blend(int bone, Quaternion rotation, float weight)
+    {
+        if (weight < 1f)
+        {
+            rotation = Quaternion.Slerp(posed[bone] ? rotations[bone] : resting[bone], rotation, weight);
+        }
+
+        rotations[bone] = rotation;
+        posed[bone] = true;
     }
 
     public void Apply()
     {
-        foreach (var (name, rotation) in rotations)
+        for (var i = 0; i < posed.Length; i++)
         {
-            if (rig.TryGetValue(name, out var bone) && bone.Bone.LocalRotation != rotation)
+            if (posed[i] && bones[i].LocalRotation != rotations[i])
             {
-                bone.Bone.LocalRotation = rotation;
+                bones[i].LocalRotation = rotations[i];
             }
-        }
 
-        rotations.Clear();
+            posed[i] = false;
+        }
     }
 
     private void Collect(Transform node)
     {
         foreach (var child in node.Children)
         {
-            rig.TryAdd(child.GameObject.Name, (child, child.LocalRotation));
+            if (indices.TryAdd(child.GameObject.Name, bones.Count))
+            {
+                bones.Add(child);
+                resting.Add(child.LocalRotation);
+            }
+
             Collect(child);
         }
     }

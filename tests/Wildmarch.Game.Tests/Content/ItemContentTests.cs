@@ -1,4 +1,3 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Tests.Items;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildmarch.Game.Content;
-using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Tests.Items;
 using Wildmarch.Platform.Physics;

@@ -8,7 +8,6 @@ using Wildmarch.Platform.Logging;
 
 namespace Wildmarch.Game.Tests.Content;
 
-[Collection(SingletonCollection.Name)]
 public sealed class SoundContentTests
 {
     private const string Envelope = """ "envelope": { "attack": 0.01, "decay": 0.05, "sustain": 0.5, "release": 0.05 } """;
@@ -68,19 +67,27 @@ public sealed class SoundContentTests
     [Fact]
     public void Every_cue_the_game_code_and_the_item_content_name_exists()
     {
-        var names = LoadShipped().Names.ToHashSet();
-        var fromCode = SourceCueScan.CuesInGameCode();
-        Assert.Contains("LevelUp", fromCode);
-        Assert.Contains("Equip Item", fromCode);
-        Assert.Contains("TownTheme", fromCode);
-
         var capture = new LogCapture();
-        var items = ItemContentLoader.Load(ContentFiles.ItemsPath, new GameLog(capture))!;
-        var fromItems = items.Weapons.Concat(items.LeftHand).Select(w => w.sound).Where(s => s.Length > 0).Distinct().ToList();
-        Assert.NotEmpty(fromItems);
+        var content = GameContent.Load(ContentFiles.ContentFolder, new GameLog(capture));
+        Assert.Contains("LevelUp", GameContent.CodeCues());
+        Assert.Contains("Equip Item", GameContent.CodeCues());
+        Assert.Contains("TownTheme", GameContent.CodeCues());
+        Assert.Contains(content.Items.References("items.json"), r => r.Kind == ReferenceKind.Cue);
 
-        var missing = fromCode.Concat(fromItems).Concat(SourceCueScan.CuesOfLaterSystems).Where(cue => !names.Contains(cue)).ToList();
-        Assert.True(missing.Count == 0, "no entry for " + string.Join(", ", missing));
+        Assert.Empty(content.Lint());
+        Assert.DoesNotContain(capture.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_weapon_sound_or_projectile_nobody_defines_is_named_by_the_lint()
+    {
+        var content = GameContent.Load(ContentFiles.ContentFolder, new GameLog(new LogCapture()));
+        content.Items.Weapons[0].sound = "SwordSwnig";
+        content.Items.Weapons[1].projectile = "Arow";
+
+        var errors = content.Lint();
+        Assert.Contains("items.json: \"" + content.Items.Weapons[0].name + "\": field \"sound\": no sound cue named \"SwordSwnig\"", errors);
+        Assert.Contains("items.json: \"" + content.Items.Weapons[1].name + "\": field \"projectile\": no object pool named \"Arow\"", errors);
     }
 
     [Fact]
@@ -191,8 +198,8 @@ public sealed class SoundContentTests
             + "," + Entry("Steps", Chord() + "," + Chord(seconds: "0.3"), ", \"loop\": true") + "] }";
         var errors = new List<string>();
         var content = Parse(json, errors);
-        Assert.Contains("sounds.json: sounds[0] \"Theme\": field \"name\": \"Theme\" is already a cue; names must be distinct", errors);
-        Assert.Contains("sounds.json: sounds[1] \"Steps\": field \"layers\": the layers of a looping sound must be equally long", errors);
+        Assert.Contains("sounds.json: sounds[0] \"Theme\": field \"name\": \"Theme\" is already a cue; names must be distinct (line 1)", errors);
+        Assert.Contains("sounds.json: sounds[1] \"Steps\": field \"layers\": the layers of a looping sound must be equally long (line 1)", errors);
         Assert.Equal(["Theme"], content.Names);
         Assert.Empty(content.Sounds);
     }

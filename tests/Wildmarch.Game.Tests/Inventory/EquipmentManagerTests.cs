@@ -87,12 +87,12 @@ public sealed class EquipmentManagerTests
     {
         var world = new ItemWorld();
         var content = world.LoadContent();
-        var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == Combat.CombatMode.Ranged);
+        var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == CombatMode.Ranged);
         using var saved = SavedSlot.Write(world, 2, [],
         [
-            new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = Combat.CombatMode.Ranged, rarity = Rarity.Legendary, level = 30 },
+            new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = CombatMode.Ranged, rarity = Rarity.Legendary, level = 30 },
             new ItemData { isEquipment = true, isDefaultItem = true, name = "Bare Feet", equipSlot = EquipmentSlot.Feet },
-            new ItemData { isEquipment = true, name = "Robe of an older version", equipSlot = EquipmentSlot.Chest, combatMode = Combat.CombatMode.Magic },
+            new ItemData { isEquipment = true, name = "Robe of an older version", equipSlot = EquipmentSlot.Chest, combatMode = CombatMode.Magic },
         ]);
         var events = Watch(world);
 
@@ -112,12 +112,12 @@ public sealed class EquipmentManagerTests
     {
         var world = new ItemWorld();
         var content = world.LoadContent();
-        var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == Combat.CombatMode.Magic);
-        world.Equipment.Equip(new Equipment { name = "Old Cap", equipSlot = EquipmentSlot.Head, physicalDefence = 5f, combatMode = Combat.CombatMode.Ranged });
+        var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == CombatMode.Magic);
+        world.Equipment.Equip(new Equipment { name = "Old Cap", equipSlot = EquipmentSlot.Head, physicalDefence = 5f, combatMode = CombatMode.Ranged });
         world.Equipment.Equip(new Weapon { name = "Old Sword", physicalDamage = 7f, attackRange = 2f });
         using var saved = SavedSlot.Write(world, 1, [],
         [
-            new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = Combat.CombatMode.Magic, physicalDefence = 2f },
+            new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = CombatMode.Magic, physicalDefence = 2f },
             new ItemData { isEquipment = true, isDefaultItem = true, name = "Fists", equipSlot = EquipmentSlot.Weapon },
         ]);
 
@@ -127,6 +127,20 @@ public sealed class EquipmentManagerTests
         Assert.Empty(world.Hero.PhysicalDamage.temporaryModifiers);
         Assert.Equal((0, 0, 1), (world.Hero.melee, world.Hero.ranged, world.Hero.magic));
         Assert.Empty(world.Bag.items);
+    }
+
+    [Fact]
+    public void Unequipping_raises_the_change_event_and_the_hero_loses_the_items_bonuses_and_affinity()
+    {
+        var world = new ItemWorld();
+        world.Equipment.Equip(new Equipment { name = "Hood", equipSlot = EquipmentSlot.Head, physicalDefence = 5f, combatMode = CombatMode.Magic });
+        var events = Watch(world);
+
+        world.Equipment.Unequip(0);
+
+        Assert.Equal([((string?)null, (string?)"Hood")], events);
+        Assert.Empty(world.Hero.Defence.temporaryModifiers);
+        Assert.Equal((0, CombatMode.Melee), (world.Hero.magic, world.Hero.armorCombatMode));
     }
 
     [Fact]

@@ -45,6 +45,25 @@ public sealed class InventoryTests
         Assert.Single(world.Bag.items);
     }
 
+    [Theory]
+    [InlineData(true, 3, 1)]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 1, 0)]
+    public void Removing_from_the_bag_raises_the_item_change_and_for_a_consumable_the_potion_change(bool consumable, int stack, int entriesLeft)
+    {
+        var world = new ItemWorld();
+        Item item = consumable ? new Consumable { name = "Potion", stackCount = stack } : new Item { name = "Rope" };
+        world.Bag.items.Add(item);
+        var (changes, potionChanges) = (0, 0);
+        world.Bag.onItemChangedCallback += () => changes++;
+        world.Bag.OnPotionChanged += c => potionChanges += c == item ? 1 : 100;
+
+        world.Bag.Remove(item);
+
+        Assert.Equal((1, consumable ? 1 : 0, entriesLeft), (changes, potionChanges, world.Bag.items.Count));
+        Assert.Equal(["DropItem"], world.Sounds.Cues);
+    }
+
     [Fact]
     public void Notification_lines_remove_themselves_so_they_never_pile_up()
     {
@@ -156,12 +175,12 @@ public sealed class InventoryTests
     {
         var world = new ItemWorld();
         var content = world.LoadContent();
-        var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == Combat.CombatMode.Melee);
+        var helm = content.Armour.First(a => a.equipSlot == EquipmentSlot.Head && a.combatMode == CombatMode.Melee);
         using var saved = SavedSlot.Write(world, 1,
         [
             new ItemData { consumable = 0, stack = 4 },
             new ItemData { potionPack = true, packIndex = 0, packQuantity = 2 },
-            new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = Combat.CombatMode.Melee, rarity = Rarity.Magic, level = 9, physicalDefence = 12.5f },
+            new ItemData { isEquipment = true, name = helm.name, equipSlot = EquipmentSlot.Head, combatMode = CombatMode.Melee, rarity = Rarity.Magic, level = 9, physicalDefence = 12.5f },
             new ItemData { isEquipment = true, name = "Lost Relic", equipSlot = EquipmentSlot.Head },
             new ItemData { isScroll = true, scrollIndex = 99 },
             new ItemData { consumable = 0, stack = 0 },
@@ -183,6 +202,28 @@ public sealed class InventoryTests
         Assert.Empty(world.Panel.Lines);
         Assert.Empty(world.Sounds.Cues);
         Assert.Equal(3, world.Host.Capture.Entries.Count(e => e.Message.StartsWith("Saved item not found", StringComparison.Ordinal)));
+        Assert.Contains(world.Host.Capture.Entries, e => e.Message == "Inventory Loaded!");
+    }
+
+    [Fact]
+    public void A_saved_index_just_past_the_end_of_its_content_list_gives_no_item()
+    {
+        var world = new ItemWorld();
+        world.LoadContent();
+        var registry = AllConsumables.instance!;
+        using var saved = SavedSlot.Write(world, 1,
+        [
+            new ItemData { isScroll = true, scrollIndex = registry.teleportScrolls.Length },
+            new ItemData { isEquipmentBox = true, equipmentBoxIndex = registry.equipmentBoxes.Length },
+            new ItemData { potionPack = true, packIndex = registry.potionPacks.Length, packQuantity = 2 },
+            new ItemData { consumable = registry.consumablesFromPickup.Length, stack = 1 },
+            new ItemData { isFood = true, consumable = registry.foodFromPickup.Length, stack = 1 },
+        ],
+        []);
+
+        world.Bag.LoadInventory(1);
+
+        Assert.Empty(world.Bag.items);
         Assert.Contains(world.Host.Capture.Entries, e => e.Message == "Inventory Loaded!");
     }
 

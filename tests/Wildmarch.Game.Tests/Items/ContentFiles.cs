@@ -5,7 +5,7 @@ internal static class ContentFiles
 {
     public static string ItemsPath => Path.Combine(ContentFolder, "items.json");
 
-    private static string ContentFolder
+    public static string ContentFolder
     {
         get
         {

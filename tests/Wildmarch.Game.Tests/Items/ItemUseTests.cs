@@ -193,7 +193,7 @@ public sealed class ItemUseTests
         world.Hero.level = 20;
         box.Use();
         var item = Assert.IsType<Equipment>(Assert.Single(world.Bag.items));
-        Assert.Equal((Rarity.Legendary, EquipmentSlot.Chest, Combat.CombatMode.Magic), (item.rarity, item.equipSlot, item.combatMode));
+        Assert.Equal((Rarity.Legendary, EquipmentSlot.Chest, CombatMode.Magic), (item.rarity, item.equipSlot, item.combatMode));
         Assert.InRange(item.level, 14, 26);
     }
 }

@@ -138,11 +138,8 @@ internal sealed class ItemWorld
 
     private PlayerStats HeroBody()
     {
-        var body = Host.Scene.CreateObject("Hero");
+        var body = FighterBody.Create(Host, "Hero");
         body.Tag = "Player";
-        body.AddComponent<FakeCombat>();
-        body.AddComponent<FakeAgent>();
-        body.CreateChild("Model").AddComponent<FakeAnimator>();
         return body.AddComponent<PlayerStats>();
     }
 }

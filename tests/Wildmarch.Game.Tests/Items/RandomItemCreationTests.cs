@@ -1,4 +1,3 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Rendering;
@@ -48,6 +47,90 @@ public sealed class RandomItemCreationTests
             Assert.InRange(applied - drawn, applications > 1 ? 0.999f : -0.001f, applications > 1 ? 1.251f : 0.001f);
         }
     }
+
+    [Theory]
+    [InlineData(DropTier.Low, 0.9f, Rarity.Reinforced)]
+    [InlineData(DropTier.Middle, 0.9f, Rarity.MasterPiece)]
+    [InlineData(DropTier.High, 0.5f, Rarity.Magic)]
+    [InlineData(DropTier.Highest, 0.5f, Rarity.Legendary)]
+    public void An_unforced_item_takes_its_rarity_from_the_curve_of_its_tier(DropTier tier, float v, Rarity expected)
+    {
+        var world = new ItemWorld();
+        world.LoadContent();
+        world.Generator.rareDropCurves = [.. Enumerable.Range(1, 4).Select(r => Platform.Mathematics.ResponseCurve.Constant(r))];
+        world.Generator.spawnPlace = world.Manager.Transform;
+
+        var kinds = new HashSet<(EquipmentSlot, CombatMode)>();
+        for (var run = 0; run < 30; run++)
+        {
+            world.Generator.RollTier(tier, v);
+
+            Assert.Equal(expected, world.Generator.createdEquipment.rarity);
+            Assert.Equal((int)expected, world.Generator.statQuantity);
+            kinds.Add((world.Generator.equipmentSlot, world.Generator.combatMode));
+        }
+
+        // Nothing was forced, so slot and style are drawn as well.
+        Assert.True(kinds.Select(k => k.Item1).Distinct().Count() > 1 && kinds.Select(k => k.Item2).Distinct().Count() > 1);
+    }
+
+    [Theory]
+    [InlineData(10, Rarity.Normal)]
+    [InlineData(10, Rarity.Magic)]
+    [InlineData(40, Rarity.Legendary)]
+    public void Stats_bonuses_and_price_grow_with_the_item_level_and_the_rarity(int level, Rarity rarity)
+    {
+        var world = new ItemWorld();
+        for (var run = 0; run < 20; run++)
+        {
+            world.Generator.forceLevel = level;
+            var item = Generate(world, EquipmentSlot.Head, CombatMode.Melee, rarity);
+            var itemLevel = item.level;
+            var drawn = world.Generator.bonusStats.Sum();
+
+            Assert.InRange(item.Strength, Round(0.75f * itemLevel), Round(1.25f * itemLevel));
+            Assert.InRange(item.physicalDefence - world.Generator.bonusStats[4], Round(0.75f * itemLevel) + 1, Round(1.25f * itemLevel) + 1);
+            Assert.InRange(drawn, 0.75f * itemLevel * (int)rarity, 1.25f * itemLevel * (int)rarity);
+
+            var baseDefence = item.physicalDefence - world.Generator.bonusStats[4];
+            Assert.Equal(Math.Max(1f, 0.5f * baseDefence), item.magicDefence - world.Generator.bonusStats[5], 3);
+            Assert.Equal(ExpectedPrice(item), item.goldValue);
+        }
+    }
+
+    [Fact]
+    public void The_range_of_a_bow_counts_in_its_price()
+    {
+        var world = new ItemWorld();
+        world.Generator.rangedWeapons = [new Weapon { name = "Bow", projectile = "Arrow", minimunDropLevel = 1, maximunDropLevel = 300 }];
+        world.Generator.forceLevel = 20;
+        var bow = Generate(world, EquipmentSlot.Weapon, CombatMode.Ranged, Rarity.Reinforced);
+
+        Assert.InRange(bow.attackRange, 10f, 30f);
+        Assert.Equal(ExpectedPrice(bow), bow.goldValue);
+    }
+
+    /// <summary>Ten times the rounded stat sum, plus level and sum times rarity + 1, less twice the requirements.</summary>
+    private static int ExpectedPrice(Equipment item)
+    {
+        var sum = Round(BonusTotal(item) + item.attackRange);
+        var requirements = StatLists.Attributes.Sum(a => item.RequirementField(a));
+        return 10 * (sum + (((10 * item.level) + sum) * ((int)item.rarity + 1)) - (2 * requirements));
+    }
+
+    /// <summary>A world whose coin drops only count their amount, at a constant curve of 1.</summary>
+    private static ItemWorld CoinWorld()
+    {
+        var world = new ItemWorld();
+        world.LoadContent();
+        world.Coins.coinOb = null;
+        world.Coins.coinPickup = null;
+        world.Generator.spawnPlace = world.Manager.Transform;
+        world.Coins.curve = Platform.Mathematics.ResponseCurve.Constant(1f);
+        return world;
+    }
+
+    private static int Round(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 
     [Fact]
     public void A_magic_weapon_at_item_level_1_has_magic_and_physical_damage_1()
@@ -125,6 +208,7 @@ public sealed class RandomItemCreationTests
             new Weapon { name = "Great Axe", twoHanded = true, minimunDropLevel = 50, maximunDropLevel = 60 },
         ];
         var treated = new HashSet<bool>();
+        var twoHandedDraws = 0;
         for (var run = 0; run < 60; run++)
         {
             world.Generator.isTwoHanded = false;
@@ -132,10 +216,14 @@ public sealed class RandomItemCreationTests
             Assert.Equal("Sword", item.name);
             var twoHanded = world.Generator.isTwoHanded;
             treated.Add(twoHanded);
+            twoHandedDraws += twoHanded ? 1 : 0;
             Assert.Equal(twoHanded ? (2.5f, 3f) : (0f, 2f), (item.attackRange, item.physicalDamage));
         }
 
         Assert.Equal([false, true], treated.Order());
+
+        // Three draws in ten admit two-handed weapons.
+        Assert.InRange(twoHandedDraws, 8, 28);
     }
 
     [Fact]
@@ -147,7 +235,22 @@ public sealed class RandomItemCreationTests
         {
             world.Generator.forceLevel = 10;
             seen.Add(Generate(world, EquipmentSlot.Head, CombatMode.Melee, Rarity.Normal).level);
-            Assert.Equal(0, world.Generator.forceLevel);
+            var g = world.Generator;
+            Assert.Equal((0, false, false, false), (g.forceLevel, g.forceSlot, g.forceCombatMode, g.forcingRarity));
+        }
+
+        Assert.Equal(Enumerable.Range(7, 7), seen.Order());
+    }
+
+    [Fact]
+    public void Without_a_forced_level_the_item_level_follows_the_heros()
+    {
+        var world = new ItemWorld();
+        world.Hero.level = 10;
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 200; i++)
+        {
+            seen.Add(Generate(world, EquipmentSlot.Head, CombatMode.Melee, Rarity.Normal).level);
         }
 
         Assert.Equal(Enumerable.Range(7, 7), seen.Order());
@@ -188,6 +291,8 @@ public sealed class RandomItemCreationTests
     [InlineData(DropTier.Middle, 0.5099f, "P")]
     [InlineData(DropTier.Middle, 0.51f, "E")]
     [InlineData(DropTier.High, 0.40f, "CE")]
+    [InlineData(DropTier.High, 0.9499f, "CE")]
+    [InlineData(DropTier.High, 0.95f, "FCE")]
     [InlineData(DropTier.High, 0.97f, "FCE")]
     [InlineData(DropTier.Highest, 0.59f, "CE")]
     public void The_tier_roll_picks_the_outcome_of_its_band(DropTier tier, float v, string outcomes)
@@ -212,24 +317,38 @@ public sealed class RandomItemCreationTests
     }
 
     [Theory]
-    [InlineData(0.40f, 3f)]
-    [InlineData(0.41f, 2f)]
-    [InlineData(0.97f, 1f)]
-    public void A_high_drop_multiplies_its_coins_by_band(float v, float multiplier)
+    [InlineData(DropTier.High, 0.40f, 3f)]
+    [InlineData(DropTier.High, 0.41f, 2f)]
+    [InlineData(DropTier.High, 0.97f, 1f)]
+    [InlineData(DropTier.Highest, 0.59f, 3f)]
+    [InlineData(DropTier.Highest, 0.6f, 5f)]
+    public void A_high_or_highest_drop_multiplies_its_coins_by_band(DropTier tier, float v, float multiplier)
     {
-        var world = new ItemWorld();
-        world.LoadContent();
-        world.Coins.coinOb = null;
-        world.Coins.coinPickup = null;
-        world.Generator.spawnPlace = world.Manager.Transform;
-        world.Coins.curve = Platform.Mathematics.ResponseCurve.Constant(1f);
+        var world = CoinWorld();
         world.Generator.forceLevel = 1;
 
-        world.Generator.RollTier(DropTier.High, v);
+        world.Generator.RollTier(tier, v);
 
         // At level 1 a pile holds 10 × the multiplier plus 2 … 8; the multiplier is reset after the drop.
         Assert.InRange(world.Coins.amountToDrop, (10 * multiplier) + 2, (10 * multiplier) + 8);
         Assert.Equal(1f, world.Coins.tierMultiplier);
+    }
+
+    [Fact]
+    public void A_middle_coin_drop_doubles_its_coins_on_three_second_draws_in_ten()
+    {
+        var world = CoinWorld();
+        var doubled = 0;
+        for (var run = 0; run < 100; run++)
+        {
+            world.Generator.forceLevel = 1;
+            world.Generator.RollTier(DropTier.Middle, 0.2f);
+            var multiplier = world.Coins.amountToDrop > 18 ? 2 : 1;
+            Assert.InRange(world.Coins.amountToDrop, (10 * multiplier) + 2, (10 * multiplier) + 8);
+            doubled += multiplier - 1;
+        }
+
+        Assert.InRange(doubled, 15, 45);
     }
 
     [Fact]

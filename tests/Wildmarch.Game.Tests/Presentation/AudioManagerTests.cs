@@ -6,7 +6,6 @@ using Wildmarch.Platform.Logging;
 
 namespace Wildmarch.Game.Tests.Presentation;
 
-[Collection(SingletonCollection.Name)]
 public sealed class AudioManagerTests
 {
     private readonly HeadlessHost host = new(0.02f);

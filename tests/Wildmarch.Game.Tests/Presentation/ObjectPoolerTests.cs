@@ -5,7 +5,6 @@ using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Tests.Presentation;
 
-[Collection(SingletonCollection.Name)]
 public sealed class ObjectPoolerTests
 {
     private readonly HeadlessHost host = new(0.02f);

@@ -6,7 +6,6 @@ using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Tests.Progression;
 
-[Collection(SingletonCollection.Name)]
 public sealed class LevelUpTests
 {
     private readonly HeroWorld world = new();

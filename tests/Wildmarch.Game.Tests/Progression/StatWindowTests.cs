@@ -1,11 +1,9 @@
-using Wildmarch.Game.Items;
 using Wildmarch.Game.Progression;
 using Wildmarch.Game.Tests.Stats;
 using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Tests.Progression;
 
-[Collection(SingletonCollection.Name)]
 public sealed class StatWindowTests
 {
     [Fact]

@@ -150,6 +150,49 @@ public class DamagedSaveTests
         DamagedFile.AssertDamaged(saves, bytes, defect);
     }
 
+    [Theory]
+    [InlineData("header record", "a SerializedStreamHeader was expected")]
+    [InlineData("root id", "the stream header is not a saved game's")]
+    [InlineData("header id", "the stream header is not a saved game's")]
+    [InlineData("major version", "the stream header is not a saved game's")]
+    [InlineData("minor version", "the stream header is not a saved game's")]
+    [InlineData("root record type", "a ClassWithMembersAndTypes was expected")]
+    [InlineData("member record type", "a PlayerData member holds a")]
+    [InlineData("array shape", "the array shape is not 0")]
+    [InlineData("array rank", "more than one dimension")]
+    [InlineData("primitive type", "an array of Int32 holds another primitive type")]
+    [InlineData("invalid UTF-8", "a string is not valid UTF-8")]
+    public void Each_check_of_the_reader_refuses_a_file_built_to_break_it(string defect, string reason)
+    {
+        var bytes = (byte[])Small.Clone();
+        var at = defect switch
+        {
+            "header record" => 0,
+            "root id" => 1,
+            "header id" => 5,
+            "major version" => 9,
+            "minor version" => 13,
+            "root record type" => 23 + bytes[22],
+            "member record type" => bytes.AsSpan().IndexOf(new byte[] { 9, 3, 0, 0, 0 }),
+            "array shape" => bytes.AsSpan().IndexOf(new byte[] { 7, 4, 0, 0, 0, 0, 1, 0, 0, 0 }) + 5,
+            "array rank" => bytes.AsSpan().IndexOf(new byte[] { 7, 4, 0, 0, 0, 0, 1, 0, 0, 0 }) + 6,
+            "primitive type" => bytes.AsSpan().IndexOf(new byte[] { 15, 0x18, 0, 0, 0, 4, 0, 0, 0, 8 }) + 9,
+            _ => bytes.AsSpan().IndexOf(Encoding.UTF8.GetBytes("Item ")),
+        };
+        Assert.True(at > 0 || defect == "header record", defect + " is not in the file");
+        bytes[at] = defect switch
+        {
+            "root id" => 0,
+            "root record type" => (byte)NrbfRecordType.SystemClassWithMembersAndTypes,
+            "member record type" => 8,
+            "primitive type" => (byte)NrbfPrimitive.Single,
+            "invalid UTF-8" => 0xFF,
+            _ => (byte)(bytes[at] + 1),
+        };
+
+        Assert.Contains(reason, Assert.Throws<SerializationException>(() => SaveBytes.Read(bytes)).Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void References_to_more_records_than_the_file_can_hold_are_refused_before_the_records_are_made()
     {

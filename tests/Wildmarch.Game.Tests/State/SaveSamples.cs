@@ -1,5 +1,3 @@
-using Wildmarch.Game.Combat;
-using Wildmarch.Game.Items;
 using Wildmarch.Game.Quests;
 using Wildmarch.Game.State;
 

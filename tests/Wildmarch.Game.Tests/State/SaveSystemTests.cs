@@ -55,7 +55,7 @@ public class SaveSystemTests
         using var saves = new SaveFolder();
         var game = SaveSamples.Small();
         game.allTraders = [4, 5];
-        game.lockedItems = [SaveSamples.Item(3, Game.Items.EquipmentSlot.Legs)];
+        game.lockedItems = [SaveSamples.Item(3, EquipmentSlot.Legs)];
         saves.Saves.Save(game, 2);
 
         var expected = reader == nameof(SaveSystem.LoadGame) ? game : Part(game, reader);

@@ -41,6 +41,21 @@ public class SavedGameRoundTripTests
     }
 
     [Theory]
+    [InlineData(127)]
+    [InlineData(128)]
+    [InlineData(16_383)]
+    [InlineData(16_384)]
+    [InlineData(300_000)]
+    public void Long_texts_read_back_whole(int bytes)
+    {
+        var game = SaveSamples.Small();
+        game.buffDatas![0]!.description = new string('a', bytes);
+        game.npcData![0]!.dialogue!.sentences![0]!.phrases![1] = new string('é', bytes / 2) + new string('b', bytes % 2);
+
+        GraphAssert.Equal(game, SaveBytes.RoundTrip(game));
+    }
+
+    [Theory]
     [InlineData(DateTimeKind.Local)]
     [InlineData(DateTimeKind.Utc)]
     [InlineData(DateTimeKind.Unspecified)]
@@ -117,7 +132,7 @@ public class SavedGameRoundTripTests
     public void A_record_shared_by_two_places_reads_back_as_one_object()
     {
         var game = SaveSamples.Small();
-        var shared = SaveSamples.Item(7, Game.Items.EquipmentSlot.Feet);
+        var shared = SaveSamples.Item(7, EquipmentSlot.Feet);
         game.inventoryData = [shared, shared];
         game.equipmentData![5] = shared;
 

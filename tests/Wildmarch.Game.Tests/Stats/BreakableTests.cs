@@ -1,11 +1,8 @@
-using Wildmarch.Game.Combat;
-using Wildmarch.Game.Items;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Tests.Stats;
 
-[Collection(SingletonCollection.Name)]
 public sealed class BreakableTests
 {
     private sealed class Loot : Component, ILootGenerator

@@ -1,10 +1,10 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Stats;
+using Wildmarch.Platform.Animation;
+using Wildmarch.Platform.Navigation;
 
 namespace Wildmarch.Game.Tests.Stats;
 
-[Collection(SingletonCollection.Name)]
 public sealed class CharacterStatsTests
 {
     private readonly World world = new();
@@ -73,16 +73,36 @@ public sealed class CharacterStatsTests
         Assert.Equal("12", world.Shown("DamagePop").Single().Label!.Content);
     }
 
+    [Theory]
+    [InlineData(CombatMode.Magic, 0, 0.5f, 4f, 20)]
+    [InlineData(CombatMode.Magic, 0, 0.5f, 5f, 40)]
+    [InlineData(CombatMode.Magic, 0, 1f, 9f, 20)]
+    [InlineData(CombatMode.Magic, 5, 0.5f, 0.4f, 20)]
+    [InlineData(CombatMode.Magic, 5, 0.5f, 0.5f, 40)]
+    [InlineData(CombatMode.Ranged, 0, 0.5f, 5f, 30)]
+    [InlineData(CombatMode.Melee, 0, 0.5f, 5f, 48)]
+    public void A_magic_save_compares_the_save_attribute_times_the_percentage_with_the_attackers_number(CombatMode armour, int saveIndex, float percentage, float attackerStat, int dealt)
+    {
+        var defender = Fighter();
+        defender.armorCombatMode = armour;
+        defender.Vitality.AddModifier(9f);
+
+        Assert.Equal(dealt, defender.TakeDamage(40f, percentage, CombatMode.Magic, attackerStat, null, saveIndex, false));
+        Assert.Equal(100 - dealt, defender.CurrentHealth);
+    }
+
     [Fact]
     public void A_hit_to_exactly_zero_does_not_flinch_but_dies_and_still_shows_its_number()
     {
         var defender = Fighter(health: 9f);
+        var agent = defender.GetComponent<NavigationAgent>()!;
+        Assert.True(agent.SetDestination(new System.Numerics.Vector3(5f, 0f, 5f)));
         defender.TakeDamage(9f, 0f, CombatMode.Melee, 0f, null, 0, true);
 
         Assert.Equal(0, defender.CurrentHealth);
-        Assert.Empty(defender.GetComponentInChildren<FakeAnimator>()!.Triggers);
+        Assert.False(defender.GetComponentInChildren<Animator>()!.IsTriggerSet("takeDamage"));
         Assert.True(world.Audio.sounds.Single(s => s.name == "Death").source!.IsPlaying);
-        Assert.Equal(1, defender.GetComponent<FakeAgent>()!.ResetPathCalls);
+        Assert.False(agent.HasPath);
         Assert.Single(world.Shown("DamagePop"));
     }
 
@@ -95,7 +115,7 @@ public sealed class CharacterStatsTests
         defender.TakeDamage(10f, 0f, CombatMode.Melee, 0f, null, 0, animate);
         defender.DamageMana(5);
 
-        Assert.Equal(triggers, defender.GetComponentInChildren<FakeAnimator>()!.Triggers);
+        Assert.Equal(triggers.Contains("takeDamage"), defender.GetComponentInChildren<Animator>()!.IsTriggerSet("takeDamage"));
         Assert.Equal(2, defender.GetComponent<FakeCombat>()!.CombatingCalls);
         Assert.Equal(13, defender.CurrentMana);
     }
@@ -105,12 +125,22 @@ public sealed class CharacterStatsTests
     {
         var fighter = Fighter();
         fighter.MoveSpeed.AddModifier(10f);
-        var agent = fighter.GetComponent<FakeAgent>()!;
+        var agent = fighter.GetComponent<NavigationAgent>()!;
 
         fighter.DontMove();
         Assert.Equal(0.0001f, agent.Speed);
         fighter.RegainMovement();
         Assert.Equal(0.0001f + 3.5f + 1f, agent.Speed, 4);
+    }
+
+    [Fact]
+    public void A_fighter_beside_the_engines_own_agent_and_animator_finds_both()
+    {
+        var fighter = Fighter();
+
+        Assert.Same(fighter.GetComponent<NavigationAgent>(), fighter.meshAgent);
+        Assert.Same(fighter.GetComponentInChildren<Animator>(), fighter.animator);
+        Assert.False(world.Host.Capture.Contains(Wildmarch.Platform.Logging.LogLevel.Warning, "Animator not found in Fighter"));
     }
 
     [Fact]
@@ -209,6 +239,44 @@ public sealed class CharacterStatsTests
         world.Host.RunSeconds(20.1f);
 
         Assert.Equal(before + ticks, fighter.CurrentMana);
+    }
+
+    [Fact]
+    public void Health_regeneration_starts_again_after_a_full_recovery_and_a_new_loss()
+    {
+        var fighter = Fighter();
+        fighter.HpBonus.AddModifier(10f);
+        fighter.TakeDamage(10f, 0f, CombatMode.Melee, 0f, null, 0, false);
+        world.Host.RunSeconds(15.1f);
+        Assert.Equal((100, false), (fighter.CurrentHealth, fighter.hpRegenerating));
+
+        world.Host.RunSeconds(1f);
+        fighter.TakeDamage(10f, 0f, CombatMode.Melee, 0f, null, 0, false);
+        world.Host.RunSeconds(15.1f);
+        Assert.Equal(100, fighter.CurrentHealth);
+    }
+
+    [Fact]
+    public void A_mana_loss_during_mana_regeneration_starts_no_second_routine_and_mana_stops_at_its_total()
+    {
+        var fighter = Fighter();
+        fighter.MpBonus.AddModifier(1f);
+        fighter.DamageMana(10);
+        world.Host.RunSeconds(2.5f);
+        fighter.DamageMana(1);
+
+        // One routine ticks at 5 s and 10 s; a second one begun at 2.5 s would add a tick at 7.5 s.
+        world.Host.RunSeconds(5.1f);
+        Assert.Equal(18 - 11 + 1, fighter.CurrentMana);
+
+        fighter.HealMana(500, false);
+        Assert.Equal(18, fighter.CurrentMana);
+
+        // Back at its total the routine has ended, and the next loss starts a new one.
+        world.Host.RunSeconds(5f);
+        fighter.DamageMana(1);
+        world.Host.RunSeconds(5.1f);
+        Assert.Equal(18, fighter.CurrentMana);
     }
 
     [Fact]

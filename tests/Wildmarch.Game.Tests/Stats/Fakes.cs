@@ -1,5 +1,3 @@
-using Wildmarch.Game.Combat;
-using Wildmarch.Game.Items;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 
@@ -14,22 +12,6 @@ internal sealed class FakeCombat : Component, ICharacterCombat
     public int CombatingCalls { get; private set; }
 
     public void Combating() => CombatingCalls++;
-}
-
-internal sealed class FakeAgent : Component, INavigationAgent
-{
-    public float Speed { get; set; } = 3.5f;
-
-    public int ResetPathCalls { get; private set; }
-
-    public void ResetPath() => ResetPathCalls++;
-}
-
-internal sealed class FakeAnimator : Component, ICharacterAnimator
-{
-    public List<string> Triggers { get; } = [];
-
-    public void SetTrigger(string name) => Triggers.Add(name);
 }
 
 internal sealed class FakePlayerManager : Component, IPlayerManager
@@ -107,6 +89,22 @@ internal sealed record FakeItem : IWornEquipment
     public float MoveSpeed { get; init; }
 
     public string Projectile { get; init; } = "";
+
+    public float BonusOf(Bonus bonus) => bonus switch
+    {
+        Bonus.PhysicalDamage => PhysicalDamage,
+        Bonus.HitChance => HitChance,
+        Bonus.MagicDamage => MagicDamage,
+        Bonus.AttackSpeed => AttackSpeed,
+        Bonus.AttackRange => AttackRange,
+        Bonus.PhysicalDefence => PhysicalDefence,
+        Bonus.MagicDefence => MagicDefence,
+        Bonus.HealthBonus => HealthBonus,
+        Bonus.ManaBonus => ManaBonus,
+        Bonus.Dodge => Dodge,
+        Bonus.MoveSpeed => MoveSpeed,
+        _ => 0f,
+    };
 }
 
 internal sealed class FakeParticles : Component, IParticlesOnPlayer

@@ -1,10 +1,8 @@
-using Wildmarch.Game.Combat;
-using Wildmarch.Game.Items;
 using Wildmarch.Game.Stats;
+using Wildmarch.Platform.Navigation;
 
 namespace Wildmarch.Game.Tests.Stats;
 
-[Collection(SingletonCollection.Name)]
 public sealed class PlayerStatsTests
 {
     private readonly HeroWorld world = new();
@@ -28,11 +26,40 @@ public sealed class PlayerStatsTests
         Assert.Equal(newGame, StatNamed(stat).GetValue(), 4);
     }
 
+    [Theory]
+    [MemberData(nameof(FreshHero))]
+    public void A_new_game_over_a_grown_hero_puts_back_every_starting_figure(string stat, float fresh, float newGame)
+    {
+        _ = fresh;
+        StatNamed(stat).AddModifier(7f);
+        Hero.ResetToNewGameValues();
+
+        // Luck's starting value is 0, and a replacement by 0 keeps what the old hero had.
+        Assert.Equal(stat == "Luck" ? 7f : newGame, StatNamed(stat).GetValue(), 4);
+    }
+
+    [Fact]
+    public void A_new_game_heals_fully_and_clears_the_levels_and_points()
+    {
+        Hero.GainExperience(250);
+        (Hero.CurrentHealth, Hero.CurrentMana, Hero.currentHunger) = (5, 1, 10f);
+        (Hero.unspentPoints, Hero.hasPoints) = (9, true);
+        (Hero.vitLastLevel, Hero.strLastLevel, Hero.agiLastLevel, Hero.dexLastLevel, Hero.wisLastLevel, Hero.intLastLevel) = (7, 7, 7, 7, 7, 7);
+        (Hero.vitPoints, Hero.strPoints, Hero.agiPoints, Hero.dexPoints, Hero.wisPoints, Hero.intPoints) = (2, 2, 2, 2, 2, 2);
+
+        Hero.ResetToNewGameValues();
+
+        Assert.Equal((78, 26, 100f), (Hero.CurrentHealth, Hero.CurrentMana, Hero.currentHunger));
+        Assert.Equal((1, 0, 24, 0, false), (Hero.level, Hero.playerExperience, Hero.expToLevelUp, Hero.unspentPoints, Hero.hasPoints));
+        Assert.Equal((3, 3, 3, 3, 3, 3), (Hero.vitLastLevel, Hero.strLastLevel, Hero.agiLastLevel, Hero.dexLastLevel, Hero.wisLastLevel, Hero.intLastLevel));
+        Assert.Equal((0, 0, 0, 0, 0, 0), (Hero.vitPoints, Hero.strPoints, Hero.agiPoints, Hero.dexPoints, Hero.wisPoints, Hero.intPoints));
+    }
+
     [Fact]
     public void A_fresh_hero_is_healed_fed_and_moves_at_its_grown_speed()
     {
         Assert.Equal((78, 26, 100f), (Hero.CurrentHealth, Hero.CurrentMana, Hero.currentHunger));
-        Assert.Equal(5.1203f, Hero.GetComponent<FakeAgent>()!.Speed, 4);
+        Assert.Equal(5.1203f, Hero.GetComponent<NavigationAgent>()!.Speed, 4);
         Assert.Equal((1, 0, 24), (Hero.level, Hero.playerExperience, Hero.expToLevelUp));
     }
 
@@ -63,6 +90,15 @@ public sealed class PlayerStatsTests
         Assert.True(world.World.Audio.sounds.Single(s => s.name == "LevelUp").source!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(23, 1)]
+    [InlineData(24, 2)]
+    public void Experience_reaching_the_threshold_exactly_raises_the_level(int gained, int level)
+    {
+        Hero.GainExperience(gained);
+        Assert.Equal(level, Hero.level);
+    }
+
     [Fact]
     public void One_large_gain_raises_several_levels_saving_before_each_and_reporting_each_level_reached()
     {
@@ -89,6 +125,7 @@ public sealed class PlayerStatsTests
 
     [Theory]
     [InlineData(0.4f, 0f)]
+    [InlineData(0.5f, 0f)]
     [InlineData(1f, 1f)]
     public void Derived_statistics_grow_only_by_more_than_half_a_point_and_never_shrink(float rise, float grown)
     {
@@ -133,6 +170,7 @@ public sealed class PlayerStatsTests
     [InlineData(0, 1, 1, CombatMode.Magic)]
     [InlineData(0, 0, 0, CombatMode.Melee)]
     [InlineData(2, 1, 1, CombatMode.Melee)]
+    [InlineData(2, 1, 0, CombatMode.Melee)]
     public void Armour_affinity_follows_the_largest_count_with_its_ties(int melee, int ranged, int magic, CombatMode expected)
     {
         Hero.ArmorModeUpdate(CombatMode.Melee, melee);
@@ -154,6 +192,44 @@ public sealed class PlayerStatsTests
         world.Equipment.Change(null, sword);
         Assert.Equal((damage, 1.5f, ""), (Hero.PhysicalDamage.GetValue(), Hero.attackRange.GetValue(), world.Combat.ProjectileTag));
         Assert.True(world.Equipment.UnarmedHitVolumeEnabled);
+    }
+
+    [Theory]
+    [InlineData(3f, 3f, false)]
+    [InlineData(0f, 1.5f, true)]
+    public void A_weapon_swapped_in_keeps_its_own_range_and_only_range_zero_falls_back_to_bare_hands(float newRange, float range, bool bareHands)
+    {
+        var sword = new FakeItem { EquipSlot = EquipmentSlot.Weapon, AttackRange = 2.5f };
+        world.Equipment.Change(sword, null);
+
+        world.Equipment.Change(new FakeItem { EquipSlot = EquipmentSlot.Weapon, AttackRange = newRange }, sword);
+
+        Assert.Equal((range, bareHands), (Hero.attackRange.GetValue(), world.Equipment.UnarmedHitVolumeEnabled));
+    }
+
+    public static TheoryData<string, EquipmentSlot> Bonuses()
+    {
+        var data = new TheoryData<string, EquipmentSlot>();
+        foreach (var stat in new[] { "PhysicalDamage", "HitChance", "MagicDamage", "AttackSpeed", "Defence", "MagicDefence", "Dodge", "MoveSpeed", "TotalHealth", "TotalMana" })
+        {
+            data.Add(stat, EquipmentSlot.Chest);
+            data.Add(stat, EquipmentSlot.Weapon);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Bonuses))]
+    public void Every_bonus_of_a_worn_item_reaches_its_statistic_and_leaves_with_the_item(string stat, EquipmentSlot slot)
+    {
+        var item = ItemWithBonus(stat, 4f) with { EquipSlot = slot };
+        var before = StatNamed(stat).GetValue();
+
+        world.Equipment.Change(item, null);
+        Assert.Equal(before + 4f, StatNamed(stat).GetValue(), 4);
+        world.Equipment.Change(null, item);
+        Assert.Equal(before, StatNamed(stat).GetValue(), 4);
     }
 
     [Fact]
@@ -186,6 +262,26 @@ public sealed class PlayerStatsTests
         Assert.Equal((10f, 10f, 3.006f, 3.006f), (defence, Hero.HpBonus.GetValue(), Hero.AttackSpeed.GetValue(), Hero.HitChance.GetValue()));
         Assert.Equal(10f, Hero.Defence.GetValue());
         Assert.True(Hero.lvlUpButton.ActiveSelf);
+    }
+
+    public static TheoryData<string, float> RebuiltFromLoad => new()
+    {
+        { "Defence", 10f }, { "HpBonus", 10f }, { "PhysicalDamage", 22f }, { "AttackSpeed", 6.012f }, { "HitChance", 6.012f },
+        { "MoveSpeed", 6.513f }, { "Dodge", 6.513f }, { "MagicDamage", 28f }, { "MagicDefence", 15f }, { "MpBonus", 15f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RebuiltFromLoad))]
+    public void A_load_rebuilds_each_derived_statistic_from_its_own_attribute(string stat, float expected)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            Hero.Attribute(i)!.ReplaceValue(10f + i);
+        }
+
+        Hero.UpdateStatsFromLoad();
+
+        Assert.Equal(expected, StatNamed(stat).GetValue(), 4);
     }
 
     [Fact]
@@ -328,6 +424,35 @@ public sealed class PlayerStatsTests
         world.World.Host.RunSeconds(30f);
         Assert.Equal((100f, false), (Hero.currentHunger, Hero.gettingHungry));
     }
+
+    [Fact]
+    public void Eating_in_the_wilds_holds_the_drain_for_level_plus_ten_seconds()
+    {
+        EnterScene(2);
+        Hero.currentHunger = 50f;
+        Hero.Eat(0f);
+
+        world.World.Host.RunSeconds(10.9f);
+        Assert.False(Hero.gettingHungry);
+        world.World.Host.RunSeconds(10f);
+        Assert.Equal((50f, true), (Hero.currentHunger, Hero.gettingHungry));
+        world.World.Host.RunSeconds(0.2f);
+        Assert.Equal(48.99f, Hero.currentHunger, 4);
+    }
+
+    private static FakeItem ItemWithBonus(string stat, float bonus) => stat switch
+    {
+        "PhysicalDamage" => new FakeItem { PhysicalDamage = bonus },
+        "HitChance" => new FakeItem { HitChance = bonus },
+        "MagicDamage" => new FakeItem { MagicDamage = bonus },
+        "AttackSpeed" => new FakeItem { AttackSpeed = bonus },
+        "Defence" => new FakeItem { PhysicalDefence = bonus },
+        "MagicDefence" => new FakeItem { MagicDefence = bonus },
+        "Dodge" => new FakeItem { Dodge = bonus },
+        "MoveSpeed" => new FakeItem { MoveSpeed = bonus },
+        "TotalHealth" => new FakeItem { HealthBonus = bonus },
+        _ => new FakeItem { ManaBonus = bonus },
+    };
 
     private void EnterScene(int index) => ((Wildmarch.Platform.Core.ISceneLoadedHandler)Hero).OnSceneLoaded(index);
 

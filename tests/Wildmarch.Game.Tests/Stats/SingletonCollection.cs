@@ -1,20 +1,12 @@
-using Wildmarch.Game.Presentation;
-using Wildmarch.Game.Progression;
-using Wildmarch.Game.Stats;
+using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Tests.Stats;
 
-/// <summary>Tests that register the class-wide instances run one at a time, each starting with none registered.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>Tests that register the class-wide instances; each starts its game with a set of slots of its own.</summary>
+[CollectionDefinition(Name)]
 public sealed class SingletonCollection
 {
     public const string Name = "Singletons";
 
-    public static void Reset()
-    {
-        AudioManager.instance = null;
-        ObjectPooler.instance = null;
-        StatColorManager.instance = null;
-        StatWindow.instance = null;
-    }
+    public static void Reset() => InstanceSlots.Begin();
 }

@@ -36,10 +36,7 @@ internal sealed class World
 
     public T Fighter<T>(string name, Action<T>? configure = null) where T : CharacterStats, new()
     {
-        var body = Host.Scene.CreateObject(name);
-        body.AddComponent<FakeCombat>();
-        body.AddComponent<FakeAgent>();
-        body.CreateChild("Model").AddComponent<FakeAnimator>();
+        var body = FighterBody.Create(Host, name);
         body.CreateChild("Target");
         return body.AddComponent<T>(configure ?? (_ => { }));
     }

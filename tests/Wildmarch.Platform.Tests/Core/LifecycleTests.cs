@@ -130,6 +130,60 @@ public class LifecycleTests
         Assert.Equal(["a:created", "a:enabled", "a:first", "a:frame", "a:after"], journal);
     }
 
+    [Theory]
+    [InlineData("disabled")]
+    [InlineData("deactivated")]
+    public void Only_a_created_enabled_component_not_yet_running_gets_its_first_frame_call(string before)
+    {
+        var target = host.Scene.CreateObject("a");
+        var recorder = AddRecorder(target, "a");
+        var disable = before == "disabled";
+        if (disable)
+        {
+            recorder.Enabled = false;
+        }
+        else
+        {
+            target.SetActive(false);
+        }
+
+        host.RunFrames(2);
+        Assert.DoesNotContain("a:first", journal);
+
+        if (disable)
+        {
+            recorder.Enabled = true;
+        }
+        else
+        {
+            target.SetActive(true);
+        }
+
+        host.RunFrames(2);
+        recorder.GameObject.SetActive(false);
+        recorder.GameObject.SetActive(true);
+        host.RunFrame();
+        Assert.Single(journal, "a:first");
+    }
+
+    [Fact]
+    public void Application_pauses_reach_each_enabled_listener_once_per_change()
+    {
+        var listening = host.Scene.CreateObject("listening").AddComponent<PauseListener>();
+        var deaf = host.Scene.CreateObject("deaf").AddComponent<PauseListener>();
+        deaf.Enabled = false;
+        host.RunFrame();
+
+        host.Engine.SetPaused(true);
+        host.Engine.SetPaused(true);
+        Assert.True(host.Engine.IsPaused);
+        host.Engine.SetPaused(false);
+
+        Assert.Equal([true, false], listening.Heard);
+        Assert.Empty(deaf.Heard);
+        Assert.False(host.Engine.IsPaused);
+    }
+
     [Fact]
     public void Structural_changes_during_a_frame_do_not_disturb_the_loop()
     {

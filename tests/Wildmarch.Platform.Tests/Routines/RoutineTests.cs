@@ -82,6 +82,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Several_routines_waiting_on_one_routine_all_resume_when_it_ends()
+    {
+        var inner = owner.StartRoutine(RoutineBodies.Steps(journal, "other", 2));
+        foreach (var waiter in new[] { "first waiter", "second waiter", "third waiter" })
+        {
+            owner.StartRoutine(RoutineBodies.WaitingFor(journal, inner, waiter));
+        }
+
+        host.RunFrames(4);
+
+        Assert.Equal(["other 1", "other 2", "first waiter", "second waiter", "third waiter"], journal.Where(e => !e.StartsWith("r:")));
+    }
+
+    [Fact]
     public void Routines_stop_by_handle_and_by_name_and_with_their_owner()
     {
         var byHandle = owner.StartRoutine(RoutineBodies.Steps(journal, "handle", 100));

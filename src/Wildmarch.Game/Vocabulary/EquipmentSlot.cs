@@ -1,4 +1,4 @@
-namespace Wildmarch.Game.Items;
+namespace Wildmarch.Game.Vocabulary;
 
 /// <summary>The six places the hero wears equipment, in slot order; the values are stored in saved games.</summary>
 public enum EquipmentSlot

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Wildmarch.Game.Items;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.UI;
 
-namespace Wildmarch.Game.Inventory;
+namespace Wildmarch.Game.Items;
 
 /// <summary>The floating name label above an item lying on the ground, tinted by rarity.</summary>
 public sealed class PickUpPopUp : Component

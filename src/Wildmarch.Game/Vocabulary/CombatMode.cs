@@ -1,4 +1,4 @@
-namespace Wildmarch.Game.Combat;
+namespace Wildmarch.Game.Vocabulary;
 
 /// <summary>How a character fights; the values are stored in saved games.</summary>
 public enum CombatMode

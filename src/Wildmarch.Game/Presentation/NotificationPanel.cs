@@ -1,9 +1,8 @@
-using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.UI;
 
-namespace Wildmarch.Game.Inventory;
+namespace Wildmarch.Game.Presentation;
 
 /// <summary>
 /// The panel of short messages about what came into the bag or purse: it shows itself, adds one line

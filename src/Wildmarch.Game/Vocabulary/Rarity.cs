@@ -1,4 +1,4 @@
-namespace Wildmarch.Game.Items;
+namespace Wildmarch.Game.Vocabulary;
 
 /// <summary>The five rarities of equipment; the values are stored in saved games.</summary>
 public enum Rarity

@@ -1,4 +1,4 @@
-namespace Wildmarch.Game.Items;
+namespace Wildmarch.Game.Vocabulary;
 
 /// <summary>Kind of weapon; the spellings also key the hero's animation sets.</summary>
 public enum WeaponType

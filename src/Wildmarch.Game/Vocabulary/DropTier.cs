@@ -1,4 +1,4 @@
-namespace Wildmarch.Game.Items;
+namespace Wildmarch.Game.Vocabulary;
 
 /// <summary>How generous a drop is; the values are written to saved games.</summary>
 public enum DropTier

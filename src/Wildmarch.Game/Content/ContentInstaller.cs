@@ -1,0 +1,31 @@
+using Wildmarch.Game.Inventory;
+using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
+
+namespace Wildmarch.Game.Content;
+
+/// <summary>
+/// The content's apply step, last in the install order because it fills managers of every folder below:
+/// item templates, food and curves into the generator, the registry and the equipment manager; the
+/// pick-up and coin templates, registered; the cue tables into the sound manager.
+/// </summary>
+public static class ContentInstaller
+{
+    public static void Install(GameAssembly game)
+    {
+        var items = game.Content.Items;
+        var generator = game.Managers.GetComponent<RandomItemCreation>()!;
+        var coins = game.Managers.GetComponent<CoinCalculator>()!;
+        items.ApplyTo(generator);
+        items.ApplyTo(game.Managers.GetComponent<AllConsumables>()!);
+        items.ApplyTo(game.Managers.GetComponent<EquipmentManager>()!);
+        coins.curve = items.CoinCurve;
+        LootTemplates.ApplyTo(generator, coins);
+        game.AddTemplate(generator.equipmentPickup!);
+        game.AddTemplate(coins.coinOb!);
+        if (AudioManager.instance is { } audio)
+        {
+            game.Content.Sounds.ApplyTo(audio);
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Wildmarch.Game.Vocabulary;
+
+/// <summary>The scenes by build index, the numbers saved games and the travel system use.</summary>
+public static class SceneIndex
+{
+    public const int MainMenu = 0;
+    public const int Town = 1;
+    public const int Wilderness = 2;
+    public const int Tutorial = 3;
+
+    /// <summary>The first boss map ("GoblinFortress"); the hero gets hungry there as in the wilderness.</summary>
+    public const int FirstBossMap = 4;
+}

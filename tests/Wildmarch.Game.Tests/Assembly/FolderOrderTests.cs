@@ -1,0 +1,83 @@
+using Wildmarch.Game.Stats;
+
+namespace Wildmarch.Game.Tests.Assembly;
+
+/// <summary>The game's folders depend on each other in one direction only, the order written in the game's README.</summary>
+public sealed class FolderOrderTests
+{
+    /// <summary>Lowest first: a folder may use the ones before it, never one after it.</summary>
+    public static readonly string[] Order =
+        ["Vocabulary", "Slots", "Presentation", "Stats", "Items", "Inventory", "Progression", "Quests", "State", "Content"];
+
+    /// <summary>
+    /// Uses against the order that are still open: the bag, the equipment manager and the generator read
+    /// save records from State, which also reads them back. They close when the save layer is split into
+    /// records below the items and the live-to-saved mapping above the bag (the save layer is being
+    /// reshaped by issue 18 now); nothing may be added here.
+    /// </summary>
+    public static readonly string[] OpenUses =
+    [
+        "Inventory → State: EquipmentManager uses ItemData",
+        "Inventory → State: EquipmentManager uses SaveSystem",
+        "Inventory → State: Inventory uses ItemData",
+        "Inventory → State: Inventory uses SaveSystem",
+        "Items → State: RandomItemCreation uses ItemData",
+    ];
+
+    [Fact]
+    public void No_folder_uses_a_folder_later_in_the_order()
+    {
+        var wrong = UsesAgainstTheOrder();
+        var added = wrong.Except(OpenUses).ToList();
+        Assert.True(added.Count == 0, string.Join("\n", added));
+    }
+
+    [Fact]
+    public void Every_open_use_against_the_order_still_exists_so_a_closed_one_leaves_the_list() =>
+        Assert.Empty(OpenUses.Except(UsesAgainstTheOrder()));
+
+    private static List<string> UsesAgainstTheOrder()
+    {
+        var game = typeof(CharacterStats).Assembly;
+        var wrong = new List<string>();
+        foreach (var type in game.GetTypes().Where(t => t.DeclaringType is null && IsGame(t)))
+        {
+            var from = Folder(type);
+            foreach (var used in TypeReferences.Of(type).Where(t => t.Assembly == game && t != type && IsGame(t)))
+            {
+                var to = Folder(used);
+                if (Rank(to) > Rank(from) && !IsInstallArgument(type, used))
+                {
+                    wrong.Add(from + " → " + to + ": " + type.Name + " uses " + used.Name);
+                }
+            }
+        }
+
+        return [.. wrong.Distinct().Order()];
+    }
+
+    private static bool IsGame(Type type) => type.Namespace is "Wildmarch.Game" || type.Namespace?.StartsWith("Wildmarch.Game.", StringComparison.Ordinal) == true;
+
+    /// <summary>The folder of a type; the root namespace is the composition root, above every folder.</summary>
+    private static string Folder(Type type)
+    {
+        var ns = type.Namespace ?? "";
+        return ns == "Wildmarch.Game" ? "" : ns["Wildmarch.Game.".Length..].Split('.')[0];
+    }
+
+    private static int Rank(string folder)
+    {
+        if (folder.Length == 0)
+        {
+            return Order.Length;
+        }
+
+        var rank = Array.IndexOf(Order, folder);
+        Assert.True(rank >= 0, "the folder " + folder + " is not in the declared order");
+        return rank;
+    }
+
+    /// <summary>Each folder's install step takes the assembly being built and its services: the one use of the root allowed below it.</summary>
+    private static bool IsInstallArgument(Type type, Type used) =>
+        type.Name.EndsWith("Installer", StringComparison.Ordinal) && used.Name is "GameAssembly" or "GameServices";
+}
