@@ -24,7 +24,6 @@ public static class SettingsFile
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-
     /// <summary>
     /// The settings in the file, or defaults when there is none. <see cref="SettingsLoad.Repaired"/> says
     /// something had to be replaced, so the caller writes the mended settings back.
@@ -131,18 +130,23 @@ public static class SettingsFile
         settings.Gamepad = GamepadBindings.FromData(reader.NameLists("gamepad"), stick, reader.Problems);
     }
 
+    // Copied through the file replacement, so a link planted at the .bad name is replaced, never written through.
     private static string KeepDamaged(string path, GameLog log)
     {
         var copy = path + DamagedSuffix;
-        try
+        var result = new FileReplacer().Replace(copy, CopyOf(path));
+        if (!result.InPlace)
         {
-            File.Copy(path, copy, overwrite: true);
-            return "; the file was kept as " + copy;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error("Could not keep the damaged settings file as " + copy + ": " + e.Message);
+            log.Error("Could not keep the damaged settings file as " + copy + ": " + result.Reason);
             return "";
         }
+
+        return "; the file was kept as " + copy;
     }
+
+    private static Action<Stream> CopyOf(string path) => stream =>
+    {
+        using var source = File.OpenRead(path);
+        source.CopyTo(stream);
+    };
 }
