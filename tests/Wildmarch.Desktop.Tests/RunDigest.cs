@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 
 namespace Wildmarch.Desktop.Tests;
 
-/// <summary>A run's digest file (one line a frame: "frame N scene X log Y") and the comparison of two of them.</summary>
+/// <summary>A run's digest file (one line a frame: "frame N scene X game Y log Z") and the comparison of two of them.</summary>
 public sealed class RunDigest
 {
     private readonly string[] lines;

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Wildmarch.Game.Inventory;
+using Wildmarch.Game.Items;
+using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Logging;
 
@@ -8,8 +11,8 @@ namespace Wildmarch.Desktop.Hosting;
 
 /// <summary>
 /// Writes one line a frame, at the end of its presentation: the frame number, a digest of every object
-/// of the loaded scenes (name, active flag, local position and rotation) and a digest of the log lines
-/// of that frame. Two runs of one script, seed and data folder give the same file; the first line that
+/// of the loaded scenes (name, active flag, local position and rotation), a digest of the game's state
+/// (every character's health and mana, the bag, the purse) and a digest of the log lines of that frame. Two runs of one script, seed and data folder give the same file; the first line that
 /// differs names the first frame that did.
 /// </summary>
 public sealed class FrameDigest : IPresentationSystem, ILogSink, IDisposable
@@ -48,11 +51,29 @@ public sealed class FrameDigest : IPresentationSystem, ILogSink, IDisposable
         return digest;
     }
 
+    /// <summary>The digest of what a run changes beyond positions: every character's health and mana, the bag's items in order, the purse.</summary>
+    public static ulong OfGame(Engine engine)
+    {
+        var digest = OffsetBasis;
+        foreach (var character in engine.Scenes.LoadedScenes.SelectMany(s => s.AllObjects()).SelectMany(o => o.GetComponents<CharacterStats>()))
+        {
+            digest = Add(Add(digest, (uint)character.CurrentHealth), (uint)character.CurrentMana);
+        }
+
+        foreach (var item in Inventory.instance?.items ?? [])
+        {
+            digest = Add(Add(digest, item.name), item is Consumable consumable ? (uint)consumable.stackCount : 1u);
+        }
+
+        var purse = MoneyBag.instance;
+        return purse is null ? digest : Add(Add(digest, purse.coins), purse.reputationPoints);
+    }
+
     public void Write(in LogEntry entry) => logDigest = Add(Add(logDigest, (uint)entry.Level), entry.Message);
 
     public void Present()
     {
-        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {engine.Clock.FrameCount} scene {OfScenes(engine):x16} log {logDigest:x16}"));
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {engine.Clock.FrameCount} scene {OfScenes(engine):x16} game {OfGame(engine):x16} log {logDigest:x16}"));
         logDigest = OffsetBasis;
     }
 
@@ -74,6 +95,8 @@ public sealed class FrameDigest : IPresentationSystem, ILogSink, IDisposable
 
     private static ulong Add(ulong digest, Vector3 value) =>
         Add(Add(Add(digest, BitConverter.SingleToUInt32Bits(value.X)), BitConverter.SingleToUInt32Bits(value.Y)), BitConverter.SingleToUInt32Bits(value.Z));
+
+    private static ulong Add(ulong digest, long value) => Add(Add(digest, (uint)value), (uint)(value >> 32));
 
     // FNV-1a over the four bytes: stable from run to run, unlike the runtime's string hashes.
     private static ulong Add(ulong digest, uint value)
