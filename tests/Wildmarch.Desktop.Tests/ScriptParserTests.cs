@@ -37,6 +37,16 @@ public sealed class ScriptParserTests
         Assert.Equal("shots/my bag.png", result.Commands[8].Path);
     }
 
+    [Fact]
+    public void Tabs_separate_words_as_spaces_do()
+    {
+        var result = ScriptParser.Parse("key\tdown \t W\ndrag\t1 2\t3 4\t0.25\n");
+
+        Assert.True(result.IsValid, string.Join("; ", result.Errors));
+        Assert.Equal(Key.W, result.Commands[0].Key);
+        Assert.Equal((new Vector2(1f, 2f), new Vector2(3f, 4f), 0.25f), (result.Commands[1].From, result.Commands[1].To, result.Commands[1].Seconds));
+    }
+
     [Theory]
     [InlineData("jump 3", "unknown command 'jump'")]
     [InlineData("wait", "wait needs a number of seconds")]
