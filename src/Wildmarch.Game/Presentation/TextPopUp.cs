@@ -22,6 +22,7 @@ public sealed class TextPopUp : Component
     public bool keepUpdating;
 
     private Text? text;
+    private GameObject? camera;
 
     /// <summary>The label written: the object's world text, else the first text among its children.</summary>
     public Text? Label => text;
@@ -47,6 +48,17 @@ public sealed class TextPopUp : Component
         {
             StartRoutine(KeepFacing());
         }
+    }
+
+    // Kept between showings: a search of the whole scene for every number shown would cost more than the number.
+    private GameObject? MainCamera()
+    {
+        if (camera is not { IsRemoved: false, ActiveInHierarchy: true, Tag: "MainCamera" })
+        {
+            camera = RequiredEngine.FindWithTag("MainCamera");
+        }
+
+        return camera;
     }
 
     private void Paint(Color color)
@@ -75,7 +87,7 @@ public sealed class TextPopUp : Component
     // Looking at the camera turns the back of the writing to it, so the text turns half round after.
     private void FaceCamera()
     {
-        if (sameRotation || RequiredEngine.FindWithTag("MainCamera") is not { } camera)
+        if (sameRotation || MainCamera() is not { } camera)
         {
             return;
         }
