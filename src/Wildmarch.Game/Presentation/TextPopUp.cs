@@ -22,6 +22,9 @@ public sealed class TextPopUp : Component
     public bool keepUpdating;
 
     private Text? text;
+
+    // Turned once the frame it was shown in is updated, where it has been placed; a flag, not a routine per showing.
+    private bool faceDue;
     private GameObject? camera;
 
     /// <summary>The label written: the object's world text, else the first text among its children.</summary>
@@ -43,7 +46,7 @@ public sealed class TextPopUp : Component
 
     protected override void OnEnabled()
     {
-        StartRoutine(FaceAtEndOfFrame());
+        faceDue = true;
         if (keepUpdating)
         {
             StartRoutine(KeepFacing());
@@ -61,18 +64,21 @@ public sealed class TextPopUp : Component
         return camera;
     }
 
+    protected override void OnAfterFrame()
+    {
+        if (faceDue)
+        {
+            faceDue = false;
+            FaceCamera();
+        }
+    }
+
     private void Paint(Color color)
     {
         if (text is not null)
         {
             text.Color = color;
         }
-    }
-
-    private IEnumerator FaceAtEndOfFrame()
-    {
-        yield return Wait.EndOfFrame;
-        FaceCamera();
     }
 
     private IEnumerator KeepFacing()
