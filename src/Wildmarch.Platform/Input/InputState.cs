@@ -5,7 +5,8 @@ namespace Wildmarch.Platform.Input;
 /// <summary>
 /// The input of the current frame, read from an <see cref="IInputDevice"/> at the frame's start: the
 /// pointer (the left button is the touch), keys, the gamepad, and one joystick deflection that combines
-/// the movement keys, the gamepad's left stick and the on-screen joystick.
+/// the movement keys, the gamepad's walking stick and the on-screen joystick. Actions are pressed by
+/// their keys or their gamepad buttons.
 /// </summary>
 public sealed class InputState
 {
@@ -19,9 +20,15 @@ public sealed class InputState
     private readonly bool[] buttonsDown = new bool[AllButtons.Length];
     private readonly bool[] buttonsBefore = new bool[AllButtons.Length];
 
-    public InputState(KeyBindings bindings) => Bindings = bindings;
+    public InputState(KeyBindings bindings, GamepadBindings? gamepad = null)
+    {
+        Bindings = bindings;
+        Gamepad = gamepad ?? new GamepadBindings();
+    }
 
     public KeyBindings Bindings { get; set; }
+
+    public GamepadBindings Gamepad { get; set; }
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -45,13 +52,17 @@ public sealed class InputState
     /// <summary>The on-screen joystick's deflection, written by the interface after it routes the pointer.</summary>
     public Vector2 ScreenJoystick { get; internal set; }
 
-    /// <summary>The movement wish: keys, left stick and on-screen joystick added, no longer than one, y up.</summary>
+    /// <summary>The stick that turns the camera: the one that does not walk.</summary>
+    public Vector2 CameraStick => Gamepad.MoveStick == GamepadStick.Left ? GamepadRightStick : GamepadLeftStick;
+
+    /// <summary>The movement wish: keys, the walking stick and on-screen joystick added, no longer than one, y up.</summary>
     public Vector2 Joystick
     {
         get
         {
             var keys = new Vector2(Axis(GameAction.MoveLeft, GameAction.MoveRight), Axis(GameAction.MoveDown, GameAction.MoveUp));
-            var sum = keys + GamepadLeftStick + ScreenJoystick;
+            var stick = Gamepad.MoveStick == GamepadStick.Left ? GamepadLeftStick : GamepadRightStick;
+            var sum = keys + stick + ScreenJoystick;
             return sum.LengthSquared() > 1f ? Vector2.Normalize(sum) : sum;
         }
     }
@@ -67,6 +78,7 @@ public sealed class InputState
 
     public bool IsActionDown(GameAction action) => AnyKey(action, pressedNow: false);
 
+    /// <summary>True in the frame a key or gamepad button of the action went down.</summary>
     public bool WasActionPressed(GameAction action) => AnyKey(action, pressedNow: true);
 
     public bool IsGamepadButtonDown(GamepadButton button) => buttonsDown[(int)button];
@@ -118,13 +130,22 @@ public sealed class InputState
     private float Axis(GameAction negative, GameAction positive) =>
         (IsActionDown(positive) ? 1f : 0f) - (IsActionDown(negative) ? 1f : 0f);
 
-    // Asked every frame by the game's key handlers, so it walks the bound keys without allocating.
+    // Asked every frame by the game's key handlers, so it walks the bound keys and buttons without allocating.
     private bool AnyKey(GameAction action, bool pressedNow)
     {
         var keys = Bindings.KeysFor(action);
         for (var i = 0; i < keys.Count; i++)
         {
             if (pressedNow ? WasKeyPressed(keys[i]) : IsKeyDown(keys[i]))
+            {
+                return true;
+            }
+        }
+
+        var buttons = Gamepad.ButtonsFor(action);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (pressedNow ? WasGamepadButtonPressed(buttons[i]) : IsGamepadButtonDown(buttons[i]))
             {
                 return true;
             }
