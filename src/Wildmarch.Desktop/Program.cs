@@ -1,4 +1,5 @@
 using Wildmarch.Desktop.Hosting;
+using Wildmarch.Desktop.Preview;
 using Wildmarch.Desktop.Showcase;
 using Wildmarch.Game;
 using Wildmarch.Platform.Core;
@@ -23,7 +24,7 @@ public static class Program
                 Console.Error.WriteLine(error);
             }
 
-            Console.Error.WriteLine("Options: --headless, --script FILE, --data-dir DIR, --scene showcase, --fps N");
+            Console.Error.WriteLine("Options: --headless, --script FILE, --data-dir DIR, --scene showcase|wilderness, --fps N");
             return ExitCodes.BadOptions;
         }
 
@@ -40,6 +41,7 @@ public static class Program
         var engine = new Engine(log, new SystemWallClock());
         log.Info("Wildmarch " + typeof(Program).Assembly.GetName().Version + ", data folder " + dataFolder.Path);
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        WildernessPreview.Register(engine);
         GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
         var settings = SettingsFile.Load(dataFolder.File(SettingsFile.FileName), log);
 
@@ -55,6 +57,11 @@ public static class Program
     // Until the game's own scenes exist every start opens the showcase.
     private static int SceneIndexFor(string? name, GameLog log)
     {
+        if (name?.Equals("wilderness", StringComparison.OrdinalIgnoreCase) == true)
+        {
+            return WildernessPreview.SceneIndex;
+        }
+
         if (name is not null && !name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
         {
             log.Warning("Unknown scene '" + name + "'; opening the showcase");

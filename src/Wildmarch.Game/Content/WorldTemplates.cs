@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildmarch.Game.Stats;
 using Wildmarch.Game.World;
+using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Effects;
 using Wildmarch.Platform.Mathematics;
@@ -130,6 +131,8 @@ public static class WorldTemplates
                 });
                 break;
             case ObjectKind.Breakable:
+                // A breakable is a fighter without moves: a one-state animator answers its hit and death calls.
+                root.AddComponent<Animator>(a => a.Controller = StandStill);
                 root.AddComponent<Breakable>(b => b.dropTier = recipe.Tier);
                 break;
             case ObjectKind.Obelisk:
@@ -175,6 +178,11 @@ public static class WorldTemplates
         });
         return effect;
     }
+
+    private static AnimationController StandStill { get; } = new(
+        "Standing",
+        [],
+        [new AnimationLayer("Base", [new AnimationState("Stand", new AnimationClip("Stand", 0f))]) { DefaultState = "Stand" }]);
 
     /// <summary>A box of corners and no triangles: gives an edge a visible extent while drawing nothing.</summary>
     private static Mesh VolumeOnly { get; } = new("Edge volume")

@@ -22,7 +22,7 @@ public sealed class WildernessMapTests
         Assert.True(capture.Contains(LogLevel.Information, "Finished checking, setting block obelisk to false"));
         Assert.Same(map.Controller.obelisk, Assert.Single(Obelisks(map)));
         Assert.Equal(map.Controller.obelisk!.Transform.Position, map.Journey.ObeliskPosition);
-        Assert.DoesNotContain(capture.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 
     [Fact]
