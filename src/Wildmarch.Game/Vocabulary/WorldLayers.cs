@@ -9,6 +9,9 @@ public static class WorldLayers
     /// <summary>Solid scenery (trees, rocks, ruins, the border) that blocks walking.</summary>
     public const int Obstacle = 11;
 
+    /// <summary>Drawn by the minimap only (the hero's arrow); the player's camera leaves this layer out.</summary>
+    public const int MiniMapOnly = 12;
+
     public const string TerrainTag = "Terrain";
     public const string EdgeTag = "Edge";
     public const string PlayerTag = "Player";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
 
@@ -31,6 +32,15 @@ public sealed class MiniMap : Component
     public int counter;
     public bool rotate;
 
+    public const string ArrowName = "Map Arrow";
+
+    private static readonly Lazy<Mesh> ArrowMesh = new(() => FlatShading.Build(
+        ArrowName,
+        [new Vector3(0f, 0f, 1.4f), new Vector3(-0.9f, 0f, -0.9f), new Vector3(0.9f, 0f, -0.9f)],
+        [0, 2, 1],
+        [new Color(1f, 0.85f, 0.2f), new Color(1f, 0.85f, 0.2f), new Color(1f, 0.85f, 0.2f)],
+        new BakedLight(-Vector3.UnitY, Color.White, new Color(0.2f, 0.2f, 0.2f))));
+
     /// <summary>Sets the orthographic size.</summary>
     public void Zoom(float plus)
     {
@@ -44,6 +54,10 @@ public sealed class MiniMap : Component
     {
         mapCamera = GetComponent<Camera>();
         player ??= RequiredEngine.FindWithTag(WorldLayers.PlayerTag)?.Transform;
+        if (player is not null && player.Find(ArrowName) is null)
+        {
+            AddArrow(player);
+        }
     }
 
     protected override void OnFrame()
@@ -75,6 +89,15 @@ public sealed class MiniMap : Component
         {
             ZoomForRoof(mapCamera);
         }
+    }
+
+    /// <summary>The hero's arrow, high above him on the layer only the minimap draws, turning with him.</summary>
+    private static void AddArrow(Transform hero)
+    {
+        var arrow = hero.GameObject.CreateChild(ArrowName);
+        arrow.Layer = WorldLayers.MiniMapOnly;
+        arrow.Transform.LocalPosition = new Vector3(0f, Height / 2f, 0f);
+        arrow.AddComponent<MeshRenderer>(r => r.Mesh = ArrowMesh.Value);
     }
 
     private void ZoomForRoof(Camera camera)
