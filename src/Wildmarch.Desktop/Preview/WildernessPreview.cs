@@ -37,7 +37,7 @@ public static class WildernessPreview
         clearing.AddComponent<FogCollider>();
         var camera = persistent.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>(c => (c.FieldOfView, c.NearClip, c.FarClip, c.CullingMask) = (50f, 0.5f, 90f, LayerMask.AllExcept(WorldLayers.MiniMapOnly)));
+        camera.AddComponent<Camera>(c => (c.FieldOfView, c.NearClip, c.FarClip, c.CullingMask) = (50f, 0.5f, 90f, LayerMask.AllExcept(WorldLayers.MiniMapOnly, WorldLayers.WorldMapOnly)));
         camera.AddComponent<FollowCamera>(f => f.Target = hero.Transform);
         engine.Scenes.LoadAsync(Game.Vocabulary.SceneIndex.Wilderness);
     }

@@ -96,7 +96,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Rlgl.Viewport((int)x, Raylib.GetRenderHeight() - (int)(y + height), (int)width, (int)height);
         if (camera.Viewport != ViewportRect.Full)
         {
-            ClearPart((int)x, Raylib.GetRenderHeight() - (int)(y + height), (int)width, (int)height, settings);
+            ClearPart((int)x, Raylib.GetRenderHeight() - (int)(y + height), (int)width, (int)height, camera.Background ?? settings.SkyColor);
         }
 
         Rlgl.SetMatrixProjection(Projection(camera));
@@ -106,7 +106,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, target, up));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
-        shader.Prepare(eye, settings);
+        shader.Prepare(eye, settings, camera.Fog);
 
         var visible = visibility.VisibleTo(camera);
         for (var i = 0; i < visible.Count; i++)
@@ -139,9 +139,9 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
     }
 
     /// <summary>A camera drawing into part of the screen starts on its own background and depth, not on what the cameras before it drew.</summary>
-    private static void ClearPart(int x, int y, int width, int height, RenderSettings settings)
+    private static void ClearPart(int x, int y, int width, int height, Wildmarch.Platform.Mathematics.Color background)
     {
-        var sky = settings.SkyColor.ToRaylib();
+        var sky = background.ToRaylib();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, width, height);
         Rlgl.ClearColor(sky.R, sky.G, sky.B, 255);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
 
 namespace Wildmarch.Game.Content;
@@ -62,8 +63,11 @@ public sealed class WildernessScene
             c.Viewport = new ViewportRect(0.79f, 0.02f, 0.19f, 0.3f);
             c.Depth = 10f;
             c.FarClip = 60f;
+            c.Fog = false;
+            c.CullingMask = LayerMask.AllExcept(WorldLayers.WorldMapOnly);
         });
         miniMap.AddComponent<MiniMap>(m => (m.maxZoom, m.minZoom) = (6f, 18f));
+        scene.CreateObject("World Map").AddComponent<WorldMap>();
     }
 
     private static Enviroment Enviroment(EnvironmentDefinition definition, WorldContent world, float half)
@@ -110,6 +114,7 @@ public sealed class WildernessScene
     private GameObject Water(Scene scene)
     {
         var water = scene.CreateObject("Water");
+        water.Layer = WorldLayers.Water;
         water.Transform.Position = new Vector3(0f, map.WaterLevel, 0f);
         water.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (WaterMesh.Value, new Material("Water", new Color(0.22f, 0.45f, 0.72f, 0.8f))));
         return water;

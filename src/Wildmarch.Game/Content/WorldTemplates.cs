@@ -81,15 +81,12 @@ public static class WorldTemplates
                 copy.Transform.SetParent(border.Transform, worldPositionStays: false);
             }
 
-            var gate = border.CreateChild(GateNames[side]);
+            var gate = border.CreateChild(MapGates.Names[side]);
             gate.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, halfWidth), turn);
         }
 
         return border;
     }
-
-    /// <summary>The open gates of the border, where the travel markers stand: north, east, south, west.</summary>
-    public static IReadOnlyList<string> GateNames { get; } = ["Gate North", "Gate East", "Gate South", "Gate West"];
 
     /// <summary>A light template of one colour and strength, turned to shine along a direction.</summary>
     public static GameObject Light(string name, Color color, float intensity, Vector3 direction)

@@ -30,6 +30,7 @@ public sealed class KeyBindings
         [GameAction.Back] = [Key.Escape],
         [GameAction.Screenshot] = [Key.F12],
         [GameAction.Fullscreen] = [Key.F11],
+        [GameAction.WorldMap] = [Key.M],
     };
 
     private readonly Dictionary<GameAction, List<Key>> keys = [];

@@ -79,6 +79,26 @@ public sealed class WildernessMapTests
         Assert.Empty(map.Journey.Revealed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_map_of_the_grid_marks_the_hero_and_the_four_gates_and_the_obelisk_once_found(bool found)
+    {
+        using var map = new WildernessMap(j => j.FoundObelisk = found);
+        map.RunSeconds(0.5f);
+        var worldMap = map.Host.Engine.FindComponent<WorldMap>()!;
+
+        worldMap.Toggle();
+        map.RunSeconds(0.1f);
+
+        Assert.True(worldMap.IsOpen);
+        Assert.NotNull(worldMap.heroMarker);
+        Assert.Equal(4, worldMap.gateMarkers.Count);
+        Assert.Equal(found, worldMap.obeliskMarker is not null);
+        worldMap.Toggle();
+        Assert.False(worldMap.IsOpen);
+    }
+
     private static List<Platform.Core.GameObject> Obelisks(WildernessMap map) =>
         [.. map.Host.Engine.Scenes.ActiveScene.AllObjects().Where(o => o.Name == "Obelisk(Clone)" && !o.IsRemoved && !o.IsRemovalPending)];
 }
