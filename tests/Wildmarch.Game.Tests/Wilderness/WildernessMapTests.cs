@@ -99,6 +99,40 @@ public sealed class WildernessMapTests
         Assert.False(worldMap.IsOpen);
     }
 
+    [Fact]
+    public void After_its_first_frames_a_tile_draws_its_static_scenery_as_one_mesh_and_keeps_every_collider()
+    {
+        using var map = new WildernessMap(terrain: t => t.minObjectsPerTile = 12);
+        map.RunSeconds(0.1f);
+        var ground = map.Tile(0, 0).Transform.GetChild(0).GameObject;
+        var colliders = ground.GetComponentsInChildren<Platform.Physics.Collider>().Count;
+
+        var merged = ground.GetComponentsInChildren<Platform.Rendering.MeshRenderer>().Where(r => r.Mesh?.Name.EndsWith("(merged)", StringComparison.Ordinal) == true).ToList();
+        var drawnScenery = ground.GetComponentsInChildren<Platform.Rendering.MeshRenderer>()
+            .Where(r => r.Enabled && r.GetComponentInParent<StaticProp>() is not null && !merged.Contains(r));
+
+        Assert.Single(merged);
+        Assert.Empty(drawnScenery);
+        Assert.Equal(colliders, ground.GetComponentsInChildren<Platform.Physics.Collider>().Count(c => c.Enabled));
+        Assert.All(ground.GetComponentsInChildren<Game.Items.Chest>(), c => Assert.True(c.GetComponentInChildren<Platform.Rendering.MeshRenderer>()!.Enabled));
+    }
+
+    [Fact]
+    public void An_agent_standing_off_the_ground_when_the_surface_is_built_is_put_on_its_nearest_walkable_point()
+    {
+        using var map = new WildernessMap(terrain: t =>
+        {
+            var walker = t.Engine!.CreateObject("Walker");
+            walker.Transform.Position = new Vector3(125f, 3f, 0f);
+            walker.AddComponent<NavigationAgent>();
+        });
+        map.RunSeconds(0.1f);
+
+        var agent = map.Host.Engine.FindComponents<NavigationAgent>().Single();
+        Assert.True(agent.IsOnNavMesh);
+        Assert.InRange(agent.Transform.Position.X, 100f, 111f);
+    }
+
     private static List<Platform.Core.GameObject> Obelisks(WildernessMap map) =>
         [.. map.Host.Engine.Scenes.ActiveScene.AllObjects().Where(o => o.Name == "Obelisk(Clone)" && !o.IsRemoved && !o.IsRemovalPending)];
 }
