@@ -15,7 +15,7 @@ public sealed class WildernessWindowTests : IDisposable
         var script = Path.Combine(folder, "walk.txt");
         File.WriteAllText(script, $"wait 1.5\nscreenshot {before}\nkey down D\nwait 3\nkey up D\nwait 0.5\nscreenshot {after}\nquit\n");
 
-        var (exitCode, output) = VirtualScreen.Run(TimeSpan.FromSeconds(120), "--data-dir", Path.Combine(folder, "data"), "--scene", "wilderness", "--script", script);
+        var (exitCode, output) = VirtualScreen.Run("--data-dir", Path.Combine(folder, "data"), "--scene", "wilderness", "--script", script);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + ":\n" + output);
         Assert.Contains("Checking obelisks", output);
