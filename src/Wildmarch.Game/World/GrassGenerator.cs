@@ -4,7 +4,6 @@ using Wildmarch.Game.Slots;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
-using Wildmarch.Platform.Rendering;
 using Wildmarch.Platform.Routines;
 
 namespace Wildmarch.Game.World;
@@ -13,7 +12,7 @@ namespace Wildmarch.Game.World;
 /// Paints grass points onto the ground by casting rays down around a ground object, keeping hits on gentle
 /// slopes of the paint layers, in four passes of Perlin-scaled density. A newer generator takes the slot.
 /// </summary>
-public sealed class GrassGenerator : Component
+public sealed class GrassGenerator : GrassLayer
 {
     public const float RayLength = 200f;
     public const float LargeBladeDraw = 0.7f;
@@ -26,32 +25,15 @@ public sealed class GrassGenerator : Component
     }
 #pragma warning restore IDE1006
 
-    public List<Vector3> positions = [];
-    public List<Color> colors = [];
-    public List<int> indicies = [];
-    public List<Vector3> normals = [];
-    public List<Vector2> length = [];
-    public int grassLimit = 50000;
-    public float density = 1f;
-    public float normalLimit = 1f;
-    public float sizeWidth = 1f;
-    public float sizeLength = 1f;
-    public Color AdjustedColor = new(0.35f, 0.6f, 0.25f);
-    public float rangeR;
-    public float rangeG;
-    public float rangeB;
-    public int hitMask = -1;
-    public int paintMask = 1 << 1;
     public float terrainX = 10f;
     public float terrainZ = 10f;
-    public MeshRenderer? meshRenderer;
 
     public void SetXandZ(float f) => terrainX = terrainZ = f;
 
     /// <summary>Four painting passes, one at each end of frame.</summary>
     public void PlaceGrassNoise(Transform ground) => StartRoutine(PaintPasses(ground));
 
-    /// <summary>Paints up to <see cref="density"/> samples in a ball around the ground, rebuilding the points after each.</summary>
+    /// <summary>Paints up to <see cref="GrassLayer.density"/> samples in a ball around the ground, rebuilding the points after each.</summary>
     public void PaintRandomGrass(Transform ground, float x, float z)
     {
         if (density <= 0f || RequiredEngine.GetSystem<PhysicsWorld>() is not { } physics)
@@ -68,16 +50,13 @@ public sealed class GrassGenerator : Component
                 Record(hit);
             }
 
-            if (meshRenderer is not null)
-            {
-                meshRenderer.Mesh = GeometryGrassPainter.PointMesh("Grass", positions, indicies, length, colors, normals);
-            }
+            InstallPoints("Grass");
         }
     }
 
     protected override void OnCreated() => InstanceSlots.NewcomerWins(this, warn: false);
 
-    protected override void OnEnabled() => meshRenderer = GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
+    protected override void OnEnabled() => TakeMeshHolder();
 
     protected override void OnRemoved() => InstanceSlots.Release(this);
 
