@@ -5,13 +5,15 @@ using Wildmarch.Game;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
+using Wildmarch.Platform.Navigation;
 using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Bench.World;
 
 /// <summary>
 /// The wilderness on the real content: a whole map built (the scene loaded and its first frame: 121 tiles,
-/// their objects, the navigation surface, the obelisk), one tile draft, and frames on the built map: a
+/// their objects, the navigation surface, the obelisk; the previous map's unloading included), its
+/// navigation alone, one tile draft, and frames on the built map: a
 /// steady one and one in which the hero walks into an edge and a hidden tile is shown.
 /// </summary>
 [MemoryDiagnoser]
@@ -46,6 +48,32 @@ public class WildernessBenchmarks
     {
         LoadMap();
         return TerrainController.instance!.terrainTiles.Count;
+    }
+
+    [IterationSetup(Target = nameof(FirstFrameOfTheMap))]
+    public void LoadTheSceneUpToItsFirstFrame()
+    {
+        hero.Transform.SetParent(null);
+        hero.Transform.Position = new Vector3(0f, 3f, 0f);
+        host.Engine.Scenes.LoadAsync(SceneIndex.Wilderness);
+        host.Host.RunFrames(2);
+    }
+
+    /// <summary>The map's first frame alone: the environment applied, 121 tiles made and strewn, the navigation built.</summary>
+    [Benchmark]
+    public int FirstFrameOfTheMap()
+    {
+        host.Host.RunFrame();
+        return TerrainController.instance!.terrainTiles.Count;
+    }
+
+    /// <summary>The navigation surface over the built map, alone (it is part of the whole map's build).</summary>
+    [Benchmark]
+    public int BuildTheNavigation()
+    {
+        var surface = host.Engine.GetSystem<NavigationSystem>()!.Surface;
+        TerrainController.instance!.UpdateNavigation(surface);
+        return surface.WalkableCellCount;
     }
 
     [Benchmark]
