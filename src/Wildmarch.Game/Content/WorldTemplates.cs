@@ -140,6 +140,9 @@ public static class WorldTemplates
                 Effect(root, "Mist", new Color(0.92f, 0.94f, 0.97f, 0.45f), 3f, 5f, Vector3.Zero);
                 root.AddComponent<Fog>();
                 break;
+            case ObjectKind.SpawnMarker:
+                root.AddComponent<SpawnMarker>(m => m.markerList = recipe.MarkerList);
+                break;
             default:
                 break;
         }
