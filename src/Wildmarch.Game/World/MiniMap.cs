@@ -32,6 +32,8 @@ public sealed class MiniMap : Component
     public int counter;
     public bool rotate;
 
+    private PhysicsWorld? physics;
+
     public const string ArrowName = "Map Arrow";
 
     private static readonly Lazy<Mesh> ArrowMesh = new(() => FlatShading.Build(
@@ -53,6 +55,7 @@ public sealed class MiniMap : Component
     protected override void OnFirstFrame()
     {
         mapCamera = GetComponent<Camera>();
+        physics = RequiredEngine.GetSystem<PhysicsWorld>();
         player ??= RequiredEngine.FindWithTag(WorldLayers.PlayerTag)?.Transform;
         if (player is not null && player.Find(ArrowName) is null)
         {
@@ -68,7 +71,6 @@ public sealed class MiniMap : Component
         }
 
         newPosition = player.Position + new Vector3(0f, Height, 0f);
-        var physics = RequiredEngine.GetSystem<PhysicsWorld>();
         hit = physics is not null && physics.Raycast(Transform.Position, Transform.Forward, out var found, RayLength) ? found : null;
         if (rotate && RequiredEngine.FindWithTag("MainCamera") is { } main)
         {

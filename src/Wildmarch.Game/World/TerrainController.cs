@@ -78,6 +78,7 @@ public sealed class TerrainController : Component
     public BakedLight bakedLight = BakedLight.Default;
 
     private bool isInstance;
+    private readonly List<Vector2> centers = [];
 
     /// <summary>The grid tile a position local to "Level" lies on.</summary>
     public Vector2 TileFromPosition(Vector3 position) =>
@@ -345,10 +346,11 @@ public sealed class TerrainController : Component
     /// <summary>Only the first frame builds: the centre tiles of this frame are remembered either way.</summary>
     protected override void OnFrame()
     {
-        var centers = CenterTiles();
+        FindCenterTiles();
         if (previousCenterTiles is not null)
         {
-            previousCenterTiles = centers;
+            previousCenterTiles.Clear();
+            previousCenterTiles.AddRange(centers);
             return;
         }
 
@@ -371,7 +373,7 @@ public sealed class TerrainController : Component
         }
 
         previousTileObjects = tileObjects;
-        previousCenterTiles = centers;
+        previousCenterTiles = [.. centers];
     }
 
     protected override void OnAfterFrame()
@@ -406,11 +408,15 @@ public sealed class TerrainController : Component
 
     private int MapCounter() => Find<IMapTravel>()?.MapIndex ?? 0;
 
-    private List<Vector2> CenterTiles()
+    /// <summary>Tile (0, 0), then the tile of each game transform; refilled each frame without making garbage.</summary>
+    private void FindCenterTiles()
     {
-        var centers = new List<Vector2> { Vector2.Zero };
-        centers.AddRange(gameTransforms.Select(t => TileFromPosition(t.LocalPosition)));
-        return centers;
+        centers.Clear();
+        centers.Add(Vector2.Zero);
+        foreach (var moved in gameTransforms)
+        {
+            centers.Add(TileFromPosition(moved.LocalPosition));
+        }
     }
 
     private void ApplyEnviroment(Enviroment enviroment)

@@ -23,6 +23,9 @@ public sealed class WorldMap : Component
     public GameObject? obeliskMarker;
     public List<GameObject> gateMarkers = [];
 
+    private InputSystem? input;
+    private Transform? hero;
+
     public bool IsOpen => mapCamera is { GameObject.ActiveSelf: true };
 
     public void Toggle()
@@ -60,17 +63,19 @@ public sealed class WorldMap : Component
 
     protected override void OnFrame()
     {
-        if (RequiredEngine.GetSystem<InputSystem>()?.State.WasActionPressed(GameAction.WorldMap) == true)
+        if (input?.State.WasActionPressed(GameAction.WorldMap) == true)
         {
             Toggle();
         }
 
-        if (IsOpen && heroMarker is not null && RequiredEngine.FindWithTag(WorldLayers.PlayerTag) is { } hero)
+        if (IsOpen && heroMarker is not null && hero is { GameObject.IsRemoved: false })
         {
-            heroMarker.Transform.Position = hero.Transform.Position + new Vector3(0f, 10f, 0f);
-            heroMarker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Angles.ToEulerDegrees(hero.Transform.Rotation).Y * MathF.PI / 180f);
+            heroMarker.Transform.Position = hero.Position + new Vector3(0f, 10f, 0f);
+            heroMarker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Angles.ToEulerDegrees(hero.Rotation).Y * MathF.PI / 180f);
         }
     }
+
+    protected override void OnFirstFrame() => input = RequiredEngine.GetSystem<InputSystem>();
 
     private void Frame(Camera camera)
     {
@@ -85,6 +90,7 @@ public sealed class WorldMap : Component
     private void PlaceMarkers()
     {
         heroMarker ??= Marker("Hero Marker", new Color(1f, 0.85f, 0.2f));
+        hero = RequiredEngine.FindWithTag(WorldLayers.PlayerTag)?.Transform;
         if (RequiredEngine.FindComponent<IMapTravel>() is { FoundObelisk: true } && TerrainController.instance?.obelisk is { } obelisk)
         {
             obeliskMarker ??= Marker("Obelisk Marker", new Color(0.55f, 0.8f, 1f));

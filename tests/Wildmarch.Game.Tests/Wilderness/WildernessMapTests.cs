@@ -133,6 +133,19 @@ public sealed class WildernessMapTests
         Assert.InRange(agent.Transform.Position.X, 100f, 111f);
     }
 
+    [Fact]
+    public void Steady_frames_on_a_built_map_make_no_garbage()
+    {
+        using var map = new WildernessMap();
+        // Past the arrival: the fog clearing has narrowed and the mist it touched has melted.
+        map.RunSeconds(5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        map.Host.Host.RunFrames(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static List<Platform.Core.GameObject> Obelisks(WildernessMap map) =>
         [.. map.Host.Engine.Scenes.ActiveScene.AllObjects().Where(o => o.Name == "Obelisk(Clone)" && !o.IsRemoved && !o.IsRemovalPending)];
 }
