@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
@@ -28,6 +29,7 @@ public sealed class GameAssembly
         StatsInstaller.Install,
         ItemsInstaller.Install,
         InventoryInstaller.Install,
+        CombatInstaller.Install,
         WorldInstaller.Install,
         StateInstaller.Install,
         ContentInstaller.Install,

@@ -132,7 +132,7 @@ public sealed class TerrainController : Component
             generator.Generate();
         }
 
-        RandomizeInitState();
+        RandomizeTileState(xIndex, yIndex);
         if (tile.GetComponent<PlaceObjects>() is { } scatterer)
         {
             scatterer.TerrainController = this;
@@ -287,6 +287,14 @@ public sealed class TerrainController : Component
 
     /// <summary>Seeds the shared generator from the clock's UTC ticks, so tiles made within one millisecond still differ.</summary>
     public void RandomizeInitState() => Random.Reseed(unchecked((int)RequiredEngine.WallClock.UtcNow.Ticks));
+
+    /// <summary>
+    /// Seeds the shared generator for one tile from the clock's ticks mixed with the tile's place: every tile
+    /// of the grid is built at one instant (and a fixed-step clock does not move within a frame), yet each
+    /// must be strewn on its own.
+    /// </summary>
+    public void RandomizeTileState(int xIndex, int yIndex) =>
+        Random.Reseed(unchecked((int)RequiredEngine.WallClock.UtcNow.Ticks + (xIndex * 73856093) + (yIndex * 19349663)));
 
     /// <summary>Releases the map before another scene loads: everything under "Level" goes, the hero and the water stay.</summary>
     public void DestroyAll()

@@ -3,17 +3,6 @@ using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Tests.Stats;
 
-internal sealed class FakeCombat : Component, ICharacterCombat
-{
-    public bool InCombat { get; set; }
-
-    public string ProjectileTag { get; set; } = "";
-
-    public int CombatingCalls { get; private set; }
-
-    public void Combating() => CombatingCalls++;
-}
-
 internal sealed class FakePlayerManager : Component, IPlayerManager
 {
     public PlayerStats? Hero { get; set; }
