@@ -27,7 +27,7 @@ public class JourneyBenchmarks
     public void Setup()
     {
         data = new DataFolder(Directory.CreateTempSubdirectory("wildmarch-bench-").FullName);
-        host = new GameHost(StartupBenchmarks.ContentFolder(), data, 0.02f);
+        host = new GameHost(BenchContent.Folder(), data, 0.02f);
         host.Host.RunFrames(2);
         var saves = host.Manager<PlayerManager>().saveSystem!;
         for (var slot = 0; slot < SaveSystem.SlotCount; slot++)

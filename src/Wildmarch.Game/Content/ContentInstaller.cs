@@ -29,12 +29,12 @@ public static class ContentInstaller
         LootTemplates.ApplyTo(generator, coins);
         game.AddTemplate(generator.equipmentPickup!);
         game.AddTemplate(coins.coinOb!);
-        ApplyWorld(game);
         foreach (var projectile in game.Content.Combat.ApplyTo(game.Managers.GetComponent<CombatTuning>()!))
         {
             game.AddTemplate(projectile);
         }
 
+        ApplyWorld(game);
         if (AudioManager.instance is { } audio)
         {
             game.Content.Sounds.ApplyTo(audio);

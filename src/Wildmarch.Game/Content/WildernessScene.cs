@@ -73,8 +73,11 @@ public sealed class WildernessScene
             c.Viewport = new ViewportRect(0.79f, 0.02f, 0.19f, 0.3f);
             c.Depth = 10f;
             c.FarClip = 60f;
+            c.Fog = false;
+            c.CullingMask = LayerMask.AllExcept(WorldLayers.WorldMapOnly);
         });
         miniMap.AddComponent<MiniMap>(m => (m.maxZoom, m.minZoom) = (6f, 18f));
+        scene.CreateObject("World Map").AddComponent<WorldMap>();
     }
 
     /// <summary>A boss map's way on: a tall glowing post beside the arrival that continues the journey when walked into.</summary>
@@ -139,10 +142,35 @@ public sealed class WildernessScene
     private GameObject Water(Scene scene)
     {
         var water = scene.CreateObject("Water");
+        water.Layer = WorldLayers.Water;
         water.Transform.Position = new Vector3(0f, map.WaterLevel, 0f);
-        var surface = water.CreateChild("Surface");
-        surface.Transform.LocalScale = new Vector3(10f, 1f, 10f);
-        surface.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Plane, new Material("Water", new Color(0.22f, 0.45f, 0.72f, 0.8f))));
+        water.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (WaterMesh.Value, new Material("Water", new Color(0.22f, 0.45f, 0.72f, 0.8f))));
         return water;
     }
+
+    /// <summary>
+    /// The 10 × 10 water plane, cut into many quads: fog is found per vertex, and one plane as large as
+    /// the map would fade as a whole.
+    /// </summary>
+    private static readonly Lazy<Mesh> WaterMesh = new(() =>
+    {
+        const int quads = 24;
+        var positions = new Vector3[(quads + 1) * (quads + 1)];
+        var triangles = new List<int>();
+        for (var j = 0; j <= quads; j++)
+        {
+            for (var i = 0; i <= quads; i++)
+            {
+                positions[(j * (quads + 1)) + i] = new Vector3((((float)i / quads) - 0.5f) * 10f, 0f, (((float)j / quads) - 0.5f) * 10f);
+                if (i < quads && j < quads)
+                {
+                    var a = (j * (quads + 1)) + i;
+                    var b = a + quads + 1;
+                    triangles.AddRange([a, b, b + 1, a, b + 1, a + 1]);
+                }
+            }
+        }
+
+        return FlatShading.Build("Water", positions, [.. triangles], [], BakedLight.Default);
+    });
 }

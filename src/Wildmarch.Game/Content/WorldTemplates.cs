@@ -2,6 +2,7 @@ using System.Numerics;
 using Wildmarch.Game.Stats;
 using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
+using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Effects;
 using Wildmarch.Platform.Mathematics;
@@ -81,21 +82,15 @@ public static class WorldTemplates
                 copy.Transform.SetParent(border.Transform, worldPositionStays: false);
             }
 
-            var gate = border.CreateChild(GateNames[side]);
+            var gate = border.CreateChild(MapGates.Names[side]);
             gate.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, halfWidth), turn);
             gate.Transform.LocalRotation = turn;
             gate.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(gateWidth, 6f, 2f), new Vector3(0f, 3f, 0f), true));
-            gate.AddComponent<TravelMenu>(t => t.direction = GateDirections[side]);
+            gate.AddComponent<TravelMenu>(t => t.direction = MapGates.Directions[side]);
         }
 
         return border;
     }
-
-    /// <summary>The open gates of the border, where the travel markers stand: north, east, south, west.</summary>
-    public static IReadOnlyList<string> GateNames { get; } = ["Gate North", "Gate East", "Gate South", "Gate West"];
-
-    /// <summary>The world-map step of each gate, in the order of <see cref="GateNames"/>.</summary>
-    public static IReadOnlyList<Vector2> GateDirections { get; } = [new(0f, 1f), new(1f, 0f), new(0f, -1f), new(-1f, 0f)];
 
     /// <summary>A light template of one colour and strength, turned to shine along a direction.</summary>
     public static GameObject Light(string name, Color color, float intensity, Vector3 direction)
@@ -137,6 +132,8 @@ public static class WorldTemplates
                 });
                 break;
             case ObjectKind.Breakable:
+                // A breakable is a fighter without moves: a one-state animator answers its hit and death calls.
+                root.AddComponent<Animator>(a => a.Controller = StandStill);
                 root.AddComponent<Breakable>(b => b.dropTier = recipe.Tier);
                 break;
             case ObjectKind.Obelisk:
@@ -147,6 +144,9 @@ public static class WorldTemplates
                 root.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(6f, 3f, 6f), new Vector3(0f, 1.5f, 0f), true));
                 Effect(root, "Mist", new Color(0.92f, 0.94f, 0.97f, 0.45f), 3f, 5f, Vector3.Zero);
                 root.AddComponent<Fog>();
+                break;
+            case ObjectKind.SpawnMarker:
+                root.AddComponent<SpawnMarker>(m => m.markerList = recipe.MarkerList);
                 break;
             default:
                 break;
@@ -198,6 +198,11 @@ public static class WorldTemplates
         });
         return effect;
     }
+
+    private static AnimationController StandStill { get; } = new(
+        "Standing",
+        [],
+        [new AnimationLayer("Base", [new AnimationState("Stand", new AnimationClip("Stand", 0f))]) { DefaultState = "Stand" }]);
 
     /// <summary>A box of corners and no triangles: gives an edge a visible extent while drawing nothing.</summary>
     private static Mesh VolumeOnly { get; } = new("Edge volume")

@@ -362,10 +362,11 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             yield break;
         }
 
+        var pause = Wait.Seconds(0.1f * directionalRechargeTime);
         while (fill.FillAmount < 1f)
         {
             fill.FillAmount = MathF.Min(1f, fill.FillAmount + 0.1f);
-            yield return Wait.Seconds(0.1f * directionalRechargeTime);
+            yield return pause;
         }
 
         fill.Color = Color.White;
