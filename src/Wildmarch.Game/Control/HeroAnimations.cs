@@ -36,11 +36,28 @@ public static class HeroAnimations
     public static IReadOnlyList<AnimationClip> DefaultAttacks { get; } =
         [Blow("Attack Overhead", raise: -165f, strike: -50f), Blow("Attack Punch", raise: -60f, strike: -95f)];
 
+    /// <summary>The attack slot's own clip, played until the first attack draws one into the slot.</summary>
+    public static AnimationClip AttackPlaceholder { get; } = Blow(AttackSlot, raise: -165f, strike: -50f);
+
+    /// <summary>Drawing the string to the cheek and loosing at the hit frame, at two heights.</summary>
+    public static IReadOnlyList<AnimationClip> BowAttacks { get; } = [Shot("Bow Shot", aim: -90f), Shot("Bow Shot High", aim: -120f)];
+
+    public static AnimationClip BowIdle { get; } = Pose("Bow Idle", new() { [RigBones.LeftArm] = Turn(-30f), [RigBones.RightArm] = Turn(-10f) });
+
+    public static AnimationClip BowRun { get; } = Held("Bow Run", Run, RigBones.LeftArm, -45f);
+
     public static AnimationController Controller => Shared.Value;
+
+    /// <summary>The hero's clip sets by weapon type: attacks, idle loops and run loops.</summary>
+    public static WeaponAnimations[] WeaponAttacks => [new() { weaponType = WeaponType.Bow, clips = [.. BowAttacks] }];
+
+    public static WeaponAnimations[] WeaponIdles => [new() { weaponType = WeaponType.Bow, clips = [BowIdle] }];
+
+    public static WeaponAnimations[] WeaponRuns => [new() { weaponType = WeaponType.Bow, clips = [BowRun] }];
 
     private static AnimationController Build()
     {
-        var placeholder = Blow(AttackSlot, raise: -165f, strike: -50f);
+        var placeholder = AttackPlaceholder;
         var hold = Pose("Weapon Hold", new() { [RigBones.RightArm] = Turn(-35f) });
         var guard = Pose("Shield Guard", new() { [RigBones.LeftArm] = Turn(-70f) });
         var empty = new AnimationClip("Empty", 1f) { Loop = true };
@@ -126,6 +143,26 @@ public static class HeroAnimations
             Key(AttackLength, (RigBones.RightArm, Turn(0f)), (RigBones.Torso, Twist(0f))),
         ],
         Events = [new AnimationEvent(HitTime, "AttackHitEvent")],
+    };
+
+    /// <summary>Both arms up, the bow arm straight at the aim, the string hand drawn back and let go.</summary>
+    private static AnimationClip Shot(string name, float aim) => new(name, AttackLength)
+    {
+        Keys =
+        [
+            Key(0f, (RigBones.LeftArm, Turn(-30f)), (RigBones.RightArm, Turn(-10f)), (RigBones.Torso, Twist(0f))),
+            Key(0.2f, (RigBones.LeftArm, Turn(aim)), (RigBones.RightArm, Turn(aim + 10f)), (RigBones.Torso, Twist(-25f))),
+            Key(HitTime, (RigBones.LeftArm, Turn(aim)), (RigBones.RightArm, Turn(aim + 40f)), (RigBones.Torso, Twist(-25f))),
+            Key(AttackLength, (RigBones.LeftArm, Turn(-30f)), (RigBones.RightArm, Turn(-10f)), (RigBones.Torso, Twist(0f))),
+        ],
+        Events = [new AnimationEvent(HitTime, "AttackHitEvent")],
+    };
+
+    /// <summary>A loop with one bone held still at an angle, as an arm carrying a weapon.</summary>
+    private static AnimationClip Held(string name, AnimationClip loop, string bone, float degrees) => new(name, loop.Length)
+    {
+        Loop = true,
+        Keys = [.. loop.Keys.Select(k => new PoseKey(k.Time, new Dictionary<string, Quaternion>(k.Rotations) { [bone] = Turn(degrees) }))],
     };
 
     private static AnimationClip Pose(string name, Dictionary<string, Quaternion> rotations) =>

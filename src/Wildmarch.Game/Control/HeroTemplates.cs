@@ -40,6 +40,16 @@ public static class HeroTemplates
         hero.AddComponent<CharacterCombat>();
         hero.AddComponent<PlayerMotor>();
         hero.AddComponent<PlayerController>();
+        hero.AddComponent<PlayerAnimator>(a =>
+        {
+            a.replaceableAttackAnim = HeroAnimations.AttackPlaceholder;
+            a.defaultAttackAnimSet = [.. HeroAnimations.DefaultAttacks];
+            a.defaultIdle = HeroAnimations.Idle;
+            a.defaultRun = HeroAnimations.Run;
+            a.weaponAnimations = HeroAnimations.WeaponAttacks;
+            a.idleAnimations = HeroAnimations.WeaponIdles;
+            a.runAnimations = HeroAnimations.WeaponRuns;
+        });
         Point(hero, TargetName, new Vector3(0f, 1.2f, 0f));
         Point(hero, SpawnPointName, new Vector3(0f, 1.3f, 0.6f));
 
@@ -47,7 +57,7 @@ public static class HeroTemplates
         var (right, _) = HeroBody.Build(graphics, female);
         right.AddComponent<SphereCollider>(c =>
         {
-            c.Radius = 0.35f;
+            c.Radius = 0.5f;
             c.IsTrigger = true;
             c.Enabled = false;
         });

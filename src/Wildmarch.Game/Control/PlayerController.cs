@@ -133,31 +133,32 @@ public sealed class PlayerController : Component, IPlayerController
             return;
         }
 
+        // Using the focus may end it (a pick-up taken at once), so the approach keeps its own reference.
+        var target = focus;
         if (debug)
         {
-            Log.Info("Calling attack, focus not null " + focus.GameObject.Name);
+            Log.Info("Calling attack, focus not null " + target.GameObject.Name);
         }
 
         motor?.shouldFace = true;
         moveToTarget = true;
         blockMovementForAttacking = true;
-        var distance = Vector3.Distance(Transform.Position, focus.InteractionPoint.Position);
+        var distance = Vector3.Distance(Transform.Position, target.InteractionPoint.Position);
         if (FocusIsCombat)
         {
-            ApproachAndSwing(focus, distance);
+            ApproachAndSwing(target, distance);
+            return;
         }
-        else
-        {
-            if (debug)
-            {
-                Log.Info("Focus is " + focus.GameObject.Name + " distance is " + distance + " radius is " + focus.radius);
-            }
 
-            SetFocus(focus, focus.radius);
-            if (distance >= focus.radius)
-            {
-                StartRoutine(WaitForMovement());
-            }
+        if (debug)
+        {
+            Log.Info("Focus is " + target.GameObject.Name + " distance is " + distance + " radius is " + target.radius);
+        }
+
+        SetFocus(target, target.radius);
+        if (distance >= target.radius)
+        {
+            StartRoutine(WaitForMovement());
         }
     }
 
