@@ -46,6 +46,15 @@ public static class HeroAnimations
 
     public static AnimationClip BowRun { get; } = Held("Bow Run", Run, RigBones.LeftArm, -45f);
 
+    /// <summary>Both arms raised high, the buff released at the top.</summary>
+    public static AnimationClip BuffCast { get; } = Raise("Buff", -170f, "CastBuff");
+
+    /// <summary>Both arms thrust forward, the spell released at the thrust; played through the attack slot.</summary>
+    public static AnimationClip SpellCast { get; } = Raise("Cast", -90f, "UseSkill");
+
+    /// <summary>The casting clips skills and buffs name.</summary>
+    public static AnimationClip[] Casts => [SpellCast, BuffCast];
+
     public static AnimationController Controller => Shared.Value;
 
     /// <summary>The hero's clip sets by weapon type: attacks, idle loops and run loops.</summary>
@@ -69,11 +78,7 @@ public static class HeroAnimations
         {
             Keys = [Key(0f, (RigBones.Torso, Turn(0f))), Key(0.1f, (RigBones.Torso, Turn(15f))), Key(0.3f, (RigBones.Torso, Turn(0f)))],
         };
-        var cast = new AnimationClip("Buff", 0.7f)
-        {
-            Keys = [Key(0f, (RigBones.LeftArm, Turn(0f)), (RigBones.RightArm, Turn(0f))), Key(0.35f, (RigBones.LeftArm, Turn(-170f)), (RigBones.RightArm, Turn(-170f))), Key(0.7f, (RigBones.LeftArm, Turn(0f)), (RigBones.RightArm, Turn(0f)))],
-            Events = [new AnimationEvent(0.35f, "CastBuff")],
-        };
+        var cast = BuffCast;
 
         return new AnimationController(
             "Hero",
@@ -156,6 +161,17 @@ public static class HeroAnimations
             Key(AttackLength, (RigBones.LeftArm, Turn(-30f)), (RigBones.RightArm, Turn(-10f)), (RigBones.Torso, Twist(0f))),
         ],
         Events = [new AnimationEvent(HitTime, "AttackHitEvent")],
+    };
+
+    private static AnimationClip Raise(string name, float degrees, string release) => new(name, 0.7f)
+    {
+        Keys =
+        [
+            Key(0f, (RigBones.LeftArm, Turn(0f)), (RigBones.RightArm, Turn(0f))),
+            Key(0.35f, (RigBones.LeftArm, Turn(degrees)), (RigBones.RightArm, Turn(degrees))),
+            Key(0.7f, (RigBones.LeftArm, Turn(0f)), (RigBones.RightArm, Turn(0f))),
+        ],
+        Events = [new AnimationEvent(0.35f, release)],
     };
 
     /// <summary>A loop with one bone held still at an angle, as an arm carrying a weapon.</summary>

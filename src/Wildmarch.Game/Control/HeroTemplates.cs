@@ -37,7 +37,7 @@ public static class HeroTemplates
         });
         hero.AddComponent<NavigationAgent>(a => a.Speed = 5f);
         hero.AddComponent<PlayerStats>(s => s.isFemale = female);
-        hero.AddComponent<CharacterCombat>();
+        var combat = hero.AddComponent<PlayerCombat>();
         hero.AddComponent<PlayerMotor>();
         hero.AddComponent<PlayerController>();
         hero.AddComponent<PlayerAnimator>(a =>
@@ -49,22 +49,18 @@ public static class HeroTemplates
             a.weaponAnimations = HeroAnimations.WeaponAttacks;
             a.idleAnimations = HeroAnimations.WeaponIdles;
             a.runAnimations = HeroAnimations.WeaponRuns;
+            a.castAnimations = HeroAnimations.Casts;
         });
         Point(hero, TargetName, new Vector3(0f, 1.2f, 0f));
-        Point(hero, SpawnPointName, new Vector3(0f, 1.3f, 0.6f));
+        combat.projectileSpawnPosition = Point(hero, SpawnPointName, new Vector3(0f, 1.3f, 0.6f));
 
         var graphics = hero.CreateChild(GraphicsName);
         var (right, _) = HeroBody.Build(graphics, female);
-        right.AddComponent<SphereCollider>(c =>
-        {
-            c.Radius = 0.5f;
-            c.IsTrigger = true;
-            c.Enabled = false;
-        });
+        combat.unarmedCollider = right.AddComponent<SphereCollider>(c => (c.Radius, c.IsTrigger, c.Enabled) = (0.5f, true, false));
         right.AddComponent<HitCollider>();
         graphics.AddComponent<PosedModel>();
         graphics.AddComponent<Animator>(a => a.Controller = HeroAnimations.Controller);
-        graphics.AddComponent<CharacterAnimationEventReceiver>();
+        graphics.AddComponent<PlayerAnimationEventReceiver>();
 
         var camera = hero.CreateChild(CameraName);
         camera.AddComponent<Camera>(c =>
@@ -76,6 +72,10 @@ public static class HeroTemplates
         return hero;
     }
 
-    private static void Point(GameObject hero, string name, Vector3 position) =>
-        hero.CreateChild(name).Transform.LocalPosition = position;
+    private static GameObject Point(GameObject hero, string name, Vector3 position)
+    {
+        var point = hero.CreateChild(name);
+        point.Transform.LocalPosition = position;
+        return point;
+    }
 }

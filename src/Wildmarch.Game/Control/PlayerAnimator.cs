@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Animation;
@@ -8,7 +9,7 @@ namespace Wildmarch.Game.Control;
 /// The hero's animation driver: swings on the run play on the upper body only, skills and buffs play
 /// through the attack triggers, and the worn weapon chooses the attack, idle and run clips.
 /// </summary>
-public sealed class PlayerAnimator : CharacterAnimator
+public sealed class PlayerAnimator : CharacterAnimator, IHeroAnimator
 {
     public const int WeaponLayer = 1;
     public const int ShieldLayer = 2;
@@ -33,7 +34,13 @@ public sealed class PlayerAnimator : CharacterAnimator
     public Avatar? femaleAvatar;
     public Avatar? maleAvatar;
 
+    /// <summary>The casting clips skills and buffs name.</summary>
+    public AnimationClip[] castAnimations = [];
+
+    private readonly HashSet<string> unknownCasts = [];
     private PlayerController? controller;
+
+    bool IHeroAnimator.DontAnimateLegs { get => dontAnimateLegs; set => dontAnimateLegs = value; }
 
     private bool Moving => animator?.GetFloat(SpeedParameter) > MovingSpeed;
 
@@ -68,6 +75,20 @@ public sealed class PlayerAnimator : CharacterAnimator
         overrideAnimation = true;
         OnAttack();
     }
+
+    void IHeroAnimator.Skill(string animation)
+    {
+        if (CastClip(animation) is { } clip)
+        {
+            Skill(clip);
+        }
+        else
+        {
+            OnAttack();
+        }
+    }
+
+    void IHeroAnimator.Buff(string animation) => Buff(CastClip(animation));
 
     public void Buff(AnimationClip? anim)
     {
@@ -129,6 +150,18 @@ public sealed class PlayerAnimator : CharacterAnimator
 
     private static Dictionary<string, AnimationClip[]> Table(WeaponAnimations[] sets) =>
         sets.GroupBy(s => s.weaponType.ToString()).ToDictionary(g => g.Key, g => g.First().clips);
+
+    /// <summary>The casting clip of that name; an unknown name is reported once and the plain swing or buff plays.</summary>
+    private AnimationClip? CastClip(string name)
+    {
+        var clip = Array.Find(castAnimations, c => c.Name == name);
+        if (clip is null && name.Length > 0 && unknownCasts.Add(name))
+        {
+            Log.Warning("The hero has no casting clip \"" + name + "\"; the plain one plays");
+        }
+
+        return clip;
+    }
 
     private void Wield(Weapon weapon)
     {

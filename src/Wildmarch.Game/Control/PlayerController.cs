@@ -21,7 +21,7 @@ namespace Wildmarch.Game.Control;
 /// walks to the ground in tap-to-walk mode), and the action button attacks the focused enemy or walks up
 /// to and uses anything else. Objects close by are focused by themselves while nothing is.
 /// </summary>
-public sealed class PlayerController : Component, IPlayerController
+public sealed class PlayerController : Component, IPlayerController, IHeroControl
 {
     /// <summary>Every layer but the default one and the big triggers' layer 3.</summary>
     public const int TapMask = -10;
@@ -74,6 +74,12 @@ public sealed class PlayerController : Component, IPlayerController
     bool IPlayerController.MoveToTarget { get => moveToTarget; set => moveToTarget = value; }
 
     float IPlayerController.AttackRange => attackRange;
+
+    bool IHeroControl.BlockMovementForAttacking { get => blockMovementForAttacking; set => blockMovementForAttacking = value; }
+
+    bool IHeroControl.MoveToTarget { get => moveToTarget; set => moveToTarget = value; }
+
+    GameObject? IHeroControl.Focus => focus?.GameObject;
 
     private InputState? Input => RequiredEngine.GetSystem<InputSystem>()?.State;
 
@@ -197,6 +203,14 @@ public sealed class PlayerController : Component, IPlayerController
         newFocus.OnFocused(Transform);
     }
 
+    void IHeroControl.SetFocus(float interactRange)
+    {
+        if (focus is not null)
+        {
+            SetFocus(focus, interactRange);
+        }
+    }
+
     public void RemoveFocus()
     {
         interactables.Clear();
@@ -288,7 +302,6 @@ public sealed class PlayerController : Component, IPlayerController
         }
 
         movingAway = false;
-        ReleaseAfterSwing();
         var input = Input;
         if (!moveWithClick && !blockMovementForAttacking && input is not null)
         {
@@ -459,15 +472,6 @@ public sealed class PlayerController : Component, IPlayerController
         animator?.SetFloat(SpeedParameter, speed);
         cameraController?.blockZoom = true;
         stats?.hungerDelay = 6f;
-    }
-
-    // The joystick comes back once the swing's cooldown has run out, so an approach or a swing never locks it for good.
-    private void ReleaseAfterSwing()
-    {
-        if (playerCombat is null or { attackCooldown: < 0f })
-        {
-            blockMovementForAttacking = false;
-        }
     }
 
     private void Highlight(float deflection, int positive, int negative)
