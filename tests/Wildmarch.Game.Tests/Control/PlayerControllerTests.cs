@@ -4,6 +4,7 @@ using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Stats;
+using Wildmarch.Game.Tests.Stats;
 using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Physics;
 
@@ -116,6 +117,46 @@ public sealed class PlayerControllerTests : IDisposable
 
         var toward = Vector3.Normalize((person.Transform.Position - Hero.Transform.Position) with { Y = 0f });
         Assert.True(Vector3.Dot(Hero.Transform.Forward, toward) >= PlayerMotor.FacingDot);
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void Only_an_enemy_hitting_a_hero_without_focus_draws_the_focus_without_walking(bool heroHasFocus, bool attackerIsEnemy, bool drawn)
+    {
+        var attacker = arena.Engine.CreateObject("Goblin");
+        attacker.Transform.Position = new Vector3(2f, 0f, -2f);
+        var stats = attacker.AddComponent<CharacterStats>();
+        var enemy = attackerIsEnemy ? attacker.AddComponent<FakeEnemy>() : null;
+        var held = heroHasFocus ? Person(Hero.Transform.Position + new Vector3(1f, 0f, 0f), radius: 2f) : null;
+        Hero.focus = held;
+        arena.Host.RunFrame();
+
+        arena.Stats.TakeDamage(5f, 0f, CombatMode.Melee, 0f, stats, 0, true);
+
+        Assert.Same(drawn ? enemy : held, Hero.focus);
+        Assert.False(Hero.moveToTarget);
+        Assert.Equal(drawn, enemy?.isFocus == true);
+    }
+
+    [Fact]
+    public void Taking_the_focused_pick_up_or_opening_a_focused_chest_ends_the_focus_and_taking_another_does_not()
+    {
+        var bow = Assert.Single(arena.Engine.FindComponents<ItemPickup>());
+        var rope = arena.Engine.CreateObject("Rope").AddComponent<ItemPickup>(p => p.item = new Item { name = "Rope" });
+        var chest = arena.Engine.CreateObject("Chest").AddComponent<Chest>();
+        arena.Host.RunFrame();
+        Hero.focus = bow;
+
+        rope.PickUp();
+        Assert.Same(bow, Hero.focus);
+        bow.PickUp();
+        Assert.Null(Hero.focus);
+
+        Hero.focus = chest;
+        chest.Interact();
+        Assert.Null(Hero.focus);
     }
 
     private Interactable Person(Vector3 position, float radius)
