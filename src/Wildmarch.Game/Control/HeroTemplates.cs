@@ -69,6 +69,7 @@ public static class HeroTemplates
             c.FarClip = 120f;
         });
         camera.AddComponent<MainCameraController>(c => c.target = hero.Transform);
+        camera.AddComponent<HideObsInLine>(h => h.playerTransform = hero.Transform);
         return hero;
     }
 

@@ -11,7 +11,7 @@ namespace Wildmarch.Game.Control;
 
 /// <summary>
 /// The training ground: a fenced square of grass with its walkable surface, the bare-handed hero in the
-/// middle, straw dummies to hit and a bow lying on the ground.
+/// middle, straw dummies to hit, a bow lying on the ground, and a house, a signpost and villagers beside it.
 /// </summary>
 public static class TrainingGround
 {
@@ -45,6 +45,7 @@ public static class TrainingGround
         }
 
         TrainingBow.Place(scene, BowSpot);
+        TrainingVillage.Build(scene);
         scene.Instantiate(heroTemplate, Vector3.Zero, Quaternion.Identity);
     }
 
