@@ -65,7 +65,7 @@ public static class HeroTemplates
         var camera = hero.CreateChild(CameraName);
         camera.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 50f;
+            c.FieldOfView = 40f;
             c.FarClip = 120f;
         });
         camera.AddComponent<MainCameraController>(c => c.target = hero.Transform);

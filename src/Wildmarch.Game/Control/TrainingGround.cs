@@ -46,6 +46,7 @@ public static class TrainingGround
 
         TrainingBow.Place(scene, BowSpot);
         TrainingVillage.Build(scene);
+        BuildWalkableSurface(scene);
         scene.Instantiate(heroTemplate, Vector3.Zero, Quaternion.Identity);
     }
 
@@ -94,10 +95,18 @@ public static class TrainingGround
             Shape(ground, PrimitiveMeshes.Cylinder, Wood, new Vector3(0f, 0.5f, i), new Vector3(0.15f, 0.5f, 0.15f));
             Shape(ground, PrimitiveMeshes.Cylinder, Wood, new Vector3(Size, 0.5f, i), new Vector3(0.15f, 0.5f, 0.15f));
         }
+    }
 
+    /// <summary>The grass is walkable; scenery on the default layer (the house) stands in the way.</summary>
+    private static void BuildWalkableSurface(Scene scene)
+    {
         if (scene.Engine.GetSystem<NavigationSystem>() is { } navigation && scene.Engine.GetSystem<PhysicsWorld>() is { } physics)
         {
-            navigation.Surface.Build(physics, new NavigationBuildSettings { TerrainMask = 1 << PhysicsLayers.Terrain });
+            navigation.Surface.Build(physics, new NavigationBuildSettings
+            {
+                TerrainMask = 1 << PhysicsLayers.Terrain,
+                ObstacleMask = 1 << PhysicsLayers.Default,
+            });
         }
     }
 

@@ -35,21 +35,13 @@ public static class TrainingVillage
         }
     }
 
-    /// <summary>A house whose walls are one obstacle: the camera hides them while they stand before the hero.</summary>
+    /// <summary>A house of two obstacles, walls and roof: the camera hides each while it stands before the hero.</summary>
     public static GameObject House(Scene scene, Vector3 position)
     {
         var house = scene.CreateObject("House");
         house.Transform.Position = position;
-        var walls = house.CreateChild("House walls");
-        walls.Tag = HideObsInLine.ObstacleTag;
-        walls.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        walls.Transform.LocalScale = new Vector3(4f, 3f, 4f);
-        walls.AddComponent<BoxCollider>();
-        walls.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, Plaster));
-        var roof = house.CreateChild("House roof");
-        roof.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
-        roof.Transform.LocalScale = new Vector3(5f, 2f, 5f);
-        roof.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cone, Roof));
+        Obstacle(house, "House walls", PrimitiveMeshes.Cube, Plaster, new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 4f));
+        Obstacle(house, "House roof", PrimitiveMeshes.Cone, Roof, new Vector3(0f, 4f, 0f), new Vector3(5f, 2f, 5f));
         return house;
     }
 
@@ -74,6 +66,16 @@ public static class TrainingVillage
         notice.AddComponent<Text>(t => (t.Content, t.FontSize, t.Alignment) = (NoticeText, 22f, TextAlignment.Center));
         notice.SetActive(false);
         return sign.AddComponent<InteractToActivate>(i => (i.activateObject, i.radius, i.interactMode) = (notice, 1.5f, InteractMode.Talk));
+    }
+
+    private static void Obstacle(GameObject house, string name, Mesh mesh, Material material, Vector3 position, Vector3 size)
+    {
+        var part = house.CreateChild(name);
+        part.Tag = HideObsInLine.ObstacleTag;
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = size;
+        part.AddComponent<BoxCollider>();
+        part.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (mesh, material));
     }
 
     /// <summary>A villager on the hero's rig and clips, strolling around where he stands.</summary>
