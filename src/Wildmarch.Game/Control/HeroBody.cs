@@ -3,6 +3,7 @@ using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Rendering;
+using static Wildmarch.Game.Control.RigParts;
 
 namespace Wildmarch.Game.Control;
 
@@ -64,24 +65,5 @@ public static class HeroBody
         }
 
         return (right!, left!);
-    }
-
-    private static GameObject Bone(GameObject parent, string name, Vector3 position)
-    {
-        var bone = parent.CreateChild(name);
-        bone.Transform.LocalPosition = position;
-        return bone;
-    }
-
-    private static void Part(GameObject bone, Mesh mesh, Color color, Vector3 position, Vector3 size)
-    {
-        var part = bone.CreateChild(bone.Name + " " + mesh.Name);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = size;
-        part.AddComponent<PosedPart>(p =>
-        {
-            p.Mesh = mesh;
-            p.Tint = color;
-        });
     }
 }
