@@ -8,7 +8,6 @@ using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Input;
-using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
 using Wildmarch.Platform.Routines;
@@ -464,10 +463,7 @@ public sealed class PlayerController : Component, IPlayerController, IHeroContro
         }
 
         speed = JoystickSpeed();
-        var cameraYaw = cam?.Transform.EulerAngles.Y ?? 0f;
-        var heading = (MathF.Atan2(h, v) * Angles.RadToDeg) + cameraYaw;
-        var yaw = Smoothing.DampAngle(Transform.EulerAngles.Y, heading, ref turnSmoothVelocity, turnSmoothTime, Clock.DeltaTime);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Angles.DegToRad);
+        JoystickHeading.Turn(Transform, stick, cam, ref turnSmoothVelocity, turnSmoothTime, Clock.DeltaTime);
         Transform.Position += Transform.Forward * (speed * Clock.DeltaTime);
         animator?.SetFloat(SpeedParameter, speed);
         cameraController?.blockZoom = true;

@@ -159,6 +159,23 @@ public sealed class PlayerControllerTests : IDisposable
         Assert.Null(Hero.focus);
     }
 
+    [Fact]
+    public void A_tap_on_the_sky_or_after_the_camera_is_gone_changes_nothing()
+    {
+        arena.Device.Touch(new Vector2(640f, 5f), down: true);
+        arena.Host.RunFrame();
+        arena.Device.Touch(new Vector2(640f, 5f), down: false);
+        Assert.Null(Hero.focus);
+
+        arena.CameraRig.GameObject.Destroy();
+        arena.Host.RunFrame();
+        arena.Device.Touch(new Vector2(640f, 400f), down: true);
+        arena.Run(0.2f);
+
+        Assert.Null(Hero.focus);
+        Assert.Null(Hero.cam);
+    }
+
     private Interactable Person(Vector3 position, float radius)
     {
         var person = arena.Engine.CreateObject("Villager");
