@@ -37,7 +37,6 @@ public sealed class MainCameraControllerTests : IDisposable
     [InlineData(true, false)]
     public void A_right_drag_turns_the_camera_unless_it_began_on_the_interface(bool beganOnButton, bool turns)
     {
-        UISystem.For(arena.Engine);
         var canvas = arena.Engine.CreateObject("Display").AddComponent<Canvas>();
         var button = canvas.GameObject.CreateChild("Button");
         button.AddComponent<RectTransform>(r =>

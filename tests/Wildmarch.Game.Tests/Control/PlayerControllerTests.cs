@@ -160,6 +160,24 @@ public sealed class PlayerControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_on_screen_pad_held_to_the_right_walks_the_hero_right_and_lights_the_right_highlight_only()
+    {
+        var centre = new Vector2(TrainingPad.Centre.X, 720f - TrainingPad.Centre.Y);
+        var start = Hero.Transform.Position;
+
+        arena.Device.Touch(centre + new Vector2(TrainingPad.Size / 2f, 0f), down: true);
+        arena.Run(1f);
+
+        Assert.True(Hero.Transform.Position.X - start.X > 2f, "moved " + (Hero.Transform.Position - start));
+        Assert.Null(Hero.focus);
+        Assert.Equal([true, false, false, false], Hero.joystickFrames.Select(f => f!.ActiveSelf));
+
+        arena.Device.Touch(centre, down: false);
+        arena.Host.RunFrame();
+        Assert.All(Hero.joystickFrames, f => Assert.False(f!.ActiveSelf));
+    }
+
+    [Fact]
     public void A_tap_on_the_sky_or_after_the_camera_is_gone_changes_nothing()
     {
         arena.Device.Touch(new Vector2(640f, 5f), down: true);
