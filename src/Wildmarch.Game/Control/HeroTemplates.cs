@@ -46,9 +46,9 @@ public static class HeroTemplates
             a.defaultAttackAnimSet = [.. HeroAnimations.DefaultAttacks];
             a.defaultIdle = HeroAnimations.Idle;
             a.defaultRun = HeroAnimations.Run;
-            a.weaponAnimations = HeroAnimations.WeaponAttacks;
-            a.idleAnimations = HeroAnimations.WeaponIdles;
-            a.runAnimations = HeroAnimations.WeaponRuns;
+            a.weaponAnimations = WeaponClips.Attacks;
+            a.idleAnimations = WeaponClips.Idles;
+            a.runAnimations = WeaponClips.Runs;
             a.castAnimations = HeroAnimations.Casts;
         });
         Point(hero, TargetName, new Vector3(0f, 1.2f, 0f));

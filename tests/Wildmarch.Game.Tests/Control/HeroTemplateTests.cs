@@ -1,5 +1,6 @@
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Control;
+using Wildmarch.Game.Items;
 using Wildmarch.Game.Tests.Assembly;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Input;
@@ -34,11 +35,26 @@ public sealed class HeroTemplateTests
     [Fact]
     public void Every_attack_lands_one_hit_before_the_fastest_cadence()
     {
-        var attacks = HeroAnimations.DefaultAttacks.Concat(HeroAnimations.BowAttacks).Append(HeroAnimations.AttackPlaceholder);
+        var attacks = HeroAnimations.DefaultAttacks.Concat(WeaponClips.Attacks.SelectMany(s => s.clips)).Append(HeroAnimations.AttackPlaceholder);
         foreach (var clip in attacks)
         {
             var hit = Assert.Single(clip.Events, e => e.Name == "AttackHitEvent");
             Assert.InRange(hit.Time, 0f, 0.6f);
+        }
+    }
+
+    [Fact]
+    public void Every_weapon_type_the_items_carry_has_two_attacks_and_the_two_handed_and_ranged_ones_their_own_loops()
+    {
+        using var game = new TestGame();
+        var generator = game.Host.Manager<RandomItemCreation>();
+        var weapons = generator.meleeWeapons.Concat(generator.rangedWeapons).Concat(generator.magicWeapons).ToList();
+        Assert.NotEmpty(weapons);
+        foreach (var type in weapons.Select(w => w.weaponType).Distinct())
+        {
+            Assert.True(WeaponClips.Of(WeaponClips.Attacks, type).Length >= 2, type + " has fewer than two attacks");
+            var ownLoops = weapons.Any(w => w.weaponType == type && (w.twoHanded || w.combatMode == CombatMode.Ranged));
+            Assert.Equal(ownLoops, WeaponClips.Of(WeaponClips.Idles, type).Length > 0 && WeaponClips.Of(WeaponClips.Runs, type).Length > 0);
         }
     }
 
@@ -60,7 +76,8 @@ public sealed class HeroTemplateTests
             }
 
             var clips = layer.States.SelectMany(s => s.Blend is { } blend ? blend.Children.Select(c => c.Clip) : [s.Clip]);
-            foreach (var clip in clips.Concat(HeroAnimations.Casts).Concat(HeroAnimations.BowAttacks).Append(HeroAnimations.BowIdle).Append(HeroAnimations.BowRun))
+            var weaponClips = new[] { WeaponClips.Attacks, WeaponClips.Idles, WeaponClips.Runs }.SelectMany(sets => sets.SelectMany(s => s.clips));
+            foreach (var clip in clips.Concat(HeroAnimations.Casts).Concat(weaponClips))
             {
                 Assert.All(clip.Keys.SelectMany(k => k.Rotations.Keys), bone => Assert.Contains(bone, RigBones.All));
                 Assert.All(clip.Events, e => Assert.Contains(e.Name, events));

@@ -22,9 +22,9 @@ public sealed class PlayerAnimatorTests : IDisposable
 
         Driver.OnEquipmentChanged(bow, null);
 
-        Assert.Equal(HeroAnimations.BowAttacks, Driver.currentAttackAnimSet);
-        Assert.Same(HeroAnimations.BowIdle, Model.Overrides![HeroAnimations.IdleSlot]);
-        Assert.Same(HeroAnimations.BowRun, Model.Overrides[HeroAnimations.RunSlot]);
+        Assert.Equal(WeaponClips.Of(WeaponClips.Attacks, WeaponType.Bow), Driver.currentAttackAnimSet);
+        Assert.Same(WeaponClips.Of(WeaponClips.Idles, WeaponType.Bow)[0], Model.Overrides![HeroAnimations.IdleSlot]);
+        Assert.Same(WeaponClips.Of(WeaponClips.Runs, WeaponType.Bow)[0], Model.Overrides[HeroAnimations.RunSlot]);
         Assert.Equal(1f, Model.GetLayerWeight(PlayerAnimator.WeaponLayer));
 
         Driver.OnEquipmentChanged(null, bow);
@@ -38,7 +38,7 @@ public sealed class PlayerAnimatorTests : IDisposable
     [Fact]
     public void A_weapon_type_with_idle_clips_but_no_run_clips_keeps_both_defaults_and_bare_hands_count_as_nothing()
     {
-        Driver.weaponIdleDict[nameof(WeaponType.Sword1h)] = [HeroAnimations.BowIdle];
+        Driver.weaponIdleDict[nameof(WeaponType.Sword1h)] = WeaponClips.Of(WeaponClips.Idles, WeaponType.Bow);
 
         Driver.OnEquipmentChanged(new Weapon { weaponType = WeaponType.Sword1h }, null);
         Assert.Same(HeroAnimations.Idle, Model.Overrides![HeroAnimations.IdleSlot]);
