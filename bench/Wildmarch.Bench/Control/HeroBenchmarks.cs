@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Control;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using System.Numerics;
 using Wildmarch.Game.Interaction;
 using Wildmarch.Platform.Animation;

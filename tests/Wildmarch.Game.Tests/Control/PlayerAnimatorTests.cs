@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Control;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Animation;

@@ -1,9 +1,8 @@
-using Wildmarch.Game.Combat;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Navigation;
 
-namespace Wildmarch.Game.Control;
+namespace Wildmarch.Game.Combat;
 
 /// <summary>
 /// Drives a fighter's animator from its agent and combat: the locomotion blend by speed, the combat
