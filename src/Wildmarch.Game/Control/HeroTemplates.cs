@@ -50,6 +50,7 @@ public static class HeroTemplates
             a.idleAnimations = WeaponClips.Idles;
             a.runAnimations = WeaponClips.Runs;
             a.castAnimations = HeroAnimations.Casts;
+            (a.maleAvatar, a.femaleAvatar) = (HeroBody.Avatar(female: false), HeroBody.Avatar(female: true));
         });
         Point(hero, TargetName, new Vector3(0f, 1.2f, 0f));
         combat.projectileSpawnPosition = Point(hero, SpawnPointName, new Vector3(0f, 1.3f, 0.6f));

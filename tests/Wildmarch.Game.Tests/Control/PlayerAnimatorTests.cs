@@ -66,4 +66,18 @@ public sealed class PlayerAnimatorTests : IDisposable
         Assert.Equal(1f, Model.Speed);
         Assert.Contains(Model.Overrides![HeroAnimations.AttackSlot], HeroAnimations.DefaultAttacks);
     }
+
+    [Fact]
+    public void Changing_sex_puts_the_other_skeleton_under_the_same_clips()
+    {
+        var arm = Model.Transform.Find(RigBones.Hips)!.Find(RigBones.Torso)!.Find(RigBones.LeftArm)!;
+
+        Driver.ChangeSex(true);
+        arena.Host.RunFrame();
+        Assert.Equal(HeroBody.Skeleton(female: true)[RigBones.LeftArm], arm.LocalPosition);
+
+        Driver.ChangeSex(false);
+        arena.Host.RunFrame();
+        Assert.Equal(HeroBody.Skeleton(female: false)[RigBones.LeftArm], arm.LocalPosition);
+    }
 }
