@@ -151,6 +151,8 @@ public sealed class PlayerController : Component, IPlayerController, IHeroContro
         var distance = Vector3.Distance(Transform.Position, target.InteractionPoint.Position);
         if (FocusIsCombat)
         {
+            // A focus drawn by a blow or found close by was never tapped, so the range is taken afresh here.
+            attackRange = AttackRangeValue;
             ApproachAndSwing(target, distance);
             return;
         }

@@ -43,6 +43,23 @@ public sealed class PlayerControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_dummy_focused_without_a_tap_is_walked_up_to_and_hit_and_the_approach_then_ends()
+    {
+        var dummy = arena.NearestDummy;
+        var health = dummy.GetComponent<Breakable>()!;
+        Hero.debug = true;
+        Hero.SetFocus(dummy, 0f);
+
+        arena.Press(Key.Space);
+        arena.Run(4f);
+        arena.Host.Capture.Clear();
+        arena.Run(1f);
+
+        Assert.True(health.CurrentHealth < health.TotalHealth.GetValue(), "the dummy was never hit");
+        Assert.DoesNotContain(arena.Host.Capture.Entries, e => e.Message == "Waiting for movement");
+    }
+
+    [Fact]
     public void With_the_joystick_held_the_action_key_swings_at_nothing_and_clears_the_aim()
     {
         arena.Tap(arena.NearestDummy.Transform.Position + new Vector3(0f, 1.2f, 0f));
