@@ -54,14 +54,14 @@ public static class HeroBody
         var hips = Bone(graphics, RigBones.Hips, at[RigBones.Hips]);
         Part(hips, PrimitiveMeshes.Cube, clothes, Vector3.Zero, new Vector3(female ? 0.5f : 0.46f, 0.22f, 0.3f));
         var torso = Bone(hips, RigBones.Torso, at[RigBones.Torso]);
-        Part(torso, PrimitiveMeshes.Cube, clothes, new Vector3(0f, 0.3f, 0f), new Vector3(shoulders, 0.62f, 0.3f));
+        Bare(BodyRegion.TorsoAndArms, Part(torso, PrimitiveMeshes.Cube, clothes, new Vector3(0f, 0.3f, 0f), new Vector3(shoulders, 0.62f, 0.3f)));
         Part(torso, PrimitiveMeshes.Cube, Leather, new Vector3(0f, 0.02f, 0f), new Vector3(shoulders + 0.02f, 0.08f, 0.32f));
         var head = Bone(torso, RigBones.Head, at[RigBones.Head]);
         Part(head, PrimitiveMeshes.Sphere, Skin, new Vector3(0f, 0.2f, 0f), new Vector3(0.36f, 0.4f, 0.36f));
-        Part(head, PrimitiveMeshes.Sphere, hair, new Vector3(0f, 0.3f, -0.04f), new Vector3(0.4f, 0.28f, 0.4f));
+        Bare(BodyRegion.Head, Part(head, PrimitiveMeshes.Sphere, hair, new Vector3(0f, 0.3f, -0.04f), new Vector3(0.4f, 0.28f, 0.4f)));
         if (female)
         {
-            Part(head, PrimitiveMeshes.Cube, hair, new Vector3(0f, 0.08f, -0.18f), new Vector3(0.3f, 0.4f, 0.1f));
+            Bare(BodyRegion.Head, Part(head, PrimitiveMeshes.Cube, hair, new Vector3(0f, 0.08f, -0.18f), new Vector3(0.3f, 0.4f, 0.1f)));
         }
 
         Part(head, PrimitiveMeshes.Cone, Skin, new Vector3(0f, 0.17f, 0.19f), new Vector3(0.08f, 0.08f, 0.08f));
@@ -70,7 +70,7 @@ public static class HeroBody
         foreach (var side in new[] { -1f, 1f })
         {
             var arm = Bone(torso, side < 0f ? RigBones.LeftArm : RigBones.RightArm, at[side < 0f ? RigBones.LeftArm : RigBones.RightArm]);
-            Part(arm, PrimitiveMeshes.Cylinder, clothes, new Vector3(0f, -0.27f, 0f), new Vector3(0.14f, 0.27f, 0.14f));
+            Bare(BodyRegion.TorsoAndArms, Part(arm, PrimitiveMeshes.Cylinder, clothes, new Vector3(0f, -0.27f, 0f), new Vector3(0.14f, 0.27f, 0.14f)));
             var hand = Bone(arm, side < 0f ? RigBones.LeftHand : RigBones.RightHand, at[side < 0f ? RigBones.LeftHand : RigBones.RightHand]);
             Part(hand, PrimitiveMeshes.Cube, Skin, new Vector3(0f, -0.04f, 0f), new Vector3(0.12f, 0.12f, 0.12f));
             var hold = Bone(hand, side < 0f ? LeftHold : RightHold, new Vector3(0f, -0.06f, 0.05f));
@@ -84,12 +84,14 @@ public static class HeroBody
             }
 
             var leg = Bone(hips, side < 0f ? RigBones.LeftLeg : RigBones.RightLeg, at[side < 0f ? RigBones.LeftLeg : RigBones.RightLeg]);
-            Part(leg, PrimitiveMeshes.Cylinder, Leather, new Vector3(0f, -0.42f, 0f), new Vector3(0.17f, 0.42f, 0.17f));
-            Part(leg, PrimitiveMeshes.Cube, Leather, new Vector3(0f, -0.87f, 0.06f), new Vector3(0.18f, 0.1f, 0.3f));
+            Bare(BodyRegion.Legs, Part(leg, PrimitiveMeshes.Cylinder, Leather, new Vector3(0f, -0.42f, 0f), new Vector3(0.17f, 0.42f, 0.17f)));
+            Bare(BodyRegion.Feet, Part(leg, PrimitiveMeshes.Cube, Leather, new Vector3(0f, -0.87f, 0.06f), new Vector3(0.18f, 0.1f, 0.3f)));
         }
 
         return (right!, left!);
     }
 
     private static float Shoulders(bool female) => female ? 0.46f : 0.56f;
+
+    private static void Bare(BodyRegion region, GameObject part) => part.AddComponent<BarePart>(b => b.region = region);
 }

@@ -24,6 +24,9 @@ public static class HeroTemplates
     public const string SpawnPointName = "SpawnPoint";
     public const string CameraName = "Main Camera";
 
+    /// <summary>The holder of the armour models under the graphics child.</summary>
+    public const string TargetMeshName = "TargetMesh";
+
     public static GameObject Build(bool female)
     {
         var hero = GameObject.CreateTemplate(female ? FemaleName : MaleName);
@@ -56,7 +59,9 @@ public static class HeroTemplates
         combat.projectileSpawnPosition = Point(hero, SpawnPointName, new Vector3(0f, 1.3f, 0.6f));
 
         var graphics = hero.CreateChild(GraphicsName);
-        var (right, _) = HeroBody.Build(graphics, female);
+        var (right, left) = HeroBody.Build(graphics, female);
+        var armour = graphics.CreateChild(TargetMeshName);
+        hero.AddComponent<HeroRig>(r => (r.graphics, r.targetMesh, r.rightHold, r.leftHold) = (graphics, armour, right, left));
         combat.unarmedCollider = right.AddComponent<SphereCollider>(c => (c.Radius, c.IsTrigger, c.Enabled) = (0.5f, true, false));
         right.AddComponent<HitCollider>();
         graphics.AddComponent<PosedModel>();

@@ -17,7 +17,7 @@ public static class RigParts
     }
 
     /// <summary>A tinted primitive bound to the bone, posed into its figure's one mesh.</summary>
-    public static void Part(GameObject bone, Mesh mesh, Color color, Vector3 position, Vector3 size)
+    public static GameObject Part(GameObject bone, Mesh mesh, Color color, Vector3 position, Vector3 size)
     {
         var part = bone.CreateChild(bone.Name + " " + mesh.Name);
         part.Transform.LocalPosition = position;
@@ -27,5 +27,6 @@ public static class RigParts
             p.Mesh = mesh;
             p.Tint = color;
         });
+        return part;
     }
 }
