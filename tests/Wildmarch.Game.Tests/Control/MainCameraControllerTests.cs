@@ -60,4 +60,20 @@ public sealed class MainCameraControllerTests : IDisposable
         var toCamera = Rig.Transform.Position - arena.Hero.Transform.Position;
         Assert.Equal(turns, MathF.Abs(toCamera.X) > 0.5f);
     }
+
+    [Fact]
+    public void The_camera_keeps_its_own_turn_whichever_way_the_hero_faces()
+    {
+        arena.Run(0.2f);
+        var behind = Rig.Transform.Position - arena.Hero.Transform.Position;
+
+        arena.Hero.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f);
+        arena.Host.RunFrame();
+        Assert.True(Vector3.Distance(behind, Rig.Transform.Position - arena.Hero.Transform.Position) < 0.01f);
+
+        arena.Tap(TrainingGround.BowSpot + new Vector3(0f, 0.5f, 0f));
+        arena.Run(2f);
+
+        Assert.True(Vector3.Distance(behind, Rig.Transform.Position - arena.Hero.Transform.Position) < 0.01f, "camera moved to " + (Rig.Transform.Position - arena.Hero.Transform.Position) + " from " + behind);
+    }
 }
