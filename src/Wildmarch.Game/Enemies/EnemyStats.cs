@@ -68,6 +68,9 @@ public sealed class EnemyStats : CharacterStats
 
     private int HeroLevel => playerStats?.level ?? 1;
 
+    /// <summary>The loot tier of this enemy's drop: High for a champion once the hero is past level 6.</summary>
+    public DropTier LootTier => isChampion && HeroLevel > ChampionHeroLevel ? DropTier.High : dropTier;
+
     protected override float RepeatGuardSeconds => 0.3f;
 
     /// <summary>Chooses the level from the hero's level and the band, then rolls the attributes.</summary>
@@ -349,8 +352,7 @@ public sealed class EnemyStats : CharacterStats
         }
 
         randomItemCreation.forceLevel = level;
-        var tier = isChampion && HeroLevel > ChampionHeroLevel ? DropTier.High : dropTier;
-        randomItemCreation.Initialize(Transform, tier);
+        randomItemCreation.Initialize(Transform, LootTier);
     }
 
     private void LeaveRemains()
