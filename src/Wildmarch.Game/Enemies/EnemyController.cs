@@ -115,15 +115,16 @@ public sealed class EnemyController : Component
         agent = GetComponent<NavigationAgent>();
         combat = GetComponent<IEnemyCombat>();
         attackRange = GetComponent<CharacterStats>()?.attackRange.GetValue() ?? attackRange;
-        animator = GetComponentInChildren<Animator>();
         if (agent is not null)
         {
             agent.Enabled = false;
         }
     }
 
+    // The model below the root is looked up here: at creation a copy's children may not be complete yet.
     protected override void OnFirstFrame()
     {
+        animator = GetComponentInChildren<Animator>();
         if (agent is not null)
         {
             agent.Enabled = true;
