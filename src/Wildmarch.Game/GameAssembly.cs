@@ -1,4 +1,5 @@
 using Wildmarch.Game.Content;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
@@ -27,6 +28,7 @@ public sealed class GameAssembly
         StatsInstaller.Install,
         ItemsInstaller.Install,
         InventoryInstaller.Install,
+        EnemiesInstaller.Install,
         StateInstaller.Install,
         ContentInstaller.Install,
     ];

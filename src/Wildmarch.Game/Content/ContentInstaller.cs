@@ -1,3 +1,4 @@
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
@@ -7,7 +8,8 @@ namespace Wildmarch.Game.Content;
 /// <summary>
 /// The content's apply step, last in the install order because it fills managers of every folder below:
 /// item templates, food and curves into the generator, the registry and the equipment manager; the
-/// pick-up and coin templates, registered; the cue tables into the sound manager.
+/// pick-up and coin templates, registered; every kind of enemy's template, registered and handed to the
+/// bestiary with the spawn lists; the cue tables into the sound manager.
 /// </summary>
 public static class ContentInstaller
 {
@@ -23,6 +25,11 @@ public static class ContentInstaller
         LootTemplates.ApplyTo(generator, coins);
         game.AddTemplate(generator.equipmentPickup!);
         game.AddTemplate(coins.coinOb!);
+        if (game.Managers.GetComponent<Bestiary>() is { } bestiary)
+        {
+            game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate);
+        }
+
         if (AudioManager.instance is { } audio)
         {
             game.Content.Sounds.ApplyTo(audio);

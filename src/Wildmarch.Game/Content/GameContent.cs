@@ -10,11 +10,12 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, EnemyContent enemies)
     {
         Folder = folder;
         Items = items;
         Sounds = sounds;
+        Enemies = enemies;
     }
 
     public string Folder { get; }
@@ -23,21 +24,24 @@ public sealed class GameContent
 
     public SoundContent Sounds { get; }
 
+    public EnemyContent Enemies { get; }
+
     /// <summary>Entries of every file left out for their faults.</summary>
-    public int Refused => Items.Refused + Sounds.Refused;
+    public int Refused => Items.Refused + Sounds.Refused + Enemies.Refused;
 
     /// <summary>Loads every file of the folder, logs each fault and the start-up summary; never throws.</summary>
     public static GameContent Load(string folder, GameLog log, Synthesizer? synthesizer = null)
     {
         var items = ItemContentLoader.Load(Path.Combine(folder, ItemContentLoader.FileName), log) ?? new ItemContent();
         var sounds = SoundContentLoader.Load(Path.Combine(folder, SoundContentLoader.FileName), log, synthesizer);
-        var content = new GameContent(folder, items, sounds);
+        var enemies = EnemyContentLoader.Load(Path.Combine(folder, EnemyContentLoader.FileName), log);
+        var content = new GameContent(folder, items, sounds, enemies);
         foreach (var error in content.Lint())
         {
             log.Error(error);
         }
 
-        log.Info("Content loaded: " + items.All.Count() + " items, " + sounds.Names.Count() + " sound cues, " + content.Refused + " entries refused");
+        log.Info("Content loaded: " + items.All.Count() + " items, " + sounds.Names.Count() + " sound cues, " + enemies.Kinds.Count + " kinds of enemy, " + content.Refused + " entries refused");
         return content;
     }
 
@@ -53,6 +57,7 @@ public sealed class GameContent
         var cues = Sounds.Names.ToHashSet();
         var pools = PoolTags.Projectiles.ToHashSet();
         var errors = Items.References(ItemContentLoader.FileName)
+            .Concat(Enemies.References(EnemyContentLoader.FileName))
             .Where(r => !(r.Kind == ReferenceKind.Cue ? cues : pools).Contains(r.Name))
             .Select(r => r.Missing())
             .ToList();

@@ -135,7 +135,8 @@ public static class ItemContentLint
         Enumerable.Range(0, CurveSamples).Select(i => curve.Evaluate(i / (float)(CurveSamples - 1)));
 
     /// <summary>Levels as short runs: "1-9, 40".</summary>
-    private static string Ranges(List<int> levels)
+    /// <summary>Levels as runs, "1-4, 9".</summary>
+    internal static string Ranges(List<int> levels)
     {
         var runs = new List<string>();
         var start = levels[0];
