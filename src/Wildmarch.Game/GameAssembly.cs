@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
@@ -28,6 +29,7 @@ public sealed class GameAssembly
         StatsInstaller.Install,
         ItemsInstaller.Install,
         InventoryInstaller.Install,
+        CombatInstaller.Install,
         EnemiesInstaller.Install,
         StateInstaller.Install,
         ContentInstaller.Install,

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 
@@ -42,7 +43,7 @@ public sealed class Enemy : Component, IEnemyInteractable
     /// <summary>The hero came within his attack range: an enemy he reaches from beyond its look radius wakes.</summary>
     public void Interact()
     {
-        if (player?.GameObject is not { } hero || enemyController is null || hero.GetComponent<ICharacterCombat>() is null)
+        if (player?.GameObject is not { } hero || enemyController is null || hero.GetComponent<CharacterCombat>() is null)
         {
             return;
         }

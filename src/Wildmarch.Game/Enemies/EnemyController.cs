@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
@@ -13,7 +14,7 @@ namespace Wildmarch.Game.Enemies;
 /// him, stops, faces him and attacks in range, backs off now and then if it kites, hides its model
 /// when far away, and scatters for a while after it has killed the hero.
 /// </summary>
-public sealed class EnemyController : Component
+public sealed class EnemyController : Component, IEnemyDash
 {
     /// <summary>Models at least this far from the hero are hidden.</summary>
     public const float CullDistance = 50f;
@@ -26,7 +27,7 @@ public sealed class EnemyController : Component
     public float lookRadius = 10f;
     public GameObject? target;
     public NavigationAgent? agent;
-    public IEnemyCombat? combat;
+    public CharacterCombat? combat;
     public float attackRange;
     public GameObject? projectileTarget;
     public bool flee;
@@ -113,7 +114,7 @@ public sealed class EnemyController : Component
     protected override void OnCreated()
     {
         agent = GetComponent<NavigationAgent>();
-        combat = GetComponent<IEnemyCombat>();
+        combat = GetComponent<CharacterCombat>();
         attackRange = GetComponent<CharacterStats>()?.attackRange.GetValue() ?? attackRange;
         if (agent is not null)
         {
@@ -133,7 +134,7 @@ public sealed class EnemyController : Component
         targetStats = RequiredEngine.FindComponent<PlayerStats>();
         target = targetStats?.GameObject;
         projectileTarget = target?.Transform.Find("Target")?.GameObject;
-        graphics = animator?.GameObject;
+        graphics = GetComponentInChildren<CharacterAnimationEventReceiver>()?.GameObject;
     }
 
     protected override void OnFrame()
@@ -144,7 +145,7 @@ public sealed class EnemyController : Component
         }
 
         var heroPosition = target.Transform.Position;
-        var distance = Vector3.Distance(heroPosition, (combat?.ProjectileSpawnPosition?.Transform ?? Transform).Position);
+        var distance = Vector3.Distance(heroPosition, (combat?.projectileSpawnPosition?.Transform ?? Transform).Position);
         lastFleeTime -= Clock.DeltaTime;
         if (lastFleeTime < 0.5f * fleeCooldown)
         {
@@ -194,7 +195,7 @@ public sealed class EnemyController : Component
             agent.IsStopped = true;
             FaceTarget();
             combat?.Attack(targetStats);
-            combat?.TargetPosition = projectileTarget;
+            combat?.targetPosition = projectileTarget;
         }
 
         return false;

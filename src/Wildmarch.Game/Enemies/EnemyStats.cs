@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
@@ -300,6 +301,11 @@ public sealed class EnemyStats : CharacterStats
     {
         enemyExperience = Rounding.ToNearestEven(ChampionScale * enemyExperience);
         Transform.LocalScale *= ChampionScale;
+        if (GetComponent<CharacterCombat>() is { } combat)
+        {
+            CombatTuning.instance?.Arm(combat, FighterRank.Champion);
+        }
+
         if (meshAgent is not null)
         {
             meshAgent.StoppingDistance += 0.7f;

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Navigation;
@@ -26,10 +27,15 @@ public static class EnemyTemplates
             c.Center = new System.Numerics.Vector3(0f, c.Height / 2f, 0f);
         });
         root.AddComponent<NavigationAgent>(a => a.Speed = kind.Speed);
+        var combat = root.AddComponent<CharacterCombat>(c => c.projectileTag = kind.Projectile);
+        CombatTuning.instance?.Arm(combat, FighterRank.Enemy);
         root.AddComponent<EnemyStats>(s => Configure(s, kind));
         root.AddComponent<EnemyController>(c => (c.lookRadius, c.flee) = (kind.LookRadius, kind.Flee));
         root.AddComponent<Enemy>();
-        EnemyBody.Dress(root, look, kind.Dash);
+        var model = EnemyBody.Dress(root, look, kind.Dash);
+        model.AddComponent<CharacterAnimationEventReceiver>();
+        combat.projectileSpawnPosition = root.Transform.Find(EnemyBody.ShotPointName)!.GameObject;
+        root.Transform.Find(EnemyBody.HandName)!.GameObject.AddComponent<HitCollider>();
         return root;
     }
 

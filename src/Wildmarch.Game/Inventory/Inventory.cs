@@ -215,24 +215,16 @@ public sealed class Inventory : Component, IBag
         equipment.combatMode = data.combatMode;
         equipment.rarity = data.rarity;
         equipment.level = data.level;
-        int[] requirements = [data.Vitality, data.Strength, data.Dexterity, data.Agility, data.Intelligence, data.Wisdom];
-        for (var i = 0; i < requirements.Length; i++)
+        foreach (var attribute in StatLists.Attributes)
         {
-            equipment.SetRequirement(i, requirements[i]);
+            equipment.RequirementField(attribute) = data.RequirementField(attribute);
         }
 
-        equipment.physicalDamage = data.physicalDamage;
-        equipment.hitChance = data.hitChance;
-        equipment.magicDamage = data.magicDamage;
-        equipment.attackSpeed = data.attackSpeed;
-        equipment.attackRange = data.attackRange;
-        equipment.physicalDefence = data.physicalDefence;
-        equipment.magicDefence = data.magicDefence;
-        equipment.healthBonus = data.healthBonus;
-        equipment.manaBonus = data.manaBonus;
-        equipment.dodge = data.dodge;
-        equipment.moveSpeed = data.moveSpeed;
-        equipment.luck = data.luck;
+        foreach (var bonus in StatLists.Bonuses)
+        {
+            equipment.BonusField(bonus) = data.BonusField(bonus);
+        }
+
         equipment.equipOverTwoHanded = data.equipOverTwoHanded;
         equipment.goldValue = data.goldValue;
         equipment.projectile = data.projectile ?? "";

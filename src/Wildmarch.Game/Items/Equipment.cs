@@ -6,9 +6,6 @@ namespace Wildmarch.Game.Items;
 /// <summary>A wearable item: its slot, style, level, wearing requirements and stat bonuses.</summary>
 public class Equipment : Item, IWornEquipment
 {
-    /// <summary>The attribute requirements in the order they are checked, Vitality … Wisdom.</summary>
-    public const int RequirementCount = 6;
-
     public EquipmentSlot equipSlot;
     public CombatMode combatMode;
     public Rarity rarity;
@@ -53,53 +50,43 @@ public class Equipment : Item, IWornEquipment
 
     bool IWornEquipment.IsDefaultItem => isDefaultItem;
 
-    float IWornEquipment.PhysicalDamage => physicalDamage;
-
-    float IWornEquipment.HitChance => hitChance;
-
-    float IWornEquipment.MagicDamage => magicDamage;
-
-    float IWornEquipment.AttackSpeed => attackSpeed;
-
-    float IWornEquipment.AttackRange => attackRange;
-
-    float IWornEquipment.PhysicalDefence => physicalDefence;
-
-    float IWornEquipment.MagicDefence => magicDefence;
-
-    float IWornEquipment.HealthBonus => healthBonus;
-
-    float IWornEquipment.ManaBonus => manaBonus;
-
-    float IWornEquipment.Dodge => dodge;
-
-    float IWornEquipment.MoveSpeed => moveSpeed;
+    float IWornEquipment.BonusOf(Bonus bonus) => BonusField(bonus);
 
     string IWornEquipment.Projectile => projectile;
 
-    /// <summary>The requirement with this index, Vitality 0 … Wisdom 5.</summary>
-    public int GetRequirement(int index) => index switch
+    /// <summary>The field that stores a requirement; read and written through the one reference.</summary>
+    public ref int RequirementField(Attribute attribute)
     {
-        0 => Vitality,
-        1 => Strength,
-        2 => Dexterity,
-        3 => Agility,
-        4 => Intelligence,
-        5 => Wisdom,
-        _ => throw new ArgumentOutOfRangeException(nameof(index)),
-    };
-
-    public void SetRequirement(int index, int value)
-    {
-        switch (index)
+        switch (attribute)
         {
-            case 0: Vitality = value; break;
-            case 1: Strength = value; break;
-            case 2: Dexterity = value; break;
-            case 3: Agility = value; break;
-            case 4: Intelligence = value; break;
-            case 5: Wisdom = value; break;
-            default: throw new ArgumentOutOfRangeException(nameof(index));
+            case Attribute.Vitality: return ref Vitality;
+            case Attribute.Strength: return ref Strength;
+            case Attribute.Dexterity: return ref Dexterity;
+            case Attribute.Agility: return ref Agility;
+            case Attribute.Intelligence: return ref Intelligence;
+            case Attribute.Wisdom: return ref Wisdom;
+            default: throw new ArgumentOutOfRangeException(nameof(attribute));
+        }
+    }
+
+    /// <summary>The field that stores a bonus; copying, resetting, pricing and the hero's sums loop over these.</summary>
+    public ref float BonusField(Bonus bonus)
+    {
+        switch (bonus)
+        {
+            case Bonus.PhysicalDamage: return ref physicalDamage;
+            case Bonus.HitChance: return ref hitChance;
+            case Bonus.MagicDamage: return ref magicDamage;
+            case Bonus.AttackSpeed: return ref attackSpeed;
+            case Bonus.AttackRange: return ref attackRange;
+            case Bonus.PhysicalDefence: return ref physicalDefence;
+            case Bonus.MagicDefence: return ref magicDefence;
+            case Bonus.HealthBonus: return ref healthBonus;
+            case Bonus.ManaBonus: return ref manaBonus;
+            case Bonus.Dodge: return ref dodge;
+            case Bonus.MoveSpeed: return ref moveSpeed;
+            case Bonus.Luck: return ref luck;
+            default: throw new ArgumentOutOfRangeException(nameof(bonus));
         }
     }
 
@@ -141,9 +128,9 @@ public class Equipment : Item, IWornEquipment
     /// <summary>Each rounded attribute must reach its requirement; the first shortfall decides.</summary>
     public bool MeetsRequirements(CharacterStats hero)
     {
-        for (var i = 0; i < RequirementCount; i++)
+        foreach (var attribute in StatLists.Attributes)
         {
-            if (Rounding.ToNearestEven(hero.Attribute(i)!.GetValue()) < GetRequirement(i))
+            if (Rounding.ToNearestEven(hero.Attribute((int)attribute)!.GetValue()) < RequirementField(attribute))
             {
                 return false;
             }

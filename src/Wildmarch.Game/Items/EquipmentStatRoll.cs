@@ -10,6 +10,13 @@ internal sealed class EquipmentStatRoll(RandomItemCreation generator, Equipment 
 {
     private const float Unbounded = 2147483648f;
 
+    /// <summary>The bonus each slot of the generator's drawn bonus list adds to, slot 0 first.</summary>
+    private static readonly Bonus[] DrawnBonuses =
+    [
+        Bonus.PhysicalDamage, Bonus.HitChance, Bonus.MagicDamage, Bonus.AttackSpeed, Bonus.PhysicalDefence,
+        Bonus.MagicDefence, Bonus.Dodge, Bonus.MoveSpeed, Bonus.HealthBonus, Bonus.ManaBonus,
+    ];
+
     public void Roll()
     {
         Reset();
@@ -47,14 +54,16 @@ internal sealed class EquipmentStatRoll(RandomItemCreation generator, Equipment 
 
     private void Reset()
     {
-        for (var i = 0; i < Equipment.RequirementCount; i++)
+        foreach (var attribute in StatLists.Attributes)
         {
-            item.SetRequirement(i, 0);
+            item.RequirementField(attribute) = 0;
         }
 
-        item.physicalDamage = item.hitChance = item.magicDamage = item.attackSpeed = item.attackRange = 0f;
-        item.physicalDefence = item.magicDefence = item.healthBonus = item.manaBonus = 0f;
-        item.dodge = item.moveSpeed = item.luck = 0f;
+        foreach (var bonus in StatLists.Bonuses)
+        {
+            item.BonusField(bonus) = 0f;
+        }
+
         item.goldValue = 0;
         item.level = generator.itemLevel;
     }
@@ -124,12 +133,12 @@ internal sealed class EquipmentStatRoll(RandomItemCreation generator, Equipment 
     {
         var (first, second) = generator.combatMode switch
         {
-            CombatMode.Ranged => (2, 3),
-            CombatMode.Magic => (4, 5),
-            _ => (1, 0),
+            CombatMode.Ranged => (Attribute.Dexterity, Attribute.Agility),
+            CombatMode.Magic => (Attribute.Intelligence, Attribute.Wisdom),
+            _ => (Attribute.Strength, Attribute.Vitality),
         };
-        item.SetRequirement(first, RC());
-        item.SetRequirement(second, RC());
+        item.RequirementField(first) = RC();
+        item.RequirementField(second) = RC();
     }
 
     private void AddBonus() => generator.bonusStats[generator.DrawBonusIndex()] += C();
@@ -137,17 +146,10 @@ internal sealed class EquipmentStatRoll(RandomItemCreation generator, Equipment 
     /// <summary>Adds the accumulated bonuses to the item; the list is kept, so a second application adds them again.</summary>
     private void ApplyBonuses()
     {
-        var b = generator.bonusStats;
-        item.physicalDamage += b[0];
-        item.hitChance += b[1];
-        item.magicDamage += b[2];
-        item.attackSpeed += b[3];
-        item.physicalDefence += b[4];
-        item.magicDefence += b[5];
-        item.dodge += b[6];
-        item.moveSpeed += b[7];
-        item.healthBonus += b[8];
-        item.manaBonus += b[9];
+        for (var i = 0; i < DrawnBonuses.Length; i++)
+        {
+            item.BonusField(DrawnBonuses[i]) += generator.bonusStats[i];
+        }
     }
 
     private float C() => generator.DrawRoll();

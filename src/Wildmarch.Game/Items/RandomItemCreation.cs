@@ -506,16 +506,24 @@ public sealed class RandomItemCreation : Component, ILootGenerator
 
     private void RollStats() => new EquipmentStatRoll(this, createdEquipment).Roll();
 
+    /// <summary>Every bonus but luck counts in the price, summed in the bonus order; requirements lower it.</summary>
     private void SetPrice()
     {
         var item = createdEquipment;
-        var sum = Rounding.ToNearestEven(item.physicalDamage + item.hitChance + item.magicDamage + item.attackSpeed
-            + item.attackRange + item.physicalDefence + item.magicDefence + item.healthBonus + item.manaBonus
-            + item.dodge + item.moveSpeed);
-        var requirements = 0;
-        for (var i = 0; i < Equipment.RequirementCount; i++)
+        var bonuses = 0f;
+        foreach (var bonus in StatLists.Bonuses)
         {
-            requirements += item.GetRequirement(i);
+            if (bonus != Bonus.Luck)
+            {
+                bonuses += item.BonusField(bonus);
+            }
+        }
+
+        var sum = Rounding.ToNearestEven(bonuses);
+        var requirements = 0;
+        foreach (var attribute in StatLists.Attributes)
+        {
+            requirements += item.RequirementField(attribute);
         }
 
         item.goldValue = 10 * (sum + (((10 * itemLevel) + sum) * ((int)item.rarity + 1)) - (2 * requirements));

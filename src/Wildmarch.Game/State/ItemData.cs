@@ -93,6 +93,42 @@ public sealed class ItemData
         return null;
     }
 
+    /// <summary>The saved field of a requirement, as on <see cref="Equipment.RequirementField"/>.</summary>
+    public ref int RequirementField(Attribute attribute)
+    {
+        switch (attribute)
+        {
+            case Attribute.Vitality: return ref Vitality;
+            case Attribute.Strength: return ref Strength;
+            case Attribute.Dexterity: return ref Dexterity;
+            case Attribute.Agility: return ref Agility;
+            case Attribute.Intelligence: return ref Intelligence;
+            case Attribute.Wisdom: return ref Wisdom;
+            default: throw new ArgumentOutOfRangeException(nameof(attribute));
+        }
+    }
+
+    /// <summary>The saved field of a bonus, as on <see cref="Equipment.BonusField"/>.</summary>
+    public ref float BonusField(Bonus bonus)
+    {
+        switch (bonus)
+        {
+            case Bonus.PhysicalDamage: return ref physicalDamage;
+            case Bonus.HitChance: return ref hitChance;
+            case Bonus.MagicDamage: return ref magicDamage;
+            case Bonus.AttackSpeed: return ref attackSpeed;
+            case Bonus.AttackRange: return ref attackRange;
+            case Bonus.PhysicalDefence: return ref physicalDefence;
+            case Bonus.MagicDefence: return ref magicDefence;
+            case Bonus.HealthBonus: return ref healthBonus;
+            case Bonus.ManaBonus: return ref manaBonus;
+            case Bonus.Dodge: return ref dodge;
+            case Bonus.MoveSpeed: return ref moveSpeed;
+            case Bonus.Luck: return ref luck;
+            default: throw new ArgumentOutOfRangeException(nameof(bonus));
+        }
+    }
+
     private void CopyEquipment(Equipment equipment)
     {
         isEquipment = true;
@@ -102,24 +138,16 @@ public sealed class ItemData
         combatMode = equipment.combatMode;
         rarity = equipment.rarity;
         level = equipment.level;
-        Vitality = equipment.Vitality;
-        Strength = equipment.Strength;
-        Dexterity = equipment.Dexterity;
-        Agility = equipment.Agility;
-        Intelligence = equipment.Intelligence;
-        Wisdom = equipment.Wisdom;
-        physicalDamage = equipment.physicalDamage;
-        hitChance = equipment.hitChance;
-        magicDamage = equipment.magicDamage;
-        attackSpeed = equipment.attackSpeed;
-        attackRange = equipment.attackRange;
-        physicalDefence = equipment.physicalDefence;
-        magicDefence = equipment.magicDefence;
-        healthBonus = equipment.healthBonus;
-        manaBonus = equipment.manaBonus;
-        dodge = equipment.dodge;
-        moveSpeed = equipment.moveSpeed;
-        luck = equipment.luck;
+        foreach (var attribute in StatLists.Attributes)
+        {
+            RequirementField(attribute) = equipment.RequirementField(attribute);
+        }
+
+        foreach (var bonus in StatLists.Bonuses)
+        {
+            BonusField(bonus) = equipment.BonusField(bonus);
+        }
+
         equipOverTwoHanded = equipment.equipOverTwoHanded;
         projectile = equipment.projectile;
         goldValue = equipment.goldValue;

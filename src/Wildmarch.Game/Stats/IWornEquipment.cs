@@ -10,28 +10,8 @@ public interface IWornEquipment
 
     bool IsDefaultItem { get; }
 
-    float PhysicalDamage { get; }
-
-    float HitChance { get; }
-
-    float MagicDamage { get; }
-
-    float AttackSpeed { get; }
-
-    /// <summary>Weapons: the attack range while worn; 0 keeps the unarmed range.</summary>
-    float AttackRange { get; }
-
-    float PhysicalDefence { get; }
-
-    float MagicDefence { get; }
-
-    float HealthBonus { get; }
-
-    float ManaBonus { get; }
-
-    float Dodge { get; }
-
-    float MoveSpeed { get; }
+    /// <summary>A bonus the item carries; a weapon's attack range 0 keeps the unarmed range.</summary>
+    float BonusOf(Bonus bonus);
 
     /// <summary>Pool tag of the projectile ranged and magic attacks spawn; empty for none.</summary>
     string Projectile { get; }

@@ -438,28 +438,36 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         }
     }
 
-    private void OffenceBonuses(IWornEquipment item, Action<Stat, float> apply)
+    /// <summary>The statistic a worn bonus adds to; attack range and luck are read elsewhere.</summary>
+    private Stat? StatFor(Bonus bonus) => bonus switch
     {
-        apply(PhysicalDamage, item.PhysicalDamage);
-        apply(HitChance, item.HitChance);
-        apply(MagicDamage, item.MagicDamage);
-        apply(AttackSpeed, item.AttackSpeed);
-    }
+        Bonus.PhysicalDamage => PhysicalDamage,
+        Bonus.HitChance => HitChance,
+        Bonus.MagicDamage => MagicDamage,
+        Bonus.AttackSpeed => AttackSpeed,
+        Bonus.PhysicalDefence => Defence,
+        Bonus.MagicDefence => MagicDefence,
+        Bonus.HealthBonus => TotalHealth,
+        Bonus.ManaBonus => TotalMana,
+        Bonus.Dodge => Dodge,
+        Bonus.MoveSpeed => MoveSpeed,
+        _ => null,
+    };
 
-    private void DefenceBonuses(IWornEquipment item, Action<Stat, float> apply)
+    private void ApplyBonuses(IWornEquipment item, Action<Stat, float> apply)
     {
-        apply(Defence, item.PhysicalDefence);
-        apply(MagicDefence, item.MagicDefence);
-        apply(Dodge, item.Dodge);
-        apply(MoveSpeed, item.MoveSpeed);
-        apply(TotalHealth, item.HealthBonus);
-        apply(TotalMana, item.ManaBonus);
+        foreach (var bonus in StatLists.Bonuses)
+        {
+            if (StatFor(bonus) is { } stat)
+            {
+                apply(stat, item.BonusOf(bonus));
+            }
+        }
     }
 
     private void PutOn(IWornEquipment item)
     {
-        OffenceBonuses(item, static (stat, bonus) => stat.AddTemporaryModifier(bonus));
-        DefenceBonuses(item, static (stat, bonus) => stat.AddTemporaryModifier(bonus));
+        ApplyBonuses(item, static (stat, bonus) => stat.AddTemporaryModifier(bonus));
         var manager = EquipmentManager();
         if (item.EquipSlot == EquipmentSlot.Shield && item.Projectile.Length > 0)
         {
@@ -468,7 +476,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         else if (item.EquipSlot == EquipmentSlot.Weapon)
         {
             weaponCombatMode = item.CombatMode;
-            attackRange.ReplaceValue(item.AttackRange);
+            attackRange.ReplaceValue(item.BonusOf(Bonus.AttackRange));
             manager?.UnarmedHitVolumeEnabled = false;
             if (item.Projectile.Length > 0 && manager?.WornIn(EquipmentSlot.Shield) is null)
             {
@@ -485,7 +493,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
 
     private void TakeOff(IWornEquipment item, IWornEquipment? newItem)
     {
-        OffenceBonuses(item, static (stat, bonus) => stat.RemoveTemporaryModifier(bonus));
+        ApplyBonuses(item, static (stat, bonus) => stat.RemoveTemporaryModifier(bonus));
         var manager = EquipmentManager();
         if (item.EquipSlot == EquipmentSlot.Weapon)
         {
@@ -494,14 +502,13 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
                 SetProjectileTag("");
             }
 
-            if (newItem is null || newItem.AttackRange == 0f)
+            if (newItem is null || newItem.BonusOf(Bonus.AttackRange) == 0f)
             {
                 manager?.UnarmedHitVolumeEnabled = true;
                 attackRange.ReplaceValue(FreshAttackRange);
             }
         }
 
-        DefenceBonuses(item, static (stat, bonus) => stat.RemoveTemporaryModifier(bonus));
         if (item.EquipSlot != EquipmentSlot.Weapon && !item.IsDefaultItem)
         {
             if (CountsTowardsAffinity(item))

@@ -6,6 +6,11 @@ public static class PoolTags
     public const string DamagePop = "DamagePop";
     public const string HealPop = "HealPop";
     public const string ManaPop = "ManaPop";
+    public const string MissPop = "MissPop";
+    public const string Critical = "Critical";
+
+    /// <summary>The floating texts the code spawns.</summary>
+    public static IReadOnlyList<string> PopUps { get; } = [DamagePop, HealPop, ManaPop, MissPop, Critical];
 
     public const string Arrow = "Arrow";
     public const string Bolt = "Bolt";

@@ -5,7 +5,7 @@ namespace Wildmarch.Game.Vocabulary;
 /// template built without it is reported once by name rather than failing quietly in play.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = true)]
-public sealed class RequiresCompanionAttribute(Type companion) : Attribute
+public sealed class RequiresCompanionAttribute(Type companion) : System.Attribute
 {
     public Type Companion { get; } = companion;
 

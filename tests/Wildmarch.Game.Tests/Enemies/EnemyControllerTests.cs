@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Logging;
@@ -9,7 +10,9 @@ public sealed class EnemyControllerTests
 {
     private readonly EnemyWorld world = new();
 
-    private static EnemyCombatRecorder Combat(EnemyStats enemy) => enemy.GetComponent<EnemyCombatRecorder>()!;
+    private static AttackCounter Combat(EnemyStats enemy) => enemy.GetComponent<AttackCounter>()!;
+
+    private static CharacterCombat Attacker(EnemyStats enemy) => enemy.GetComponent<CharacterCombat>()!;
 
     [Theory]
     [InlineData(3.2f, 0f, true)]
@@ -19,13 +22,13 @@ public sealed class EnemyControllerTests
     {
         var enemy = world.Spawn(new Vector3(distance, 0f, 0f), s => (s.rangeMethod, s.rangeMin, s.rangeMax) = (2, 4f, 4f));
         enemy.meshAgent!.StoppingDistance = stopping;
-        Combat(enemy).ProjectileSpawnPosition = enemy.GameObject;
+        Attacker(enemy).projectileSpawnPosition = enemy.GameObject;
         world.Host.RunFrame();
 
         Assert.Equal(3.35f, enemy.ownController!.attackRange, 4);
         Assert.Equal(attacks, Combat(enemy).Attacks > 0);
         Assert.Equal(attacks, enemy.meshAgent.IsStopped);
-        Assert.Equal(attacks ? world.Hero.Transform.Find("Target")!.GameObject : null, Combat(enemy).TargetPosition);
+        Assert.Equal(attacks ? world.Hero.Transform.Find("Target")!.GameObject : null, Attacker(enemy).targetPosition);
     }
 
     [Fact]
@@ -34,7 +37,7 @@ public sealed class EnemyControllerTests
         var enemy = world.Spawn(new Vector3(8f, 0f, 0f));
         var muzzle = enemy.GameObject.CreateChild("Muzzle");
         muzzle.Transform.Position = new Vector3(0.2f, 0f, 0f);
-        Combat(enemy).ProjectileSpawnPosition = muzzle;
+        Attacker(enemy).projectileSpawnPosition = muzzle;
         world.Host.RunFrame();
 
         Assert.Equal(1, Combat(enemy).Attacks);
@@ -117,12 +120,12 @@ public sealed class EnemyControllerTests
     }
 
     [Fact]
-    public void A_dash_lets_the_clip_carry_the_model_and_the_body_catches_up_half_a_second_later()
+    public void A_dash_event_lets_the_clip_carry_the_model_and_the_body_catches_up_half_a_second_later()
     {
         var enemy = world.Spawn(new Vector3(40f, 0f, 0f));
         var animator = enemy.GameObject.GetComponentInChildren<Animator>()!;
 
-        enemy.ownController!.Dash();
+        animator.GetComponent<CharacterAnimationEventReceiver>()!.OnAnimationEvent("Dash", null);
         Assert.True(animator.ApplyRootMotion);
         animator.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
         world.Host.RunSeconds(0.52f);

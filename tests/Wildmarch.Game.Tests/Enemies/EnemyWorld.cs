@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Stats;
@@ -57,13 +58,15 @@ internal sealed class EnemyWorld
     {
         var body = GameObject.CreateTemplate(name);
         body.Tag = "Enemy";
-        body.AddComponent<EnemyCombatRecorder>();
+        body.AddComponent<CharacterCombat>();
+        body.AddComponent<AttackCounter>();
         body.AddComponent<NavigationAgent>();
         body.AddComponent(stats ?? (_ => { }));
         body.AddComponent(behaviour ?? (_ => { }));
         body.AddComponent<Enemy>();
         var model = body.CreateChild("Model");
         model.AddComponent<Animator>(a => a.Controller = EnemyAnimations);
+        model.AddComponent<CharacterAnimationEventReceiver>();
         model.AddComponent<SphereCollider>();
         body.CreateChild("Target");
         return body;
@@ -91,19 +94,10 @@ internal sealed class QuestRecorder : Component, IQuestGoals
     protected override void OnCreated() => Game.Slots.InstanceSlots.Set(this);
 }
 
-internal sealed class EnemyCombatRecorder : Component, ICharacterCombat, IEnemyCombat
+/// <summary>Counts the swings the fighter's combat starts.</summary>
+internal sealed class AttackCounter : Component
 {
-    public bool InCombat { get; set; }
-
-    public string ProjectileTag { get; set; } = "";
-
-    public GameObject? ProjectileSpawnPosition { get; set; }
-
-    public GameObject? TargetPosition { get; set; }
-
     public int Attacks { get; private set; }
 
-    public void Combating() => InCombat = true;
-
-    public void Attack(CharacterStats? targetStats) => Attacks++;
+    protected override void OnCreated() => GetComponent<CharacterCombat>()!.OnAttack += () => Attacks++;
 }

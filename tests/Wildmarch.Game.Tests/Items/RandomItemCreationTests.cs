@@ -114,7 +114,7 @@ public sealed class RandomItemCreationTests
     private static int ExpectedPrice(Equipment item)
     {
         var sum = Round(BonusTotal(item) + item.attackRange);
-        var requirements = Enumerable.Range(0, Equipment.RequirementCount).Sum(item.GetRequirement);
+        var requirements = StatLists.Attributes.Sum(a => item.RequirementField(a));
         return 10 * (sum + (((10 * item.level) + sum) * ((int)item.rarity + 1)) - (2 * requirements));
     }
 

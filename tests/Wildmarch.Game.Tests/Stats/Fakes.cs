@@ -3,17 +3,6 @@ using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Tests.Stats;
 
-internal sealed class FakeCombat : Component, ICharacterCombat
-{
-    public bool InCombat { get; set; }
-
-    public string ProjectileTag { get; set; } = "";
-
-    public int CombatingCalls { get; private set; }
-
-    public void Combating() => CombatingCalls++;
-}
-
 internal sealed class FakePlayerManager : Component, IPlayerManager
 {
     public PlayerStats? Hero { get; set; }
@@ -89,6 +78,22 @@ internal sealed record FakeItem : IWornEquipment
     public float MoveSpeed { get; init; }
 
     public string Projectile { get; init; } = "";
+
+    public float BonusOf(Bonus bonus) => bonus switch
+    {
+        Bonus.PhysicalDamage => PhysicalDamage,
+        Bonus.HitChance => HitChance,
+        Bonus.MagicDamage => MagicDamage,
+        Bonus.AttackSpeed => AttackSpeed,
+        Bonus.AttackRange => AttackRange,
+        Bonus.PhysicalDefence => PhysicalDefence,
+        Bonus.MagicDefence => MagicDefence,
+        Bonus.HealthBonus => HealthBonus,
+        Bonus.ManaBonus => ManaBonus,
+        Bonus.Dodge => Dodge,
+        Bonus.MoveSpeed => MoveSpeed,
+        _ => 0f,
+    };
 }
 
 internal sealed class FakeParticles : Component, IParticlesOnPlayer

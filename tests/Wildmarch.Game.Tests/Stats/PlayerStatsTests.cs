@@ -186,11 +186,11 @@ public sealed class PlayerStatsTests
         var damage = Hero.PhysicalDamage.GetValue();
 
         world.Equipment.Change(sword, null);
-        Assert.Equal((damage + 5f, 2.5f, "Arrow", CombatMode.Ranged), (Hero.PhysicalDamage.GetValue(), Hero.attackRange.GetValue(), world.Combat.ProjectileTag, Hero.weaponCombatMode));
+        Assert.Equal((damage + 5f, 2.5f, "Arrow", CombatMode.Ranged), (Hero.PhysicalDamage.GetValue(), Hero.attackRange.GetValue(), world.Combat.projectileTag, Hero.weaponCombatMode));
         Assert.False(world.Equipment.UnarmedHitVolumeEnabled);
 
         world.Equipment.Change(null, sword);
-        Assert.Equal((damage, 1.5f, ""), (Hero.PhysicalDamage.GetValue(), Hero.attackRange.GetValue(), world.Combat.ProjectileTag));
+        Assert.Equal((damage, 1.5f, ""), (Hero.PhysicalDamage.GetValue(), Hero.attackRange.GetValue(), world.Combat.projectileTag));
         Assert.True(world.Equipment.UnarmedHitVolumeEnabled);
     }
 
@@ -241,9 +241,9 @@ public sealed class PlayerStatsTests
         world.Equipment.Worn[EquipmentSlot.Weapon] = bow;
 
         world.Equipment.Change(orb, null);
-        Assert.Equal("Orb", world.Combat.ProjectileTag);
+        Assert.Equal("Orb", world.Combat.projectileTag);
         world.Equipment.Change(null, orb);
-        Assert.Equal("Arrow", world.Combat.ProjectileTag);
+        Assert.Equal("Arrow", world.Combat.projectileTag);
     }
 
     [Fact]
