@@ -4,12 +4,14 @@ using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Bench.Simulation;
 
-/// <summary>A thousand downward rays and a thousand sphere overlaps of radius 20 over a full map.</summary>
+/// <summary>A thousand downward rays, a thousand sphere overlaps of radius 20 and a thousand box casts over a full map.</summary>
 [MemoryDiagnoser]
 public class QueryBenchmarks
 {
     private const int Queries = 1_000;
     private readonly Vector3[] points = new Vector3[Queries];
+    private readonly Vector3[] headings = new Vector3[Queries];
+    private readonly Quaternion[] turns = new Quaternion[Queries];
     private readonly List<Collider> found = [];
     private SimulationMap map = null!;
 
@@ -24,6 +26,9 @@ public class QueryBenchmarks
         for (var i = 0; i < Queries; i++)
         {
             points[i] = map.Ground(map.RandomPoint()) + new Vector3(0f, 1f, 0f);
+            var angle = map.Random.Range(0f, MathF.Tau);
+            headings[i] = new Vector3(MathF.Cos(angle), map.Random.Range(-0.2f, 0.2f), MathF.Sin(angle));
+            turns[i] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
         }
     }
 
@@ -53,5 +58,27 @@ public class QueryBenchmarks
         }
 
         return total;
+    }
+
+    /// <summary>A half-unit box (a swing's hit volume) swept 5 units from each point, turned to face its way.</summary>
+    [Benchmark]
+    public int ThousandBoxCasts() => BoxCasts(5f);
+
+    /// <summary>The same casts with no length limit: each gathers only as far along its way as it has to look.</summary>
+    [Benchmark]
+    public int ThousandUnlimitedBoxCasts() => BoxCasts(float.PositiveInfinity);
+
+    private int BoxCasts(float length)
+    {
+        var hits = 0;
+        for (var i = 0; i < Queries; i++)
+        {
+            if (map.Physics.BoxCast(points[i], new Vector3(0.5f), headings[i], out _, turns[i], length))
+            {
+                hits++;
+            }
+        }
+
+        return hits;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using PlatformMesh = Wildmarch.Platform.Rendering.Mesh;
 
@@ -29,13 +31,17 @@ public sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>The uploaded copy of the mesh, uploading it first when it is new or changed.</summary>
     public Mesh Get(PlatformMesh mesh)
     {
-        if (entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        // Entries are values, changed through a reference: a mesh coming back into view after eviction and a
+        // posed mesh rewritten in place make no garbage.
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, mesh);
+        var known = !Unsafe.IsNullRef(ref entry);
+        if (known && entry.Version == mesh.Version)
         {
             entry.LastUsed = frame;
             return entry.Gpu;
         }
 
-        if (entry is { Dynamic: true } && entry.Gpu.VertexCount == Corners(mesh))
+        if (known && entry.Dynamic && entry.Gpu.VertexCount == Corners(mesh))
         {
             Refresh(entry.Gpu, mesh);
             entry.Version = mesh.Version;
@@ -43,13 +49,13 @@ public sealed unsafe class GpuMeshCache : IDisposable
             return entry.Gpu;
         }
 
-        if (entry is not null)
+        if (known)
         {
             Raylib.UnloadMesh(entry.Gpu);
         }
 
-        var gpu = Upload(mesh, dynamic: entry is not null);
-        entries[mesh] = new Entry(gpu, mesh.Version, entry is not null) { LastUsed = frame };
+        var gpu = Upload(mesh, dynamic: known);
+        entries[mesh] = new Entry(gpu, mesh.Version, known, frame);
         Uploads++;
         return gpu;
     }
@@ -136,15 +142,15 @@ public sealed unsafe class GpuMeshCache : IDisposable
 
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
-    private sealed class Entry(Mesh gpu, int version, bool dynamic)
+    private struct Entry(Mesh gpu, int version, bool dynamic, int lastUsed)
     {
-        public Mesh Gpu { get; } = gpu;
+        public readonly Mesh Gpu = gpu;
 
-        public int Version { get; set; } = version;
+        public int Version = version;
 
         /// <summary>Uploaded for rewriting in place, after the mesh had changed once.</summary>
-        public bool Dynamic { get; } = dynamic;
+        public readonly bool Dynamic = dynamic;
 
-        public int LastUsed { get; set; }
+        public int LastUsed = lastUsed;
     }
 }

@@ -63,9 +63,11 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Raylib.ClearBackground(settings.SkyColor.ToRaylib());
         DrawCalls = 0;
         Vertices = 0;
-        foreach (var camera in visibility.Cameras)
+        // Index loops over the read-only lists: their enumerators would be garbage every frame.
+        var cameras = visibility.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            DrawCamera(camera, settings);
+            DrawCamera(cameras[i], settings);
         }
 
         foreach (var overlay in overlays)
@@ -101,8 +103,10 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Rlgl.SetCullFace(CullFront);
         shader.Prepare(eye, settings);
 
-        foreach (var renderer in visibility.VisibleTo(camera))
+        var visible = visibility.VisibleTo(camera);
+        for (var i = 0; i < visible.Count; i++)
         {
+            var renderer = visible[i];
             if (renderer.DrawColor.A < 0.999f)
             {
                 seeThrough.Add((Vector3.DistanceSquared(renderer.WorldBounds.Center, camera.Transform.Position), renderer));

@@ -80,7 +80,19 @@ public sealed class Engine
         return system;
     }
 
-    public T? GetSystem<T>() where T : class => systems.OfType<T>().FirstOrDefault();
+    /// <summary>The first system of that type; a plain loop, since cameras and painters ask every frame.</summary>
+    public T? GetSystem<T>() where T : class
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            if (systems[i] is T system)
+            {
+                return system;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Makes an active root object in the active scene.</summary>
     public GameObject CreateObject(string name) => Scenes.ActiveScene.CreateObject(name);

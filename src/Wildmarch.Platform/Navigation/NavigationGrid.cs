@@ -65,7 +65,10 @@ internal sealed class NavigationGrid
         return float.Lerp(near, far, tz);
     }
 
-    /// <summary>Whether every cell the straight line from a to b crosses is walkable.</summary>
+    /// <summary>
+    /// Whether every cell the straight line from a to b crosses is walkable. A line through a cell corner touches
+    /// both cells beside it, and both must be walkable, as for a diagonal step of the search.
+    /// </summary>
     public bool LineWalkable(Vector3 a, Vector3 b)
     {
         var flat = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
@@ -78,9 +81,16 @@ internal sealed class NavigationGrid
 
         var origin = new Vector3(a.X - OriginX, 0f, a.Z - OriginZ);
         var walk = new CellWalk(origin, flat / length, CellSize, CountX, CountZ, 0f);
+        var cornerTolerance = CellSize * 1e-4f;
         while (walk.Next(out var x, out var z, out var enter) && enter <= length)
         {
             if (!Walkable[Index(x, z)])
+            {
+                return false;
+            }
+
+            var (stepX, stepZ) = walk.Steps;
+            if (walk.Upcoming < length && walk.LeavesByCorner(cornerTolerance) && !(IsWalkable(x + stepX, z) && IsWalkable(x, z + stepZ)))
             {
                 return false;
             }

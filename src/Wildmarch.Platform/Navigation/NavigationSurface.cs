@@ -153,7 +153,7 @@ public sealed class NavigationSurface(GameLog log)
         var found = false;
         foreach (var collider in world.Colliders)
         {
-            if (!collider.IsTrigger && LayerMask.Contains(settings.TerrainMask, collider.Layer))
+            if (!collider.IsTrigger && !collider.IsBroken && LayerMask.Contains(settings.TerrainMask, collider.Layer))
             {
                 bounds = found ? bounds.Encapsulate(collider.Bounds) : collider.Bounds;
                 found = true;
@@ -182,7 +182,7 @@ public sealed class NavigationSurface(GameLog log)
     }
 
     private bool IsObstacle(Collider collider) =>
-        !collider.IsTrigger && LayerMask.Contains(Settings.ObstacleMask, collider.Layer) && !LayerMask.Contains(Settings.TerrainMask, collider.Layer);
+        !collider.IsTrigger && !collider.IsBroken && LayerMask.Contains(Settings.ObstacleMask, collider.Layer) && !LayerMask.Contains(Settings.TerrainMask, collider.Layer);
 
     /// <summary>Closes the cells whose centre comes within the character radius of the obstacle at body height.</summary>
     private void BlockAround(NavigationGrid built, Collider obstacle)

@@ -27,6 +27,9 @@ public sealed class BoxCollider : Collider
     internal override bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
         box.Raycast(origin, direction, out distance, out normal) && distance <= maxDistance;
 
+    internal override bool SweepBox(in OrientedBox caster, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
+        BoxSweep.AgainstBox(caster, direction, box, maxDistance, out distance, out normal);
+
     protected override Bounds RefreshShape(Transform transform)
     {
         box = new OrientedBox(transform.TransformPoint(Center), Vector3.Abs(size * transform.LossyScale) * 0.5f, transform.Rotation);

@@ -6,12 +6,14 @@ namespace Wildmarch.Platform.Physics;
 /// <summary>
 /// Loose grids of cells four times wider at each level: a collider goes to the first level whose cell is at least
 /// as wide as it, so a level's colliders reach at most half a cell past their own; wider ones (very large
-/// buildings, planes) go to a last single cell that every query reads.
+/// buildings, planes) go to a last single cell that every query reads. So do colliders centred far from the origin:
+/// the grids size their cell arrays by the area their centres span, and one stray far away must not stretch them.
 /// </summary>
 internal sealed class BroadPhase
 {
     private const float LevelFactor = 4f;
     private const int Levels = 3;
+    private const float GridReach = 2048f;
     private readonly SpatialGrid[] grids = new SpatialGrid[Levels + 1];
 
     public BroadPhase(float cellSize)
@@ -82,6 +84,12 @@ internal sealed class BroadPhase
 
     private SpatialGrid GridFor(Collider collider)
     {
+        var center = collider.Bounds.Center;
+        if (!(MathF.Abs(center.X) <= GridReach && MathF.Abs(center.Z) <= GridReach))
+        {
+            return grids[Levels];
+        }
+
         var width = MathF.Max(collider.Bounds.Size.X, collider.Bounds.Size.Z);
         foreach (var grid in grids)
         {

@@ -39,37 +39,14 @@ public sealed class CapsuleCollider : RoundCollider
 
     internal override bool Raycast(Vector3 origin, Vector3 rayDirection, float maxDistance, out float distance, out Vector3 normal)
     {
-        distance = float.PositiveInfinity;
-        normal = default;
-        if (Vector3.DistanceSquared(ShapeMath.ClosestOnSegment(origin, bottom, top), origin) <= worldRadius * worldRadius)
-        {
-            return false;
-        }
-
-        if (ShapeMath.RaySphere(origin, rayDirection, bottom, worldRadius, out var t))
-        {
-            distance = t;
-        }
-
-        if (ShapeMath.RaySphere(origin, rayDirection, top, worldRadius, out t) && t < distance)
-        {
-            distance = t;
-        }
-
-        if (RayBody(origin, rayDirection, out t) && t < distance)
-        {
-            distance = t;
-        }
-
-        if (distance > maxDistance)
-        {
-            return false;
-        }
-
+        var hit = ShapeMath.RayCapsule(origin, rayDirection, bottom, top, worldRadius, out distance) && distance <= maxDistance;
         var point = origin + (rayDirection * distance);
-        normal = Vector3.Normalize(point - ShapeMath.ClosestOnSegment(point, bottom, top));
-        return true;
+        normal = hit ? Vector3.Normalize(point - ShapeMath.ClosestOnSegment(point, bottom, top)) : default;
+        return hit;
     }
+
+    internal override bool SweepBox(in OrientedBox box, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
+        BoxSweep.AgainstCapsule(box, direction, bottom, top, worldRadius, maxDistance, out distance, out normal);
 
     protected override Bounds RefreshShape(Transform transform)
     {
@@ -89,39 +66,5 @@ public sealed class CapsuleCollider : RoundCollider
         bottom = middle - offset;
         top = middle + offset;
         return Bounds.FromMinMax(Vector3.Min(bottom, top) - new Vector3(worldRadius), Vector3.Max(bottom, top) + new Vector3(worldRadius));
-    }
-
-    /// <summary>Entry of the ray into the straight part between the two caps.</summary>
-    private bool RayBody(Vector3 origin, Vector3 rayDirection, out float distance)
-    {
-        distance = 0f;
-        var axis = top - bottom;
-        var length = axis.Length();
-        if (length < 1e-6f)
-        {
-            return false;
-        }
-
-        axis /= length;
-        var m = origin - bottom;
-        var mp = m - (axis * Vector3.Dot(m, axis));
-        var rp = rayDirection - (axis * Vector3.Dot(rayDirection, axis));
-        var a = rp.LengthSquared();
-        if (a < 1e-12f)
-        {
-            return false;
-        }
-
-        var b = Vector3.Dot(mp, rp);
-        var c = mp.LengthSquared() - (worldRadius * worldRadius);
-        var discriminant = (b * b) - (a * c);
-        if (discriminant < 0f)
-        {
-            return false;
-        }
-
-        distance = (-b - MathF.Sqrt(discriminant)) / a;
-        var along = Vector3.Dot(m + (rayDirection * distance), axis);
-        return distance >= 0f && along >= 0f && along <= length;
     }
 }

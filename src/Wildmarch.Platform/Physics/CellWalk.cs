@@ -35,6 +35,15 @@ internal struct CellWalk
     /// <summary>The distance at which the ray leaves the cell last given (infinite when it never does).</summary>
     public readonly float Upcoming => enter;
 
+    /// <summary>The steps in X and Z (−1, 0 or 1) the walk takes along the ray.</summary>
+    public readonly (int X, int Z) Steps => (stepX, stepZ);
+
+    /// <summary>
+    /// Whether the ray leaves the cell last given within <paramref name="tolerance"/> of its corner, touching both
+    /// cells beside the corner though the walk goes on through only one of them.
+    /// </summary>
+    public readonly bool LeavesByCorner(float tolerance) => MathF.Min(nextX, nextZ) - enter <= tolerance;
+
     /// <summary>The next cell and the distance at which the ray enters it; false past the grid.</summary>
     public bool Next(out int x, out int z, out float cellEnter)
     {

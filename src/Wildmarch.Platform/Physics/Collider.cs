@@ -66,8 +66,17 @@ public abstract class Collider : Component, IShape
     /// <summary>The exact world shape as the broad phase keeps it beside the entry; shapes not packed answer by their nearest point.</summary>
     internal virtual GridShape PackedShape => default;
 
+    /// <summary>A collider whose data cannot make a shape (logged when found) takes no part in any query or trigger.</summary>
+    internal virtual bool IsBroken => false;
+
+    /// <summary>Whether a ball touches the shape or lies inside it.</summary>
+    internal virtual bool TouchesBall(Vector3 center, float radius) => Vector3.DistanceSquared(ClosestPoint(center), center) <= radius * radius;
+
     /// <summary>Where a world ray enters the shape within <paramref name="maxDistance"/>.</summary>
     internal abstract bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal);
+
+    /// <summary>How far a turned box moving along a unit direction travels, within a limit, before it touches the shape; 0 when it starts touching.</summary>
+    internal abstract bool SweepBox(in OrientedBox box, Vector3 direction, float maxDistance, out float distance, out Vector3 normal);
 
     /// <summary>Recomputes the cached world shape from the transform and returns the world box around it.</summary>
     protected abstract Bounds RefreshShape(Transform transform);

@@ -8,7 +8,9 @@ namespace Wildmarch.Platform.Physics;
 /// </summary>
 internal readonly record struct GridEntry(Vector3 Min, int LayerBit, Vector3 Max, bool IsTrigger)
 {
-    public static GridEntry Of(Collider collider) => new(collider.Bounds.Min, 1 << collider.Layer, collider.Bounds.Max, collider.IsTrigger);
+    /// <summary>A broken collider gets no layer bit, so no mask admits it.</summary>
+    public static GridEntry Of(Collider collider) =>
+        new(collider.Bounds.Min, collider.IsBroken ? 0 : 1 << collider.Layer, collider.Bounds.Max, collider.IsTrigger);
 
     /// <summary>Half the larger side of the box on the ground plane.</summary>
     public float Reach => MathF.Max(Max.X - Min.X, Max.Z - Min.Z) * 0.5f;
@@ -23,22 +25,8 @@ internal readonly record struct GridEntry(Vector3 Min, int LayerBit, Vector3 Max
         const float Slack = 1e-3f;
         var near = 0f;
         var far = limit;
-        return Slab(origin.X, direction.X, Min.X - Slack, Max.X + Slack, ref near, ref far) &&
-               Slab(origin.Y, direction.Y, Min.Y - Slack, Max.Y + Slack, ref near, ref far) &&
-               Slab(origin.Z, direction.Z, Min.Z - Slack, Max.Z + Slack, ref near, ref far);
-    }
-
-    private static bool Slab(float origin, float direction, float min, float max, ref float near, ref float far)
-    {
-        if (MathF.Abs(direction) < 1e-9f)
-        {
-            return origin >= min && origin <= max;
-        }
-
-        var first = (min - origin) / direction;
-        var second = (max - origin) / direction;
-        near = MathF.Max(near, MathF.Min(first, second));
-        far = MathF.Min(far, MathF.Max(first, second));
-        return near <= far;
+        return BoundsSweep.Overlap(origin.X, origin.X, direction.X, Min.X - Slack, Max.X + Slack, ref near, ref far) &&
+               BoundsSweep.Overlap(origin.Y, origin.Y, direction.Y, Min.Y - Slack, Max.Y + Slack, ref near, ref far) &&
+               BoundsSweep.Overlap(origin.Z, origin.Z, direction.Z, Min.Z - Slack, Max.Z + Slack, ref near, ref far);
     }
 }

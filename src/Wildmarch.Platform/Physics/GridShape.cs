@@ -48,19 +48,19 @@ internal readonly struct GridShape
             return Vector3.Max(Vector3.Abs(Vector3.Transform(center - a, toLocal)) - b, Vector3.Zero).LengthSquared() <= reach * reach;
         }
 
-        var squared = ballRadius * ballRadius;
         return kind == GridShapeKind.Ground
-            ? TouchesGround(center, squared, collider)
-            : Vector3.DistanceSquared(collider.ClosestPoint(center), center) <= squared;
+            ? TouchesGround(center, ballRadius, collider)
+            : collider.TouchesBall(center, ballRadius);
     }
 
-    /// <summary>The shortest turn taking a unit direction onto +Y; a direction straight down turns half round X.</summary>
+    /// <summary>
+    /// A turn taking a unit direction onto the Y axis. A segment reads the same from either end, so a direction
+    /// pointing down is flipped first: the turn is then never near the half turn where its axis is undefined.
+    /// </summary>
     private static Quaternion TurnOntoUp(Vector3 direction)
     {
-        var w = 1f + direction.Y;
-        return w < 1e-6f
-            ? new Quaternion(1f, 0f, 0f, 0f)
-            : Quaternion.Normalize(new Quaternion(Vector3.Cross(direction, Vector3.UnitY), w));
+        var up = direction.Y < 0f ? -direction : direction;
+        return Quaternion.Normalize(new Quaternion(Vector3.Cross(up, Vector3.UnitY), 1f + up.Y));
     }
 
     private static float SquaredBeyond(float gap) => gap > 0f ? gap * gap : 0f;
@@ -68,8 +68,9 @@ internal readonly struct GridShape
     /// The surface lies between the lowest and highest heights, so reaching down to the lowest over the rectangle is
     /// a sure touch and not reaching the highest a sure miss; only the band between needs the height under the ball.
     /// </summary>
-    private bool TouchesGround(Vector3 center, float squared, Collider collider)
+    private bool TouchesGround(Vector3 center, float ballRadius, Collider collider)
     {
+        var squared = ballRadius * ballRadius;
         var across = new Vector2(Beyond(center.X, a.X, b.X), Beyond(center.Z, a.Z, b.Z)).LengthSquared();
         var belowLowest = SquaredBeyond(center.Y - a.Y);
         var belowHighest = SquaredBeyond(center.Y - b.Y);
@@ -78,7 +79,7 @@ internal readonly struct GridShape
             return false;
         }
 
-        return across + belowLowest <= squared || Vector3.DistanceSquared(collider.ClosestPoint(center), center) <= squared;
+        return across + belowLowest <= squared || collider.TouchesBall(center, ballRadius);
     }
 
     private static float Beyond(float value, float min, float max) => value - Math.Clamp(value, min, max);

@@ -76,6 +76,7 @@ public sealed class HeightFieldCollider : Collider
         return true;
     }
 
+    /// <summary>The nearest point of the surface, searched over the cells no farther than the surface straight below; a point under it is its own.</summary>
     public override Vector3 ClosestPoint(Vector3 point)
     {
         if (!valid)
@@ -83,10 +84,30 @@ public sealed class HeightFieldCollider : Collider
             return corner;
         }
 
-        var x = Math.Clamp(point.X, corner.X, corner.X + (width * cellSize));
-        var z = Math.Clamp(point.Z, corner.Z, corner.Z + (depth * cellSize));
-        var surface = corner.Y + LocalHeight((x - corner.X) / cellSize, (z - corner.Z) / cellSize);
-        return new Vector3(x, MathF.Min(point.Y, surface), z);
+        var below = Below(point);
+        if (below.X == point.X && below.Z == point.Z && point.Y <= below.Y)
+        {
+            return point;
+        }
+
+        return Nearest(point, Vector3.DistanceSquared(below, point), below).Point;
+    }
+
+    internal override bool IsBroken => !valid;
+
+    /// <summary>Whether a ball reaches the surface or lies under it; only the cells within its radius are searched.</summary>
+    internal override bool TouchesBall(Vector3 center, float radius)
+    {
+        if (!valid)
+        {
+            return false;
+        }
+
+        var below = Below(center);
+        var squared = radius * radius;
+        return (below.X == center.X && below.Z == center.Z && center.Y <= below.Y) ||
+               Vector3.DistanceSquared(below, center) <= squared ||
+               Nearest(center, squared, below).Squared < squared;
     }
 
     internal override GridShape PackedShape => valid
@@ -98,6 +119,12 @@ public sealed class HeightFieldCollider : Collider
         distance = 0f;
         normal = default;
         if (!valid || Bounds.IntersectRay(new Ray(origin, direction)) is not { } enter || enter > maxDistance)
+        {
+            return false;
+        }
+
+        // Below the surface is inside, and a ray from inside does not hit.
+        if (TryGetHeight(origin.X, origin.Z, out var surface) && origin.Y < surface)
         {
             return false;
         }
@@ -119,6 +146,86 @@ public sealed class HeightFieldCollider : Collider
         return false;
     }
 
+    /// <summary>
+    /// Against the triangles of the cells the box's sweep passes over, each cell skipped when the box's own bounds
+    /// stay above its highest corner or below its lowest while over it; a box whose centre is under the surface is inside.
+    /// </summary>
+    internal override bool SweepBox(in OrientedBox box, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    {
+        (distance, normal) = (0f, -direction);
+        if (!valid)
+        {
+            return false;
+        }
+
+        var center = box.WorldCenter;
+        if (TryGetHeight(center.X, center.Z, out var surface) && center.Y < surface)
+        {
+            return true;
+        }
+
+        var start = box.Bounds;
+        var swept = start.Encapsulate(box.MovedBy(direction * maxDistance).Bounds);
+        var (minX, maxX) = CellSpan(swept.Min.X - corner.X, swept.Max.X - corner.X, width);
+        var (minZ, maxZ) = CellSpan(swept.Min.Z - corner.Z, swept.Max.Z - corner.Z, depth);
+        distance = maxDistance;
+        var hit = false;
+        // Cells are taken from the end the box starts at, so a near hit comes early and shortens the rest.
+        var (stepX, stepZ) = (direction.X < 0f ? -1 : 1, direction.Z < 0f ? -1 : 1);
+        for (var row = 0; row <= maxZ - minZ; row++)
+        {
+            var z = stepZ > 0 ? minZ + row : maxZ - row;
+            for (var column = 0; column <= maxX - minX; column++)
+            {
+                var x = stepX > 0 ? minX + column : maxX - column;
+                if (PassesOver(start, direction, distance, x, z))
+                {
+                    continue;
+                }
+
+                var (a, b, c, d) = (Vertex(x, z), Vertex(x + 1, z), Vertex(x, z + 1), Vertex(x + 1, z + 1));
+                hit |= Closer(box, direction, new Triangle(a, c, b), ref distance, ref normal);
+                hit |= Closer(box, direction, new Triangle(d, b, c), ref distance, ref normal);
+            }
+        }
+
+        return hit;
+    }
+
+    private static bool Closer(in OrientedBox box, Vector3 direction, in Triangle triangle, ref float distance, ref Vector3 normal)
+    {
+        if (!BoxSweep.AgainstTriangle(box, direction, triangle, distance, out var t, out var facing))
+        {
+            return false;
+        }
+
+        (distance, normal) = (t, facing);
+        return true;
+    }
+
+    private (int Min, int Max) CellSpan(float low, float high, int count) =>
+        (Math.Max(0, (int)MathF.Floor(low / cellSize)), Math.Min(count - 1, (int)MathF.Floor(high / cellSize)));
+
+    /// <summary>Whether the moving bounds miss the cell's column of heights during the travel that takes them over the cell.</summary>
+    private bool PassesOver(Bounds start, Vector3 direction, float limit, int x, int z)
+    {
+        var cellMin = corner + new Vector3(x * cellSize, 0f, z * cellSize);
+        var enter = 0f;
+        var exit = limit;
+        if (!BoundsSweep.Overlap(start.Min.X, start.Max.X, direction.X, cellMin.X, cellMin.X + cellSize, ref enter, ref exit) ||
+            !BoundsSweep.Overlap(start.Min.Z, start.Max.Z, direction.Z, cellMin.Z, cellMin.Z + cellSize, ref enter, ref exit))
+        {
+            return true;
+        }
+
+        var (h00, h10, h01, h11) = (HeightAt(x, z), HeightAt(x + 1, z), HeightAt(x, z + 1), HeightAt(x + 1, z + 1));
+        var low = corner.Y + MathF.Min(MathF.Min(h00, h10), MathF.Min(h01, h11));
+        var high = corner.Y + MathF.Max(MathF.Max(h00, h10), MathF.Max(h01, h11));
+        var lowestBottom = start.Min.Y + MathF.Min(direction.Y * enter, direction.Y * exit);
+        var highestTop = start.Max.Y + MathF.Max(direction.Y * enter, direction.Y * exit);
+        return lowestBottom > high || highestTop < low;
+    }
+
     protected override Bounds RefreshShape(Transform transform)
     {
         corner = transform.Position + Center;
@@ -133,6 +240,66 @@ public sealed class HeightFieldCollider : Collider
         lowest = heights.Min();
         highest = heights.Max();
         return Bounds.FromMinMax(corner + new Vector3(0f, lowest, 0f), corner + new Vector3(width * cellSize, highest, depth * cellSize));
+    }
+
+    /// <summary>The surface point straight below (or above) a point, its X and Z clamped to the grid.</summary>
+    private Vector3 Below(Vector3 point)
+    {
+        var x = Math.Clamp(point.X, corner.X, corner.X + (width * cellSize));
+        var z = Math.Clamp(point.Z, corner.Z, corner.Z + (depth * cellSize));
+        return new Vector3(x, corner.Y + LocalHeight((x - corner.X) / cellSize, (z - corner.Z) / cellSize), z);
+    }
+
+    /// <summary>
+    /// The nearest surface point to a point among the cells that can hold one nearer than <paramref name="squared"/>
+    /// (the squared distance of <paramref name="best"/>); a cell is skipped when its box of heights is already farther.
+    /// </summary>
+    private (Vector3 Point, float Squared) Nearest(Vector3 point, float squared, Vector3 best)
+    {
+        var reach = MathF.Sqrt(squared);
+        var local = point - corner;
+        var minX = Math.Max(0, (int)MathF.Floor((local.X - reach) / cellSize));
+        var maxX = Math.Min(width - 1, (int)MathF.Floor((local.X + reach) / cellSize));
+        var minZ = Math.Max(0, (int)MathF.Floor((local.Z - reach) / cellSize));
+        var maxZ = Math.Min(depth - 1, (int)MathF.Floor((local.Z + reach) / cellSize));
+        for (var z = minZ; z <= maxZ; z++)
+        {
+            for (var x = minX; x <= maxX; x++)
+            {
+                if (CellGap(local, x, z) >= squared)
+                {
+                    continue;
+                }
+
+                var (a, b, c, d) = (Vertex(x, z), Vertex(x + 1, z), Vertex(x, z + 1), Vertex(x + 1, z + 1));
+                Closer(point, ShapeMath.ClosestOnTriangle(point, a, c, b), ref best, ref squared);
+                Closer(point, ShapeMath.ClosestOnTriangle(point, d, b, c), ref best, ref squared);
+            }
+        }
+
+        return (best, squared);
+    }
+
+    private static void Closer(Vector3 point, Vector3 candidate, ref Vector3 best, ref float squared)
+    {
+        var distance = Vector3.DistanceSquared(candidate, point);
+        if (distance < squared)
+        {
+            (best, squared) = (candidate, distance);
+        }
+    }
+
+    /// <summary>Squared distance from a point (relative to the corner) to the box of one cell between its lowest and highest corner.</summary>
+    private float CellGap(Vector3 local, int x, int z)
+    {
+        var (h00, h10, h01, h11) = (HeightAt(x, z), HeightAt(x + 1, z), HeightAt(x, z + 1), HeightAt(x + 1, z + 1));
+        var low = MathF.Min(MathF.Min(h00, h10), MathF.Min(h01, h11));
+        var high = MathF.Max(MathF.Max(h00, h10), MathF.Max(h01, h11));
+        var gap = new Vector3(
+            local.X - Math.Clamp(local.X, x * cellSize, (x + 1) * cellSize),
+            local.Y - Math.Clamp(local.Y, low, high),
+            local.Z - Math.Clamp(local.Z, z * cellSize, (z + 1) * cellSize));
+        return gap.LengthSquared();
     }
 
     private float HeightAt(int x, int z) => heights[(z * (width + 1)) + x];

@@ -53,6 +53,8 @@ public sealed class MeshCollider : Collider
         return best;
     }
 
+    internal override bool IsBroken => !valid;
+
     internal override bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = maxDistance;
@@ -74,9 +76,26 @@ public sealed class MeshCollider : Collider
         return hit;
     }
 
+    internal override bool SweepBox(in OrientedBox box, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = maxDistance;
+        normal = default;
+        var hit = false;
+        for (var i = 0; valid && i < triangles.Length; i += 3)
+        {
+            var triangle = new Triangle(world[triangles[i]], world[triangles[i + 1]], world[triangles[i + 2]]);
+            if (BoxSweep.AgainstTriangle(box, direction, triangle, distance, out var t, out var facing))
+            {
+                (distance, normal, hit) = (t, facing, true);
+            }
+        }
+
+        return hit;
+    }
+
     protected override Bounds RefreshShape(Transform transform)
     {
-        valid = triangles.Length % 3 == 0 && Array.TrueForAll(triangles, i => i >= 0 && i < vertices.Length);
+        valid = triangles.Length > 0 && triangles.Length % 3 == 0 && Array.TrueForAll(triangles, i => i >= 0 && i < vertices.Length);
         if (!valid || vertices.Length == 0)
         {
             Log.Error("Mesh collider of " + GameObject.Name + " has " + triangles.Length + " triangle indices that do not fit its " +

@@ -12,8 +12,8 @@ namespace Wildmarch.Platform.Physics;
 public sealed class PhysicsWorld : IFixedStepSystem
 {
     public const float DefaultCellSize = 8f;
-    private const int MaxCastRounds = 48;
-    private const float ContactGap = 1e-3f;
+    private const int ContactRounds = 4;
+    private const float CastStretch = 16f;
 
     private readonly Engine engine;
     private readonly BroadPhase grid;
@@ -112,28 +112,45 @@ public sealed class PhysicsWorld : IFixedStepSystem
         float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All, QueryTriggers queryTriggers = QueryTriggers.Include)
     {
         hit = default;
-        if (direction.LengthSquared() < 1e-12f)
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance >= 0f))
         {
             return false;
         }
 
         direction = Vector3.Normalize(direction);
         var box = new OrientedBox(center, halfExtents, orientation);
-        var reach = float.IsPositiveInfinity(maxDistance) ? 1e6f : maxDistance;
-        GatherNear(box.Bounds.Encapsulate(box.MovedBy(direction * reach).Bounds), new RayFilter(layerMask, queryTriggers));
-        var best = reach;
-        var found = false;
-        foreach (var collider in candidates)
+        if (!Reach(box, direction, maxDistance, out var reach))
         {
-            if (SweepBox(box, direction, best, collider, out var candidate))
+            return false;
+        }
+
+        var filter = new RayFilter(layerMask, queryTriggers);
+        var start = box.Bounds;
+        var best = reach;
+        Collider? nearest = null;
+        var normal = Vector3.Zero;
+        // The sweep is gathered a stretch at a time: what a later stretch adds lies beyond the earlier ones.
+        for (var from = 0f; from <= reach && (nearest is null || best > from); from += CastStretch)
+        {
+            var to = MathF.Min(from + CastStretch, reach);
+            GatherNear(box.MovedBy(direction * from).Bounds.Encapsulate(box.MovedBy(direction * to).Bounds), filter);
+            foreach (var collider in candidates)
             {
-                best = candidate.Distance;
-                hit = candidate;
-                found = true;
+                if (BoundsSweep.Meets(start, direction, collider.Bounds, best) &&
+                    collider.SweepBox(box, direction, best, out var distance, out var facing) && (nearest is null || distance < best))
+                {
+                    (best, nearest, normal) = (distance, collider, facing);
+                }
             }
         }
 
-        return found;
+        if (nearest is null)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(ContactPoint(box.MovedBy(direction * best), nearest), normal, best, nearest);
+        return true;
     }
 
     internal void Register(Collider collider)
@@ -208,26 +225,43 @@ public sealed class PhysicsWorld : IFixedStepSystem
         grid.Collect(area, filter, candidates);
     }
 
-    /// <summary>Moves the box forward by its gap to the collider until they touch; no step can pass through.</summary>
-    private static bool SweepBox(OrientedBox box, Vector3 direction, float maxDistance, Collider collider, out RaycastHit hit)
+    /// <summary>
+    /// How far a sweep can meet anything: its own length, or where it leaves the box around every collider; false
+    /// when it never comes near one.
+    /// </summary>
+    private bool Reach(in OrientedBox box, Vector3 direction, float maxDistance, out float reach)
     {
-        var travelled = 0f;
-        var away = -direction;
-        for (var round = 0; round < MaxCastRounds && travelled <= maxDistance; round++)
+        reach = maxDistance;
+        if (!float.IsPositiveInfinity(maxDistance))
         {
-            var gap = ShapeMath.Separation(box.MovedBy(direction * travelled), collider, out var onBox, out var onCollider);
-            if (gap <= ContactGap)
-            {
-                var normal = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : -direction;
-                hit = new RaycastHit(onCollider, normal, travelled, collider);
-                return true;
-            }
-
-            away = onBox - onCollider;
-            travelled += gap;
+            return true;
         }
 
-        hit = default;
-        return false;
+        Sync();
+        if (colliders.Count == 0)
+        {
+            return false;
+        }
+
+        var everything = colliders[0].Bounds;
+        foreach (var collider in colliders)
+        {
+            everything = everything.Encapsulate(collider.Bounds);
+        }
+
+        var grown = new Bounds(everything.Center, everything.Extents + box.Bounds.Extents);
+        return BoundsSweep.Leaves(box.WorldCenter, direction, grown, out reach);
+    }
+
+    /// <summary>Where a box that just touches a collider meets it, by alternating nearest points from the box's centre.</summary>
+    private static Vector3 ContactPoint(in OrientedBox box, Collider collider)
+    {
+        var onCollider = collider.ClosestPoint(box.WorldCenter);
+        for (var round = 0; round < ContactRounds; round++)
+        {
+            onCollider = collider.ClosestPoint(box.ClosestPoint(onCollider));
+        }
+
+        return onCollider;
     }
 }

@@ -29,26 +29,88 @@ internal static class ShapeMath
         return distance <= radius ? point : axis + (offset * (radius / distance));
     }
 
-    /// <summary>Entry distance of a ray into a sphere; a ray starting inside does not hit it.</summary>
+    /// <summary>
+    /// Entry distance of a ray into a sphere; a ray starting inside does not hit it. The discriminant comes from the
+    /// ray's nearest approach to the centre, not from a difference of large squares, so far rays stay exact.
+    /// </summary>
     public static bool RaySphere(Vector3 origin, Vector3 direction, Vector3 center, float radius, out float distance)
     {
         distance = 0f;
         var offset = origin - center;
-        var c = offset.LengthSquared() - (radius * radius);
-        if (c <= 0f)
+        var along = Vector3.Dot(offset, direction);
+        if (offset.LengthSquared() <= radius * radius || along > 0f)
         {
             return false;
         }
 
-        var b = Vector3.Dot(offset, direction);
-        var discriminant = (b * b) - c;
-        if (b > 0f || discriminant < 0f)
+        var discriminant = (radius * radius) - (offset - (direction * along)).LengthSquared();
+        if (discriminant < 0f)
         {
             return false;
         }
 
-        distance = -b - MathF.Sqrt(discriminant);
+        distance = -along - MathF.Sqrt(discriminant);
         return true;
+    }
+
+    /// <summary>Entry distance of a ray into a rounded segment (caps or side, whichever comes first); a ray starting inside does not hit it.</summary>
+    public static bool RayCapsule(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, float radius, out float distance)
+    {
+        distance = float.PositiveInfinity;
+        if (Vector3.DistanceSquared(ClosestOnSegment(origin, a, b), origin) <= radius * radius)
+        {
+            return false;
+        }
+
+        if (RaySphere(origin, direction, a, radius, out var t))
+        {
+            distance = t;
+        }
+
+        if (RaySphere(origin, direction, b, radius, out t) && t < distance)
+        {
+            distance = t;
+        }
+
+        if (RayCylinder(origin, direction, a, b, radius, out t) && t < distance)
+        {
+            distance = t;
+        }
+
+        return !float.IsPositiveInfinity(distance);
+    }
+
+    /// <summary>Entry of a ray into the straight side between a segment's two caps, from its nearest approach to the axis.</summary>
+    private static bool RayCylinder(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, float radius, out float distance)
+    {
+        distance = 0f;
+        var axis = b - a;
+        var length = axis.Length();
+        if (length < 1e-6f)
+        {
+            return false;
+        }
+
+        axis /= length;
+        var offset = origin - a;
+        var across = offset - (axis * Vector3.Dot(offset, axis));
+        var heading = direction - (axis * Vector3.Dot(direction, axis));
+        var speed = heading.LengthSquared();
+        if (speed < 1e-12f)
+        {
+            return false;
+        }
+
+        var nearest = -Vector3.Dot(across, heading) / speed;
+        var discriminant = ((radius * radius) - (across + (heading * nearest)).LengthSquared()) / speed;
+        if (discriminant < 0f)
+        {
+            return false;
+        }
+
+        distance = nearest - MathF.Sqrt(discriminant);
+        var along = Vector3.Dot(offset + (direction * distance), axis);
+        return distance >= 0f && along >= 0f && along <= length;
     }
 
     /// <summary>Two-sided ray and triangle test; the distance is along the (unit) direction.</summary>

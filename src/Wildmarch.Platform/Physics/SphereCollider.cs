@@ -20,6 +20,9 @@ public sealed class SphereCollider : RoundCollider
         return hit;
     }
 
+    internal override bool SweepBox(in OrientedBox box, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
+        BoxSweep.AgainstCapsule(box, direction, WorldCenter, WorldCenter, worldRadius, maxDistance, out distance, out normal);
+
     protected override Bounds RefreshShape(Transform transform)
     {
         var scale = Vector3.Abs(transform.LossyScale);

@@ -21,7 +21,7 @@ internal sealed class TriggerTracker(BroadPhase grid, Engine engine)
         found.Clear();
         foreach (var trigger in colliders)
         {
-            if (trigger.IsTrigger)
+            if (trigger.IsTrigger && !trigger.IsBroken)
             {
                 FindOverlaps(trigger);
             }

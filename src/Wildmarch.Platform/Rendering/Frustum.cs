@@ -3,16 +3,25 @@ using Wildmarch.Platform.Geometry;
 
 namespace Wildmarch.Platform.Rendering;
 
-/// <summary>The six planes of a camera's view volume, normals pointing inwards.</summary>
-public sealed class Frustum
+/// <summary>
+/// The six planes of a camera's view volume (near, far, left, right, bottom, top), normals pointing
+/// inwards. A value: cameras hand out a fresh one each frame without making garbage.
+/// </summary>
+public readonly struct Frustum
 {
-    private readonly Plane[] planes;
+    private readonly FrustumPlanes planes;
 
-    public Frustum(Plane near, Plane far, Plane left, Plane right, Plane bottom, Plane top) =>
-        planes = [near, far, left, right, bottom, top];
-
-    /// <summary>Near, far, left, right, bottom and top.</summary>
-    public ReadOnlySpan<Plane> Planes => planes;
+    public Frustum(Plane near, Plane far, Plane left, Plane right, Plane bottom, Plane top)
+    {
+        var all = default(FrustumPlanes);
+        all[0] = near;
+        all[1] = far;
+        all[2] = left;
+        all[3] = right;
+        all[4] = bottom;
+        all[5] = top;
+        planes = all;
+    }
 
     /// <summary>A plane through a point with an inward normal.</summary>
     public static Plane PlaneThrough(Vector3 point, Vector3 inwardNormal)

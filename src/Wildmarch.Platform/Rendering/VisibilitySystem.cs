@@ -14,6 +14,7 @@ public sealed class VisibilitySystem : IPresentationSystem
     private readonly Dictionary<Camera, List<MeshRenderer>> visibleByCamera = [];
     private readonly List<Frustum> frustums = [];
     private readonly List<MeshRenderer> changed = [];
+    private readonly Stack<List<IVisibilityHandler>> spareHandlerLists = new();
 
     private VisibilitySystem(Engine engine) => this.engine = engine;
 
@@ -127,7 +128,8 @@ public sealed class VisibilitySystem : IPresentationSystem
 
     private void Notify(MeshRenderer renderer, bool visible)
     {
-        foreach (var handler in renderer.GameObject.GetComponents<IVisibilityHandler>())
+        var handlers = HandlersOf(renderer.GameObject);
+        foreach (var handler in handlers)
         {
             try
             {
@@ -145,5 +147,26 @@ public sealed class VisibilitySystem : IPresentationSystem
                 engine.ReportFault(e, handler.GetType().Name + " of " + renderer.GameObject.Name);
             }
         }
+
+        handlers.Clear();
+        spareHandlerLists.Push(handlers);
+    }
+
+    // A snapshot of the object's handlers, so one that adds or removes components does not disturb the calls.
+    // Lists are reused (walkers cross the view's edge all the time); a handler that switches a renderer off
+    // comes back here and takes a list of its own.
+    private List<IVisibilityHandler> HandlersOf(GameObject target)
+    {
+        var handlers = spareHandlerLists.TryPop(out var spare) ? spare : [];
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IVisibilityHandler handler && !components[i].IsRemoved)
+            {
+                handlers.Add(handler);
+            }
+        }
+
+        return handlers;
     }
 }

@@ -22,8 +22,10 @@ public sealed class GridLayout : UIBehaviour
     {
         var columns = Columns > 0 ? Columns : FittingColumns(rect.Width / scale);
         var index = 0;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<RectTransform>() is not { } cell)
             {
                 continue;

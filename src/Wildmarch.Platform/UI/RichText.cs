@@ -25,11 +25,12 @@ public static class RichText
     {
         malformed = false;
         var tokens = new List<Token>();
+        var close = new TagEnd(text);
         var start = 0;
         var i = 0;
         while (i < text.Length)
         {
-            var tag = ReadTag(text, i, ref malformed);
+            var tag = ReadTag(text, i, ref close, ref malformed);
             if (tag is null)
             {
                 i++;
@@ -46,7 +47,7 @@ public static class RichText
         return tokens;
     }
 
-    private static Token? ReadTag(string text, int at, ref bool malformed)
+    private static Token? ReadTag(string text, int at, ref TagEnd close, ref bool malformed)
     {
         if (string.CompareOrdinal(text, at, CloseTag, 0, CloseTag.Length) == 0)
         {
@@ -58,15 +59,21 @@ public static class RichText
             return null;
         }
 
-        var end = text.IndexOf('>', at);
-        var value = end < 0 ? null : text[(at + OpenPrefix.Length)..end].Trim('"');
-        if (!Color.TryParseHex(value, out var color))
+        var end = close.After(at);
+        if (end < 0 || !TryReadColor(close.Value(at + OpenPrefix.Length), out var color))
         {
             malformed = true;
             return null;
         }
 
         return new Token(TokenKind.Open, text[at..(end + 1)], color);
+    }
+
+    // Only a value of a colour's length is turned into a string, so a long stretch up to a far '>' costs nothing.
+    private static bool TryReadColor(ReadOnlySpan<char> value, out Color color)
+    {
+        color = default;
+        return value.Length is 7 or 9 && Color.TryParseHex(new string(value), out color);
     }
 
     private static void AddText(List<Token> tokens, string text, int start, int end)
@@ -147,6 +154,42 @@ public static class RichText
         {
             runs.Add(new TextRun(pending.ToString(), color));
             pending.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The '>' that ends an opening tag, found by one search that resumes where the last one stopped:
+    /// tags are met left to right, so many unfinished tags before one far '>' cost one pass over the
+    /// text rather than one pass each. The quotes just before it are counted once for the same reason.
+    /// </summary>
+    private struct TagEnd(string text)
+    {
+        private const int NotSearched = -2;
+
+        private int index = NotSearched;
+        private int quotesBefore;
+
+        /// <summary>The position of the first '>' at or after <paramref name="at"/>, or -1.</summary>
+        public int After(int at)
+        {
+            if (index != -1 && index < at)
+            {
+                index = text.IndexOf('>', at);
+                quotesBefore = 0;
+                while (index >= 0 && index - quotesBefore > at && text[index - quotesBefore - 1] == '"')
+                {
+                    quotesBefore++;
+                }
+            }
+
+            return index;
+        }
+
+        /// <summary>The tag's value from <paramref name="start"/> up to the '>', its surrounding quotes left out.</summary>
+        public readonly ReadOnlySpan<char> Value(int start)
+        {
+            var value = text.AsSpan(start, index - start).TrimStart('"');
+            return value[..(value.Length - Math.Min(quotesBefore, value.Length))];
         }
     }
 

@@ -14,23 +14,25 @@ public sealed class Slider : Selectable
     private float maxValue = 1f;
     private Image? fillImage;
 
+    /// <summary>The low end of the range; a value left below it is raised to it (and listeners hear of it).</summary>
     public float MinValue
     {
         get => minValue;
         set
         {
             minValue = value;
-            ShowFill();
+            RangeChanged();
         }
     }
 
+    /// <summary>The high end of the range; a value left above it is lowered to it (and listeners hear of it).</summary>
     public float MaxValue
     {
         get => maxValue;
         set
         {
             maxValue = value;
-            ShowFill();
+            RangeChanged();
         }
     }
 
@@ -68,6 +70,13 @@ public sealed class Slider : Selectable
     protected override void OnPress(PointerEvent pointer) => SetFromPointer(pointer);
 
     protected override void OnDrag(PointerEvent pointer) => SetFromPointer(pointer);
+
+    // The value is put back inside the new range, so the share the fill shows stays within 0…1.
+    private void RangeChanged()
+    {
+        Value = value;
+        ShowFill();
+    }
 
     private void ShowFill()
     {

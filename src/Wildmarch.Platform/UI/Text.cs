@@ -7,8 +7,10 @@ namespace Wildmarch.Platform.UI;
 public sealed class Text : Graphic
 {
     private string content = "";
+    private readonly TextLayout layout = new();
     private IReadOnlyList<TextRun> runs = [];
     private bool malformed;
+    private ITextMeasurer? measuredWith;
 
     /// <summary>The text as written, tags included.</summary>
     public string Content
@@ -24,6 +26,7 @@ public sealed class Text : Graphic
 
             content = value;
             runs = RichText.Parse(value, out malformed);
+            measuredWith = null;
             if (Engine is not null && State != Core.ComponentState.Dormant)
             {
                 ReportMalformed();
@@ -44,6 +47,21 @@ public sealed class Text : Graphic
 
     /// <summary>The font size in pixels after the canvas scale.</summary>
     public float PixelFontSize => FontSize * (Canvas?.ScaleFactor ?? 1f);
+
+    /// <summary>
+    /// The content in measured lines. It is measured again only when the content or the measurer changes,
+    /// never for a new size or scale, so an unchanged text costs nothing per frame.
+    /// </summary>
+    public TextLayout Layout(ITextMeasurer measurer)
+    {
+        if (measuredWith != measurer)
+        {
+            layout.Build(runs, measurer);
+            measuredWith = measurer;
+        }
+
+        return layout;
+    }
 
     protected internal override void OnCreated() => ReportMalformed();
 

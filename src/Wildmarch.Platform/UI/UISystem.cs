@@ -7,8 +7,8 @@ namespace Wildmarch.Platform.UI;
 /// <summary>
 /// Lays out every canvas (before pointer input is routed and again before drawing) and answers which
 /// widget is under a point: the topmost raycast target of the highest-sorted screen canvas wins; hidden,
-/// inactive and disabled widgets are never hit. The backend reads <see cref="ScreenCanvases"/> and
-/// <see cref="WorldCanvases"/> to draw.
+/// inactive and disabled widgets are never hit. <see cref="InterfaceDrawer"/> turns
+/// <see cref="ScreenCanvases"/> and <see cref="WorldCanvases"/> into the backend's drawing calls.
 /// </summary>
 public sealed class UISystem : IPresentationSystem, IPointerRouter
 {
@@ -141,9 +141,10 @@ public sealed class UISystem : IPresentationSystem, IPointerRouter
     {
         for (var node = hit?.Transform; node is not null; node = node.Parent)
         {
-            foreach (var component in node.GameObject.Components)
+            var components = node.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is IPointerHandler handler and UIBehaviour { IsShown: true })
+                if (components[i] is IPointerHandler handler and UIBehaviour { IsShown: true })
                 {
                     return handler;
                 }
@@ -223,9 +224,11 @@ public sealed class UISystem : IPresentationSystem, IPointerRouter
     private void PlaceObject(GameObject target, UIRect rect, float scale, UIRect? clip, Canvas canvas)
     {
         var childClip = clip;
-        foreach (var component in target.Components)
+        // Index loops: the lists are read through interfaces, whose enumerators would be garbage every frame.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not UIBehaviour { IsActiveAndEnabled: true } widget)
+            if (components[i] is not UIBehaviour { IsActiveAndEnabled: true } widget)
             {
                 continue;
             }
@@ -239,9 +242,10 @@ public sealed class UISystem : IPresentationSystem, IPointerRouter
             }
         }
 
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            PlaceChild(child.GameObject, rect, scale, childClip, canvas);
+            PlaceChild(children[i].GameObject, rect, scale, childClip, canvas);
         }
     }
 

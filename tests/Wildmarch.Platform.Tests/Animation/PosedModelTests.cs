@@ -108,7 +108,8 @@ public sealed class PosedModelTests
             hero.GetComponent<Animator>()!.SetFloat("speedPercent", 0.1f * i);
         }
 
-        host.RunFrames(3);
+        // Warm up past both clips' loop ends, so no path runs for the first time inside the measured steps.
+        host.RunSeconds(2.5f);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++)
         {

@@ -135,4 +135,24 @@ public class NavigationSurfaceTests
         Assert.Equal(PathStatus.Invalid, scene.Surface.CalculatePath(Vector3.Zero, Vector3.One, corners));
         Assert.True(scene.Physics.Host.Capture.Contains(LogLevel.Warning, "No ground colliders to build a navigation surface on."));
     }
+
+    [Fact]
+    public void A_smoothed_run_never_passes_through_the_corner_of_a_blocked_cell()
+    {
+        var scene = new NavigationScene();
+        // Small enough to close only the cell it stands in, (29, 26).
+        scene.Wall(new Vector3(29.5f, 1f, 26.5f), new Vector3(0.1f, 3f, 0.1f));
+        scene.Build();
+        var open = new bool[40, 40];
+        for (var i = 0; i < 1600; i++)
+        {
+            open[i % 40, i / 40] = scene.Surface.IsWalkable(new Vector3((i % 40) + 0.5f, 0f, (i / 40) + 0.5f));
+        }
+
+        // The straight line between these cell centres crosses the grid corner (29, 26).
+        Assert.Equal(PathStatus.Complete, scene.Surface.CalculatePath(new Vector3(27.5f, 0f, 26.5f), new Vector3(30.5f, 0f, 25.5f), corners));
+
+        Assert.False(open[29, 26]);
+        Assert.All(corners.Zip(corners.Skip(1)), run => Assert.True(PathPropertyTests.DeepestCut(open, run.First, run.Second)!.Value.Cut < -1e-3f));
+    }
 }

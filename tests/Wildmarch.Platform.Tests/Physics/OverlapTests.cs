@@ -180,4 +180,102 @@ public class OverlapTests
         Assert.Equal(7.5f, hit.Distance, 2);
         Assert.Equal(2f, hit.Point.Y, 2);
     }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(45f)]
+    [InlineData(60f)]
+    public void A_ball_touching_sloped_ground_is_found_by_its_true_distance_to_the_surface(float degrees)
+    {
+        var slope = MathF.Tan(degrees * MathF.PI / 180f);
+        scene.Terrain("slope", Vector3.Zero, 10, 1f, (x, _) => slope * x);
+        // Straight above the slope by more than the radius, yet nearer than it to the slope itself.
+        var surface = new Vector3(5f, 5f * slope, 5f);
+        var up = Vector3.Normalize(new Vector3(-slope, 1f, 0f));
+        var near = surface + (up * 0.9f);
+        var clear = surface + (up * 1.1f);
+
+        Assert.True(scene.World.CheckSphere(near, 1f));
+        Assert.Single(scene.World.OverlapSphere(near, 1f));
+        Assert.False(scene.World.CheckSphere(clear, 1f));
+        Assert.Equal(0.9f, Vector3.Distance(scene.World.OverlapSphere(near, 1f)[0].ClosestPoint(near), near), 3);
+    }
+
+    [Theory]
+    [InlineData(0.0005f)]
+    [InlineData(0.001f)]
+    [InlineData(0.0012f)]
+    public void A_capsule_turned_almost_upside_down_keeps_its_end_caps_in_place(float shy)
+    {
+        var capsule = scene.Host.Scene.CreateObject("capsule").AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.5f;
+            c.Height = 6f;
+        });
+        capsule.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI - shy);
+        var axis = Vector3.Transform(Vector3.UnitY, capsule.Transform.Rotation);
+        var side = Vector3.Normalize(Vector3.Cross(axis, Vector3.UnitZ));
+
+        foreach (var end in new[] { 2.5f, -2.5f })
+        {
+            foreach (var across in new[] { side, -side, Vector3.UnitZ })
+            {
+                var cap = (axis * end) + (across * 0.5f);
+                Assert.True(scene.World.CheckSphere(cap + (across * 0.0005f), 0.001f), "missed beside the cap at " + end);
+                Assert.False(scene.World.CheckSphere(cap + (across * 0.0015f), 0.001f), "found clear of the cap at " + end);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("triangle index past the vertices")]
+    [InlineData("mesh without triangles")]
+    [InlineData("height count that does not match")]
+    public void A_collider_logged_as_broken_is_found_by_no_query(string fault)
+    {
+        var broken = scene.Host.Scene.CreateObject("broken");
+        broken.Transform.Position = new Vector3(1f, 0f, 1f);
+        _ = fault switch
+        {
+            "triangle index past the vertices" => broken.AddComponent<MeshCollider>(m =>
+            {
+                m.Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ];
+                m.Triangles = [0, 1, 3];
+            }),
+            "mesh without triangles" => broken.AddComponent<MeshCollider>(m => m.Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ]),
+            _ => (Collider)broken.AddComponent<HeightFieldCollider>(h =>
+            {
+                h.Width = 2;
+                h.Depth = 2;
+                h.Heights = new float[5];
+            }),
+        };
+        var at = new Vector3(1f, 0f, 1f);
+
+        Assert.Contains(scene.Host.Capture.Messages(Logging.LogLevel.Error), m => m.EndsWith("it takes no part in physics.", StringComparison.Ordinal));
+        Assert.Empty(scene.World.OverlapSphere(at, 2f));
+        Assert.False(scene.World.CheckSphere(at, 2f));
+        Assert.False(scene.World.BoxCast(at + new Vector3(0f, 3f, 0f), new Vector3(1f), -Vector3.UnitY, out _, Quaternion.Identity, 10f));
+        Assert.False(scene.World.Raycast(at + new Vector3(0.1f, 3f, 0.1f), -Vector3.UnitY, out _, 10f));
+    }
+
+    [Theory]
+    [InlineData(10_000f)]
+    [InlineData(1_000_000f)]
+    public void A_collider_far_from_the_map_is_found_without_stretching_the_grid(float far)
+    {
+        var near = scene.Box("near", new Vector3(2f, 0f, 2f), Vector3.One);
+        var stray = scene.Box("stray", new Vector3(far, 0f, far), Vector3.One);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.World.CheckSphere(Vector3.Zero, 1f);
+        near.Transform.Position = new Vector3(12f, 0f, 2f);
+        var nearFound = scene.World.OverlapSphere(new Vector3(12f, 0f, 2f), 1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal([near], nearFound);
+        Assert.Equal([stray], scene.World.OverlapSphere(new Vector3(far, 0f, far), 1f));
+        Assert.True(scene.World.Raycast(new Vector3(far, 5f, far), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(stray, hit.Collider);
+        Assert.True(allocated < 100_000, allocated + " bytes allocated by the first queries");
+    }
 }

@@ -174,4 +174,52 @@ public class RaycastTests
         Assert.False(scene.World.Raycast(new Vector3(1f, 5f, 1f), -Vector3.UnitY, out _));
         Assert.Contains(scene.Host.Capture.Messages(LogLevel.Error), m => m.StartsWith("Height field of broken needs 9 heights", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_ray_through_a_capsules_bounds_that_misses_it_reports_no_hit_even_without_a_length_limit()
+    {
+        scene.Host.Scene.CreateObject("pillar").AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 1f;
+            c.Height = 4f;
+        });
+
+        // Level with the top cap's upper half and beside its centre: inside the bounds, outside the cap.
+        Assert.False(scene.World.Raycast(new Vector3(-5f, 1.9f, 0.6f), Vector3.UnitX, out var hit), "hit at " + hit.Distance);
+    }
+
+    [Theory]
+    [InlineData("ball")]
+    [InlineData("capsule")]
+    public void Long_rays_meet_small_round_colliders_to_a_hair(string kind)
+    {
+        var target = scene.Host.Scene.CreateObject(kind);
+        target.Transform.Position = new Vector3(400f, 0.3f, 0f);
+        _ = kind == "ball"
+            ? target.AddComponent<SphereCollider>(c => c.Radius = 0.5f)
+            : (Collider)target.AddComponent<CapsuleCollider>(c =>
+            {
+                c.Radius = 0.5f;
+                c.Height = 1.6f;
+                c.Direction = 2;
+            });
+
+        Assert.True(scene.World.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+
+        // The ray passes 0.3 from the axis, so it enters 0.4 before the centre's plane.
+        Assert.Equal(399.6, hit.Distance, 1e-4);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0.6f, 0.5f, -0.3f)]
+    [InlineData(1f, -0.2f, 0f)]
+    public void A_ray_starting_under_a_height_field_is_inside_it_and_does_not_hit_it(float x, float y, float z)
+    {
+        scene.Terrain("ground", Vector3.Zero, 10, 1f, (_, _) => 2f);
+
+        Assert.False(scene.World.Raycast(new Vector3(5f, 1f, 5f), new Vector3(x, y, z), out _));
+        Assert.True(scene.World.Raycast(new Vector3(5f, 3f, 5f), -Vector3.UnitY, out var fromAbove));
+        Assert.Equal(1f, fromAbove.Distance, 4);
+    }
 }

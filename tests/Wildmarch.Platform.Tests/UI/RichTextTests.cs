@@ -35,6 +35,22 @@ public class RichTextTests
         Assert.Equal(malformed, reported);
     }
 
+    [Theory]
+    [InlineData("x>")]
+    [InlineData("\"#FF0000\">x</color>")]
+    public void Many_unfinished_tags_before_one_far_closing_bracket_cost_a_single_pass(string tail)
+    {
+        // Each unfinished tag once copied the whole stretch up to the far '>', some 350 KB apiece: 17 GB in all.
+        var content = string.Concat(Enumerable.Repeat("<color=", 50_000)) + tail;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var runs = RichText.Parse(content, out var malformed);
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 40L * content.Length, "parsing allocated more than a few copies of the text");
+        Assert.True(malformed);
+        Assert.Equal(content.Length - (tail.StartsWith('"') ? "<color=\"#FF0000\"></color>".Length : 0), runs.Sum(r => r.Text.Length));
+    }
+
     [Fact]
     public void A_text_draws_untagged_runs_in_its_own_colour_and_warns_once_per_bad_content()
     {

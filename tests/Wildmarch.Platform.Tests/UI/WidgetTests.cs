@@ -183,6 +183,32 @@ public class WidgetTests
         Assert.Equal(0.5f, slider.FillImage.FillAmount);
     }
 
+    [Theory]
+    [InlineData(0f, 4f, 3f, 0f, 2f, 2f)]
+    [InlineData(0f, 4f, 1f, 2f, 4f, 2f)]
+    [InlineData(0f, 10f, 5f, 6f, 8f, 6f)]
+    [InlineData(0f, 10f, 9f, 1f, 3f, 3f)]
+    [InlineData(0f, 10f, 5f, 7f, 7f, 7f)]
+    [InlineData(0f, 10f, 5f, 8f, 2f, 8f)]
+    public void Narrowing_a_sliders_range_pulls_its_value_inside_and_tells_the_listeners(float min, float max, float start, float newMin, float newMax, float expected)
+    {
+        var slider = Centred<Slider>("volume", new Vector2(200f, 20f));
+        slider.FillImage = slider.GetComponent<Image>();
+        slider.MaxValue = max;
+        slider.MinValue = min;
+        slider.Value = start;
+        var heard = new List<float>();
+        slider.ValueChanged += heard.Add;
+
+        slider.MinValue = newMin;
+        slider.MaxValue = newMax;
+
+        Assert.Equal(expected, slider.Value);
+        Assert.InRange(slider.NormalizedValue, 0f, 1f);
+        Assert.Equal(slider.NormalizedValue, slider.FillImage!.FillAmount);
+        Assert.Equal(expected == start ? [] : [expected], heard.Distinct());
+    }
+
     [Fact]
     public void A_grid_places_active_children_in_rows()
     {

@@ -1,0 +1,10 @@
+namespace Wildmarch.Platform.Tests.Physics;
+
+public enum PartKind
+{
+    Box,
+    Ball,
+    Capsule,
+    Ground,
+    Mesh,
+}
