@@ -1,4 +1,5 @@
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 
@@ -8,47 +9,36 @@ namespace Wildmarch.Game.Enemies;
 /// The side of an enemy the hero focuses and approaches: it binds the enemy's floating window, shows it
 /// when tapped or focused, and wakes an enemy targeted from beyond its look radius.
 /// </summary>
-public sealed class Enemy : Component, IEnemyInteractable
+public sealed class Enemy : Interactable, IEnemyInteractable
 {
-    /// <summary>The distance within which the hero acts on this enemy.</summary>
-    public float radius = 3f;
-
-    public bool isFocus;
-    public Transform? player;
     public IPlayerManager? playerManager;
     public CharacterStats? myStats;
     public EnemyController? enemyController;
     public IEnemyWindow? enemyWindow;
 
-    public void OnFocused(Transform playerTransform)
+    public override void OnFocused(Transform playerTransform)
     {
-        isFocus = true;
-        player = playerTransform;
-        if (playerTransform.GameObject.GetComponent<CharacterStats>() is { } hero)
-        {
-            radius = hero.attackRange.GetValue();
-        }
-
+        base.OnFocused(playerTransform);
+        radius = HeroReach(playerTransform.GameObject);
         enemyWindow?.SetValues();
         enemyWindow?.OnFocus();
     }
 
-    public void OnDefocused()
+    public override void OnDefocused()
     {
-        isFocus = false;
-        player = null;
+        base.OnDefocused();
         enemyWindow?.OnDeFocus();
     }
 
     /// <summary>The hero came within his attack range: an enemy he reaches from beyond its look radius wakes.</summary>
-    public void Interact()
+    public override void Interact()
     {
         if (player?.GameObject is not { } hero || enemyController is null || hero.GetComponent<CharacterCombat>() is null)
         {
             return;
         }
 
-        var reach = hero.GetComponent<CharacterStats>()?.attackRange.GetValue() ?? 0f;
+        var reach = HeroReach(hero);
         if (reach > enemyController.lookRadius)
         {
             enemyController.lookRadius = reach;
@@ -56,7 +46,7 @@ public sealed class Enemy : Component, IEnemyInteractable
     }
 
     /// <summary>On a tap: the window shows this enemy's statistics.</summary>
-    public void ActivateWindow()
+    public override void ActivateWindow()
     {
         if (enemyWindow is null || myStats is not EnemyStats stats)
         {
@@ -70,6 +60,8 @@ public sealed class Enemy : Component, IEnemyInteractable
 
     protected override void OnFirstFrame()
     {
+        base.OnFirstFrame();
+        interactMode = InteractMode.Attack;
         playerManager = RequiredEngine.FindComponent<IPlayerManager>();
         enemyWindow = GetComponentInChildren<IEnemyWindow>();
         enemyWindow?.Initialize(this);
@@ -77,4 +69,6 @@ public sealed class Enemy : Component, IEnemyInteractable
         enemyController = GetComponent<EnemyController>();
         GameObject.Name = GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal).Trim();
     }
+
+    private static float HeroReach(GameObject hero) => hero.GetComponent<CharacterStats>()?.attackRange.GetValue() ?? 0f;
 }

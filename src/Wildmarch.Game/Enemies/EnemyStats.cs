@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
@@ -27,7 +28,7 @@ public sealed class EnemyStats : CharacterStats
     public IPlayerManager? playerManager;
     public PlayerStats? playerStats;
     public RandomItemCreation? randomItemCreation;
-    public IHeroFocus? playerController;
+    public IPlayerController? playerController;
     public int level;
     public int modiffier;
     public ResponseCurve? curve;
@@ -261,7 +262,7 @@ public sealed class EnemyStats : CharacterStats
         playerManager = RequiredEngine.FindComponent<IPlayerManager>();
         ownController = GetComponent<EnemyController>();
         playerStats = RequiredEngine.FindComponent<PlayerStats>();
-        playerController = RequiredEngine.FindComponent<IHeroFocus>();
+        playerController = RequiredEngine.FindComponent<IPlayerController>();
         CurrentMana = Rounding.TruncateToInt(TotalMana.GetValue());
         champMinLevel = maxLevel + 1;
         champMaxLevel = maxLevel + 11;
@@ -339,7 +340,7 @@ public sealed class EnemyStats : CharacterStats
             playerStats?.GainExperience(enemyExperience);
         }
 
-        if (playerController is not null && playerController.IsFocused(GameObject))
+        if (playerController is not null && playerController.Focus == thisEnemy && thisEnemy is not null)
         {
             playerController.RemoveFocus();
         }

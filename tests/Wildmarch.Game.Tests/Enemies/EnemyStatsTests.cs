@@ -180,7 +180,7 @@ public sealed class EnemyStatsTests
         var world = new EnemyWorld();
         var enemy = world.Spawn(Near, s => (s.hasDeathAnimation, s.deathMessage, s.minLevel, s.maxLevel) = (true, "Forest Wolves", 1, 1));
         var body = enemy.GameObject;
-        world.Focus.Focus = body;
+        world.Focus.Focus = body.GetComponent<Enemy>();
         var reward = enemy.enemyExperience;
 
         enemy.Die();
@@ -189,7 +189,7 @@ public sealed class EnemyStatsTests
 
         Assert.Equal(reward, world.Hero.playerExperience);
         Assert.Equal(["Forest Wolves", "Forest Wolves"], world.Quests.Checked);
-        Assert.Equal(1, world.Focus.Removals);
+        Assert.Null(world.Focus.Focus);
         Assert.Equal(1, world.Generator.forceLevel);
         Assert.Same(enemy.Transform, world.Generator.spawnPlace);
         Assert.Null(body.GetComponent<Enemy>());

@@ -35,7 +35,6 @@ internal sealed class EnemyWorld
         Generator = managers.AddComponent<RandomItemCreation>();
         Quests = managers.AddComponent<QuestRecorder>();
         Remote = managers.AddComponent<RemoteValues>();
-        Focus = Hero.GameObject.AddComponent<FocusRecorder>();
         Host.RunFrame();
     }
 
@@ -51,7 +50,7 @@ internal sealed class EnemyWorld
 
     public RemoteValues Remote { get; }
 
-    public FocusRecorder Focus { get; }
+    public FakeController Focus => Heroes.Controller;
 
     /// <summary>A template as content builds it, outside the scene.</summary>
     public static GameObject Template(string name, Action<EnemyStats>? stats = null, Action<EnemyController>? behaviour = null)

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Navigation;
 
@@ -315,8 +316,8 @@ public sealed class PlayerStatsTests
         Hero.TakeDamage(5f, 0f, CombatMode.Melee, 0f, enemy, 0, true);
 
         Assert.False(world.Controller.MoveToTarget);
-        Assert.Equal(enemy.GetComponent<FakeEnemy>(), world.Controller.Focus!.Value.Enemy);
-        Assert.Equal(1.5f, world.Controller.Focus!.Value.Range);
+        Assert.Equal(enemy.GetComponent<FakeEnemy>(), world.Controller.Focused!.Value.Enemy);
+        Assert.Equal(1.5f, world.Controller.Focused!.Value.Range);
     }
 
     [Theory]
@@ -330,12 +331,12 @@ public sealed class PlayerStatsTests
             attacker.GameObject.AddComponent<FakeEnemy>();
         }
 
-        world.Controller.HasFocus = heroHasFocus;
+        world.Controller.Focus = heroHasFocus ? attacker.GameObject.AddComponent<Interactable>() : null;
         world.World.Host.RunFrame();
 
         Hero.TakeDamage(5f, 0f, CombatMode.Melee, 0f, attacker, 0, true);
 
-        Assert.Equal(expected, world.Controller.Focus is not null);
+        Assert.Equal(expected, world.Controller.Focused is not null);
         Assert.True(world.Controller.MoveToTarget);
     }
 
