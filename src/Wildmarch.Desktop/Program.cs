@@ -1,6 +1,7 @@
 using Wildmarch.Desktop.Hosting;
 using Wildmarch.Desktop.Showcase;
 using Wildmarch.Game;
+using Wildmarch.Game.Vocabulary;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
@@ -23,7 +24,7 @@ public static class Program
                 Console.Error.WriteLine(error);
             }
 
-            Console.Error.WriteLine("Options: --headless, --script FILE, --data-dir DIR, --scene showcase, --fps N");
+            Console.Error.WriteLine("Options: --headless, --script FILE, --data-dir DIR, --scene showcase|bestiary, --fps N");
             return ExitCodes.BadOptions;
         }
 
@@ -52,9 +53,14 @@ public static class Program
             : new WindowHost(engine, dataFolder, options, settings).Run(LoadScript, StartScene);
     }
 
-    // Until the game's own scenes exist every start opens the showcase.
+    // Until the game's own scenes exist every start opens the showcase, or the bestiary when asked for.
     private static int SceneIndexFor(string? name, GameLog log)
     {
+        if (name is not null && name.Equals("bestiary", StringComparison.OrdinalIgnoreCase))
+        {
+            return SceneIndex.Bestiary;
+        }
+
         if (name is not null && !name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
         {
             log.Warning("Unknown scene '" + name + "'; opening the showcase");

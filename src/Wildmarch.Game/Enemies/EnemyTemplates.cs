@@ -32,6 +32,7 @@ public static class EnemyTemplates
         root.AddComponent<EnemyStats>(s => Configure(s, kind));
         root.AddComponent<EnemyController>(c => (c.lookRadius, c.flee) = (kind.LookRadius, kind.Flee));
         root.AddComponent<Enemy>();
+        root.AddComponent<CharacterAnimator>();
         var model = EnemyBody.Dress(root, look, kind.Dash);
         model.AddComponent<CharacterAnimationEventReceiver>();
         combat.projectileSpawnPosition = root.Transform.Find(EnemyBody.ShotPointName)!.GameObject;
