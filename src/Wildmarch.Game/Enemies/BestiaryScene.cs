@@ -39,14 +39,15 @@ public static class BestiaryScene
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(0f, 20f, -24f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 2f));
+        camera.Transform.Position = new Vector3(0f, 13f, -16f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 1f));
         camera.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 55f;
+            c.FieldOfView = 60f;
             c.NearClip = 0.5f;
             c.FarClip = 120f;
         });
+        camera.AddComponent<BestiaryCamera>();
     }
 
     /// <summary>The bestiary of the default list and level, as the scene registry builds it.</summary>

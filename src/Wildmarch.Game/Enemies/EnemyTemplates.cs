@@ -20,7 +20,7 @@ public static class EnemyTemplates
         root.Tag = EnemyTag;
         root.Layer = EnemyLayer;
         var look = kind.Look;
-        root.AddComponent<CapsuleCollider>(c =>
+        var body = root.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = 0.45f * look.Size;
             c.Height = (look.Shape == EnemyBodyShape.Humanoid ? 1.9f : 1f) * look.Size;
@@ -29,15 +29,36 @@ public static class EnemyTemplates
         root.AddComponent<NavigationAgent>(a => a.Speed = kind.Speed);
         var combat = root.AddComponent<CharacterCombat>(c => c.projectileTag = kind.Projectile);
         CombatTuning.instance?.Arm(combat, FighterRank.Enemy);
-        root.AddComponent<EnemyStats>(s => Configure(s, kind));
+        var stats = root.AddComponent<EnemyStats>(s => Configure(s, kind));
         root.AddComponent<EnemyController>(c => (c.lookRadius, c.flee) = (kind.LookRadius, kind.Flee));
         root.AddComponent<Enemy>();
         root.AddComponent<CharacterAnimator>();
         var model = EnemyBody.Dress(root, look, kind.Dash);
         model.AddComponent<CharacterAnimationEventReceiver>();
         combat.projectileSpawnPosition = root.Transform.Find(EnemyBody.ShotPointName)!.GameObject;
-        root.Transform.Find(EnemyBody.HandName)!.GameObject.AddComponent<HitCollider>();
+        Arm(root.Transform.Find(EnemyBody.HandName)!.GameObject, kind, combat, stats, body);
         return root;
+    }
+
+    /// <summary>
+    /// The blow's volume reaches where the enemy stops to strike: its range ahead of the point it measures
+    /// from. Its references are given here, so a copy that touches something before its first frame knows its owner.
+    /// </summary>
+    private static void Arm(GameObject hand, EnemyDefinition kind, CharacterCombat combat, EnemyStats stats, Collider body)
+    {
+        var shotPoint = combat.projectileSpawnPosition!.Transform.LocalPosition;
+        var volume = hand.GetComponent<SphereCollider>()!;
+        hand.Transform.LocalPosition = shotPoint with { Z = shotPoint.Z + (kind.AttackRange * 0.9f) };
+        volume.Radius = Math.Max(volume.Radius, 0.6f);
+        hand.AddComponent<HitCollider>(h =>
+        {
+            h.predefinedComponents = true;
+            h.characterCombat = combat;
+            h.ownStats = stats;
+            h.characterCollider = body;
+            h.handCollider = volume;
+            h.ownTag = EnemyTag;
+        });
     }
 
     private static void Configure(EnemyStats stats, EnemyDefinition kind)

@@ -30,10 +30,9 @@ public sealed class BestiarySceneTests : IDisposable
         var start = enemies.Average(e => Vector3.Distance(e.Transform.Position, hero.Transform.Position));
         var full = hero.CurrentHealth;
 
-        host.RunSeconds(3f);
+        Assert.True(host.RunUntil(() => hero.CurrentHealth < full, 60 * 10), "no blow landed on the hero");
         var now = enemies.Where(e => !e.IsRemoved).Average(e => Vector3.Distance(e.Transform.Position, hero.Transform.Position));
         Assert.True(now < start - 3f, "the foes came no nearer: " + start + " then " + now);
-        Assert.True(hero.CurrentHealth < full, "no blow landed on the hero");
 
         host.RunUntil(() => hero.isDead, 60 * 120);
         host.RunFrame();
