@@ -67,8 +67,11 @@ public sealed class Enemy : Interactable, IEnemyInteractable
         enemyWindow?.Initialize(this);
         myStats = GetComponent<CharacterStats>();
         enemyController = GetComponent<EnemyController>();
-        GameObject.Name = GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal).Trim();
+        GameObject.Name = CleanName(GameObject.Name);
     }
+
+    /// <summary>A copy's name without the copy marks, as the window shows it and the boss register keeps it.</summary>
+    public static string CleanName(string name) => name.Replace("(Clone)", "", StringComparison.Ordinal).Trim();
 
     private static float HeroReach(GameObject hero) => hero.GetComponent<CharacterStats>()?.attackRange.GetValue() ?? 0f;
 }

@@ -50,7 +50,7 @@ public static class EnemyAnimations
                 new PoseKey(0.7f, new() { [RigBones.Hips] = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 85f * Angles.DegToRad) }),
             ],
         };
-        string[] triggers = ["attack", "movingAttack", "buff", "movingBuff", "takeDamage", "death"];
+        string[] triggers = ["attack", "movingAttack", "buff", "movingBuff", "takeDamage", "death", "revive"];
         AnimationTransition On(string trigger, string to) => new(null, to) { Conditions = [new AnimationCondition(trigger, ConditionMode.If)], Duration = 0.05f };
         AnimationTransition Back(string from) => new(from, "Locomotion") { HasExitTime = true, ExitTime = 1f, Duration = 0.1f };
         return new AnimationController(
@@ -72,7 +72,7 @@ public static class EnemyAnimations
                 {
                     Transitions =
                     [
-                        On("death", "death"), On("attack", "attack"), On("movingAttack", "attack"), On("takeDamage", "takeDamage"),
+                        On("death", "death"), On("revive", "Locomotion"), On("attack", "attack"), On("movingAttack", "attack"), On("takeDamage", "takeDamage"),
                         Back("attack"), Back("takeDamage"),
                     ],
                 },

@@ -17,7 +17,7 @@ namespace Wildmarch.Game.Enemies;
 /// with level-scaled dice, combat statistics derived from them, the experience reward, champions made
 /// bigger; a hit pulls its attention, and its death pays the hero, drops loot and tells the quests.
 /// </summary>
-public sealed class EnemyStats : CharacterStats
+public class EnemyStats : CharacterStats
 {
     /// <summary>Above this hero level champions are drawn from their own higher band and drop better loot.</summary>
     public const int ChampionHeroLevel = 6;
@@ -190,14 +190,19 @@ public sealed class EnemyStats : CharacterStats
 
     public override void Die()
     {
-        base.Die();
+        CryAndStop();
         if (!dying)
         {
             Expire();
         }
 
         InstanceSlots.Find<IQuestGoals>()?.CheckGoals(deathMessage);
+        RemoveBody();
+    }
 
+    /// <summary>The body goes: after its fall with a death animation, else at once.</summary>
+    protected void RemoveBody()
+    {
         // A blow landing during the death animation must not start a second removal.
         if (removalStarted)
         {
@@ -277,6 +282,18 @@ public sealed class EnemyStats : CharacterStats
 
     protected override void RaiseHealthChangedByHit() => OnEnemyHealthChanged?.Invoke(TotalHealth, CurrentHealth);
 
+    /// <summary>The remote multiplier applied to the reward; false when it is not above 0, and nothing is paid.</summary>
+    protected bool ScaleReward()
+    {
+        if (experienceDropMultiplier <= 0f)
+        {
+            return false;
+        }
+
+        enemyExperience = Rounding.ToNearestEven(experienceDropMultiplier * enemyExperience);
+        return true;
+    }
+
     /// <summary>The clamp of the engine the content was tuned on: below the lower bound gives it, else above the upper gives that.</summary>
     private static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
 
@@ -334,9 +351,8 @@ public sealed class EnemyStats : CharacterStats
         thisEnemy?.Remove();
         ownController?.Remove();
         dying = true;
-        if (experienceDropMultiplier > 0f)
+        if (ScaleReward())
         {
-            enemyExperience = Rounding.ToNearestEven(experienceDropMultiplier * enemyExperience);
             playerStats?.GainExperience(enemyExperience);
         }
 
@@ -351,7 +367,7 @@ public sealed class EnemyStats : CharacterStats
         LeaveRemains();
     }
 
-    private void DropLoot()
+    protected void DropLoot()
     {
         if (randomItemCreation is null)
         {
@@ -362,7 +378,7 @@ public sealed class EnemyStats : CharacterStats
         randomItemCreation.Initialize(Transform, LootTier);
     }
 
-    private void LeaveRemains()
+    protected void LeaveRemains()
     {
         if (ragdoll is not null)
         {

@@ -168,7 +168,10 @@ public class CharacterStats : Component
         RaiseManaChanged();
     }
 
-    public virtual void Die()
+    public virtual void Die() => CryAndStop();
+
+    /// <summary>The first step of every death: the death cry, and an active agent's path dropped.</summary>
+    protected void CryAndStop()
     {
         audioManager?.Play(deathSound);
         if (meshAgent is { IsActiveAndEnabled: true })

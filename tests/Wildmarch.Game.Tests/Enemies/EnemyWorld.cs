@@ -24,6 +24,7 @@ internal sealed class EnemyWorld
         [
             new AnimationParameter("takeDamage", AnimationParameterKind.Trigger),
             new AnimationParameter("death", AnimationParameterKind.Trigger),
+            new AnimationParameter("revive", AnimationParameterKind.Trigger),
         ],
         []);
 
@@ -53,7 +54,11 @@ internal sealed class EnemyWorld
     public FakeController Focus => Heroes.Controller;
 
     /// <summary>A template as content builds it, outside the scene.</summary>
-    public static GameObject Template(string name, Action<EnemyStats>? stats = null, Action<EnemyController>? behaviour = null)
+    public static GameObject Template(string name, Action<EnemyStats>? stats = null, Action<EnemyController>? behaviour = null) =>
+        Template<EnemyStats>(name, stats, behaviour);
+
+    /// <summary>A template with statistics of that kind (a boss's, say).</summary>
+    public static GameObject Template<T>(string name, Action<T>? stats = null, Action<EnemyController>? behaviour = null) where T : EnemyStats, new()
     {
         var body = GameObject.CreateTemplate(name);
         body.Tag = "Enemy";
