@@ -34,7 +34,7 @@ public static class ContentInstaller
 
         if (game.Managers.GetComponent<Bestiary>() is { } bestiary)
         {
-            game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate);
+            game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate, game.Managers.GetComponent<CombatTuning>()!.pools);
         }
 
         if (AudioManager.instance is { } audio)

@@ -23,6 +23,9 @@ public static class EnemyContentLoader
         {
             content = Parse(File.ReadAllText(path), Path.GetFileName(path), errors);
             errors.AddRange(EnemyContentLint.Check(content, Path.GetFileName(path)));
+            var bossPath = Path.Combine(Path.GetDirectoryName(path) ?? "", BossContentLoader.FileName);
+            content.Bosses.AddRange(BossContentLoader.Load(bossPath, log, out var refusedBosses));
+            content.Refused += refusedBosses;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -60,7 +63,8 @@ public static class EnemyContentLoader
         return content;
     }
 
-    private static EnemyDefinition ReadKind(ContentEntry entry, string name)
+    /// <summary>The enemy fields of an entry; a boss's entry carries them too.</summary>
+    internal static EnemyDefinition ReadKind(ContentEntry entry, string name)
     {
         var dice = entry.Object("dice", true);
         var kind = new EnemyDefinition

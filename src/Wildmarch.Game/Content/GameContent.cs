@@ -68,7 +68,7 @@ public sealed class GameContent
         var pools = Combat.ProjectileTags.ToHashSet();
         var references = Items.References(ItemContentLoader.FileName)
             .Concat(Combat.References(CombatContentLoader.FileName))
-            .Concat(Enemies.References(EnemyContentLoader.FileName))
+            .Concat(Enemies.References(EnemyContentLoader.FileName, BossContentLoader.FileName))
             .ToList();
         var errors = references
             .Where(r => !(r.Kind == ReferenceKind.Cue ? cues : pools).Contains(r.Name))

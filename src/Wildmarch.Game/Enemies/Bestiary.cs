@@ -17,6 +17,7 @@ public sealed class Bestiary : Component
 
     public readonly Dictionary<string, GameObject> kinds = [];
     public readonly Dictionary<string, List<GameObject>> spawnLists = [];
+    public readonly Dictionary<string, GameObject> bosses = [];
 
 #pragma warning disable IDE1006 // The class-wide slot is called "instance" like every manager's.
     public static Bestiary? instance

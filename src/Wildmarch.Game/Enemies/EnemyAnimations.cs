@@ -20,7 +20,41 @@ public static class EnemyAnimations
     private static readonly Lazy<AnimationController> Plain = new(() => Build(dash: false));
     private static readonly Lazy<AnimationController> Lunging = new(() => Build(dash: true));
 
+    /// <summary>The attack kinds a boss's stage can swing: a blow from above, a sweep and a lunge.</summary>
+    public static readonly IReadOnlyList<string> BossAttacks = ["slam", "sweep", "lunge"];
+
+    /// <summary>The slot the attack state plays; a boss's chosen swing goes into it.</summary>
+    public static readonly AnimationClip AttackSlot = new("attack", 0.8f);
+
     public static AnimationController For(bool dash) => dash ? Lunging.Value : Plain.Value;
+
+    /// <summary>A boss's swing of one of <see cref="BossAttacks"/>; with a spell tag it also casts ("UseSkill").</summary>
+    public static AnimationClip BossAttack(string kind, string spellTag)
+    {
+        var (arm, torso, length) = kind switch
+        {
+            "slam" => (-170f, 30f, 1f),
+            "sweep" => (-90f, -20f, 0.8f),
+            _ => (-60f, 35f, 0.9f),
+        };
+        List<AnimationEvent> events = [new(HitTime, AttackHit)];
+        if (kind == "lunge")
+        {
+            events.Insert(0, new AnimationEvent(0.1f, DashEvent));
+        }
+
+        if (spellTag.Length > 0)
+        {
+            events.Add(new AnimationEvent(0.2f, "UseSkill", spellTag));
+        }
+
+        return new AnimationClip(kind + (spellTag.Length > 0 ? " " + spellTag : ""), length)
+        {
+            Keys = [new PoseKey(0f, Pose(0f, 0f)), new PoseKey(0.25f, Pose(arm, -torso / 2f)), new PoseKey(HitTime, Pose(-20f, torso)), new PoseKey(length, Pose(0f, 0f))],
+            Events = events,
+            RootMotion = kind == "lunge" ? new Vector3(0f, 0f, 3f) : Vector3.Zero,
+        };
+    }
 
     private static AnimationController Build(bool dash)
     {

@@ -14,7 +14,13 @@ public static class EnemyTemplates
 
     public const string EnemyTag = "Enemy";
 
-    public static GameObject Build(EnemyDefinition kind)
+    public static GameObject Build(EnemyDefinition kind) => Build<EnemyStats, CharacterCombat, CharacterAnimator>(kind);
+
+    /// <summary>A template with statistics, attack and animation driver of those kinds (a boss's, say).</summary>
+    public static GameObject Build<TStats, TCombat, TAnimator>(EnemyDefinition kind)
+        where TStats : EnemyStats, new()
+        where TCombat : CharacterCombat, new()
+        where TAnimator : CharacterAnimator, new()
     {
         var root = GameObject.CreateTemplate(kind.Name);
         root.Tag = EnemyTag;
@@ -27,12 +33,12 @@ public static class EnemyTemplates
             c.Center = new System.Numerics.Vector3(0f, c.Height / 2f, 0f);
         });
         root.AddComponent<NavigationAgent>(a => a.Speed = kind.Speed);
-        var combat = root.AddComponent<CharacterCombat>(c => c.projectileTag = kind.Projectile);
+        var combat = root.AddComponent<TCombat>(c => c.projectileTag = kind.Projectile);
         CombatTuning.instance?.Arm(combat, FighterRank.Enemy);
-        var stats = root.AddComponent<EnemyStats>(s => Configure(s, kind));
+        var stats = root.AddComponent<TStats>(s => Configure(s, kind));
         root.AddComponent<EnemyController>(c => (c.lookRadius, c.flee) = (kind.LookRadius, kind.Flee));
         root.AddComponent<Enemy>();
-        root.AddComponent<CharacterAnimator>();
+        root.AddComponent<TAnimator>();
         var model = EnemyBody.Dress(root, look, kind.Dash);
         model.AddComponent<CharacterAnimationEventReceiver>();
         combat.projectileSpawnPosition = root.Transform.Find(EnemyBody.ShotPointName)!.GameObject;

@@ -117,4 +117,32 @@ public sealed class EnemyContentTests
 
         Assert.Contains(errors, e => e.Contains("\"Rat\", \"Mouse\": field \"deathMessage\"", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_shipped_bosses_rule_every_sixth_map_to_the_forty_eighth_with_rising_bands_and_a_reward_left()
+    {
+        var bosses = LoadShipped().Bosses;
+
+        Assert.Equal([6, 12, 18, 24, 30, 36, 42, 48], bosses.Select(b => b.Map).Order());
+        Assert.All(bosses, b => Assert.InRange(b.Stages.Count, 1, 3));
+        Assert.All(bosses, b => Assert.True(b.StageRewardFactor > 0, b.Kind.Name));
+        Assert.Contains(bosses, b => b.Spells.Any(s => s.HealPct > 0f));
+    }
+
+    [Theory]
+    [InlineData("\"clip\": \"kick\"", "", "\"kick\" is not one of slam, sweep, lunge")]
+    [InlineData("\"clip\": \"slam\", \"spell\": \"Nova\"", "", "the swing casts \"Nova\", which is not one of its spells")]
+    [InlineData("\"clip\": \"slam\"", "0.5", "rounds to 0 and leaves no reward")]
+    public void A_faulty_boss_is_named_with_its_field(string attack, string growth, string expected)
+    {
+        var factor = growth.Length > 0 ? growth : "1";
+        var boss = Kind("Ogre").TrimEnd('}', ' ') + ", \"map\": 6, \"stageGrowth\": { \"vit\": " + factor + ", \"str\": " + factor + ", \"dex\": " + factor
+            + ", \"agi\": " + factor + ", \"inte\": " + factor + ", \"wis\": " + factor + " }, \"stages\": [{ \"attacks\": [{ " + attack + " }] }], \"bossMusic\": \"BossTheme\" }";
+        var errors = new List<string>();
+        var bosses = BossContentLoader.Parse("{ \"bosses\": [" + boss + "] }", "bosses.json", errors, out _);
+        errors.AddRange(BossContentLint.Check(bosses, "bosses.json"));
+
+        Assert.Contains(errors, e => e.Contains(expected, StringComparison.Ordinal));
+        Assert.Contains("bosses.json: no boss for map 12", errors);
+    }
 }
