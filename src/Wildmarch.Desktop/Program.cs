@@ -1,4 +1,5 @@
 using Wildmarch.Desktop.Hosting;
+using Wildmarch.Desktop.Scripting;
 using Wildmarch.Desktop.Showcase;
 using Wildmarch.Game;
 using Wildmarch.Game.Vocabulary;
@@ -9,48 +10,90 @@ using Wildmarch.Platform.Settings;
 
 namespace Wildmarch.Desktop;
 
-/// <summary>The game's entry point: reads the command line, sets up the engine and runs the window or the headless loop.</summary>
+/// <summary>
+/// The game's entry point, in steps: read the command line, read the script (so a bad one ends the run
+/// before anything opens), make sure a window can open, open the data folder and the log, build the
+/// engine, load the settings, and run the window or the headless loop.
+/// </summary>
 public static class Program
 {
     public const int ShowcaseSceneIndex = 90;
 
     public static int Main(string[] args)
     {
-        var options = LaunchOptions.Parse(args);
-        if (options.Errors.Count > 0)
+        if (ReadCommandLine(args, out var options, out var script) is { } refused)
         {
-            foreach (var error in options.Errors)
-            {
-                Console.Error.WriteLine(error);
-            }
-
-            Console.Error.WriteLine("Options: --headless, --script FILE, --data-dir DIR, --scene showcase|bestiary, --fps N");
-            return ExitCodes.BadOptions;
-        }
-
-        if (!options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
-        {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return ExitCodes.NoDisplay;
+            return refused;
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
-        dataFolder.Ensure();
+        // The folder is made before anything is written into it, so one that cannot be made is one clear message.
+        if (!dataFolder.TryEnsure(out var problem))
+        {
+            return Refuse(ExitCodes.DataFolderUnusable, [problem, "Choose another with --data-dir DIR or " + DataFolder.EnvironmentVariable + "."]);
+        }
+
         using var logFile = new FileLogSink(dataFolder.File("game.log"));
         var log = new GameLog(new ConsoleLogSink(), logFile);
-        var engine = new Engine(log, new SystemWallClock());
+        var pacing = options.FixedFrames ? FramePacing.Fixed(new SystemWallClock().UtcNow) : FramePacing.Realtime();
+        var engine = CreateEngine(options, pacing, log, dataFolder);
+        var settings = SettingsKeeper.Open(dataFolder.File(SettingsFile.FileName), log);
+        var run = new HostRun(engine, pacing, settings, script?.Commands, options.DigestPath, () => engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log)));
+        return options.Headless ? new HeadlessLoop(run).Run() : new WindowHost(run, dataFolder, options.FrameRate).Run();
+    }
+
+    // The options, then the script (its header may name the seed and data folder), then whether a window can open; the exit code when the start cannot go on.
+    private static int? ReadCommandLine(string[] args, out LaunchOptions options, out ScriptParseResult? script)
+    {
+        options = LaunchOptions.Parse(args);
+        script = null;
+        if (options.Errors.Count > 0)
+        {
+            return Refuse(ExitCodes.BadOptions, [.. options.Errors, LaunchOptions.Usage]);
+        }
+
+        if (options.ScriptPath is { } path)
+        {
+            script = ScriptFile.Read(path);
+            if (!script.IsValid)
+            {
+                return Refuse(ExitCodes.BadScript, [.. script.Errors.Select(e => path + ": " + e), "Nothing was played."]);
+            }
+
+            options = options.WithScriptHeader(script);
+        }
+
+        return !options.Headless && DisplayProblem() is { } noDisplay ? Refuse(ExitCodes.NoDisplay, [noDisplay]) : null;
+    }
+
+    private static int Refuse(int exitCode, IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            Console.Error.WriteLine(line);
+        }
+
+        return exitCode;
+    }
+
+    private static string? DisplayProblem()
+    {
+        Func<string, string?> environment = Environment.GetEnvironmentVariable;
+        return !DisplayCheck.HasDisplay(environment) ? DisplayCheck.NoDisplayMessage
+            : !DisplayProbe.IsReachable(environment) ? DisplayCheck.UnreachableMessage(environment)
+            : null;
+    }
+
+    private static Engine CreateEngine(LaunchOptions options, FramePacing pacing, GameLog log, DataFolder dataFolder)
+    {
+        var seed = options.Seed ?? pacing.Clock.UtcNow.Millisecond;
+        var engine = new Engine(log, pacing.Clock, seed);
         log.Info("Wildmarch " + typeof(Program).Assembly.GetName().Version + ", data folder " + dataFolder.Path);
+        log.Info("Random seed " + seed + (options.Seed is null ? " (replay it with --seed " + seed + ")" : "") +
+            (pacing.IsFixed ? "; fixed 1/60 s frames" : ""));
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
         GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
-        var settings = SettingsFile.Load(dataFolder.File(SettingsFile.FileName), log);
-
-        ScriptRunner? LoadScript(ScriptedInput input) =>
-            options.ScriptPath is null ? null : ScriptRunner.Load(options.ScriptPath, engine, input, log);
-        void StartScene() => engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log));
-
-        return options.Headless
-            ? new HeadlessLoop(engine, settings).Run(LoadScript, options.ScriptPath is not null, StartScene)
-            : new WindowHost(engine, dataFolder, options, settings).Run(LoadScript, StartScene);
+        return engine;
     }
 
     // Until the game's own scenes exist every start opens the showcase, or the bestiary when asked for.

@@ -18,24 +18,47 @@ public sealed class ScriptPlayerTests
         Assert.Empty(target.Heard);
 
         player.Advance(0.5f);
-        Assert.Equal(["move 10,20", "down"], target.Heard);
+        Assert.Equal(["move 10,20", "Left down"], target.Heard);
         player.Advance(0.52f);
         player.Advance(0.54f);
 
-        Assert.Equal(["move 10,20", "down", "up", "shot a.png", "quit"], target.Heard);
+        Assert.Equal(["move 10,20", "Left down", "Left up", "shot a.png", "quit"], target.Heard);
         Assert.True(player.Finished);
     }
 
     [Fact]
-    public void A_drag_moves_the_held_pointer_over_its_time_and_lets_go_at_the_end()
+    public void A_drag_reaches_its_end_a_frame_before_it_lets_go()
     {
         var player = Play("drag 0 0 100 0 1\nkey down Space");
 
-        player.Advance(0f);
-        player.Advance(0.5f);
-        player.Advance(1f);
+        foreach (var now in (float[])[0f, 0.5f, 1f, 1.02f, 1.04f])
+        {
+            player.Advance(now);
+        }
 
-        Assert.Equal(["move 0,0", "down", "move 50,0", "move 100,0", "up", "key Space down"], target.Heard);
+        Assert.Equal(["move 0,0", "Left down", "move 50,0", "move 100,0", "Left up", "key Space down"], target.Heard);
+    }
+
+    [Fact]
+    public void Every_device_line_takes_a_frame_of_its_own_and_the_wheel_turns_for_one_frame()
+    {
+        var player = Play("key down A\nkey up A\nwheel -2\nrdrag 5 5 9 9 0\ngamepad South down\ngamepad axis LeftY 0.5\nscreenshot s.png");
+
+        var frames = new List<List<string>>();
+        for (var frame = 0; frame < 9; frame++)
+        {
+            target.Heard.Clear();
+            player.Advance(frame / 60f);
+            frames.Add([.. target.Heard]);
+        }
+
+        Assert.Equal(
+            [
+                ["key A down"], ["key A up"], ["wheel -2"], ["wheel 0", "move 5,5", "Right down"], ["move 9,9"], ["Right up"],
+                ["pad South down"], ["pad LeftY 0.5"], ["shot s.png"],
+            ],
+            frames);
+        Assert.True(player.Finished);
     }
 
     private ScriptPlayer Play(string text) => new(ScriptParser.Parse(text).Commands, target);
@@ -46,9 +69,15 @@ public sealed class ScriptPlayerTests
 
         public void MovePointer(Vector2 position) => Heard.Add("move " + position.X + "," + position.Y);
 
-        public void SetPointerDown(bool down) => Heard.Add(down ? "down" : "up");
+        public void SetPointerButton(MouseButton button, bool down) => Heard.Add(button + (down ? " down" : " up"));
 
         public void SetKey(Key key, bool down) => Heard.Add("key " + key + (down ? " down" : " up"));
+
+        public void TurnWheel(float notches) => Heard.Add("wheel " + notches);
+
+        public void SetGamepadButton(GamepadButton button, bool down) => Heard.Add("pad " + button + (down ? " down" : " up"));
+
+        public void SetGamepadAxis(GamepadAxis axis, float value) => Heard.Add("pad " + axis + " " + value);
 
         public void Screenshot(string path) => Heard.Add("shot " + path);
 

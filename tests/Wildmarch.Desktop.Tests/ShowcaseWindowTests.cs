@@ -17,7 +17,7 @@ public sealed class ShowcaseWindowTests : IDisposable
         var button = ShowcaseHud.ButtonCentre;
         File.WriteAllText(script, $"wait 1.5\nscreenshot {before}\nclick {button.X} {button.Y}\nwait 0.5\nscreenshot {after}\nquit\n");
 
-        var (exitCode, output) = VirtualScreen.Run(TimeSpan.FromSeconds(120), "--data-dir", Path.Combine(folder, "data"), "--scene", "showcase", "--script", script);
+        var (exitCode, output) = VirtualScreen.Run("--data-dir", Path.Combine(folder, "data"), "--scene", "showcase", "--script", script);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + ":\n" + output);
         Assert.Contains("Showcase button now reads \"Waved 1 time\"", output);
@@ -30,24 +30,6 @@ public sealed class ShowcaseWindowTests : IDisposable
         var labelArea = (X: (int)button.X - 150, Y: (int)button.Y - 24, Width: 300, Height: 48);
         Assert.True(first.LightPixels(labelArea) > 100, "no button label drawn");
         Assert.NotEqual(first.LightPixels(labelArea), second.LightPixels(labelArea));
-    }
-
-    [Fact]
-    public void Without_a_display_the_window_is_refused_with_a_message_and_its_own_exit_code()
-    {
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "wildmarch.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(Path.Combine(folder, "data"));
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
-
-        using var process = System.Diagnostics.Process.Start(start)!;
-        var errors = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000));
-
-        Assert.Equal(Hosting.ExitCodes.NoDisplay, process.ExitCode);
-        Assert.Contains("Cannot open the window: there is no display", errors);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

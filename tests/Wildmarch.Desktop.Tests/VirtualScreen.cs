@@ -7,7 +7,7 @@ public static class VirtualScreen
 {
     public static string? Runner { get; } = FindOnPath("xvfb-run");
 
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] arguments)
+    public static (int ExitCode, string Output) Run(params string[] arguments)
     {
         var start = new ProcessStartInfo(Runner!)
         {
@@ -20,16 +20,7 @@ public static class VirtualScreen
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out after " + timeout + "\n" + output.Result + errors.Result);
-        }
-
-        return (process.ExitCode, output.Result + errors.Result);
+        return Executable.Finish(Process.Start(start)!);
     }
 
     private static string? FindOnPath(string name) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Wildmarch.Platform.Input;
+using GamepadAxis = Raylib_cs.GamepadAxis;
 using PlatformGamepadButton = Wildmarch.Platform.Input.GamepadButton;
 using PlatformMouseButton = Wildmarch.Platform.Input.MouseButton;
 
@@ -43,6 +44,10 @@ public sealed class RaylibInputDevice : IInputDevice
         PlatformGamepadButton.North => Raylib_cs.GamepadButton.RightFaceUp,
         PlatformGamepadButton.LeftShoulder => Raylib_cs.GamepadButton.LeftTrigger1,
         PlatformGamepadButton.RightShoulder => Raylib_cs.GamepadButton.RightTrigger1,
+        PlatformGamepadButton.LeftTrigger => Raylib_cs.GamepadButton.LeftTrigger2,
+        PlatformGamepadButton.RightTrigger => Raylib_cs.GamepadButton.RightTrigger2,
+        PlatformGamepadButton.LeftStick => Raylib_cs.GamepadButton.LeftThumb,
+        PlatformGamepadButton.RightStick => Raylib_cs.GamepadButton.RightThumb,
         PlatformGamepadButton.Select => Raylib_cs.GamepadButton.MiddleLeft,
         PlatformGamepadButton.Start => Raylib_cs.GamepadButton.MiddleRight,
         PlatformGamepadButton.DPadUp => Raylib_cs.GamepadButton.LeftFaceUp,

@@ -7,4 +7,5 @@ public static class ExitCodes
     public const int BadOptions = 1;
     public const int BadScript = 2;
     public const int NoDisplay = 3;
+    public const int DataFolderUnusable = 4;
 }

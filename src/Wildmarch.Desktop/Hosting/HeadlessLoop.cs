@@ -1,5 +1,4 @@
-using Wildmarch.Platform.Core;
-using Wildmarch.Platform.Settings;
+using Wildmarch.Platform.Input;
 
 namespace Wildmarch.Desktop.Hosting;
 
@@ -9,31 +8,27 @@ namespace Wildmarch.Desktop.Hosting;
 /// </summary>
 public sealed class HeadlessLoop
 {
-    private readonly Engine engine;
-    private readonly GameSettings settings;
+    private readonly HostRun run;
     private bool quitRequested;
 
-    public HeadlessLoop(Engine engine, GameSettings settings)
-    {
-        this.engine = engine;
-        this.settings = settings;
-    }
+    public HeadlessLoop(HostRun run) => this.run = run;
 
-    public int Run(Func<ScriptedInput, ScriptRunner?> loadScript, bool scriptExpected, Action startScene)
+    public int Run()
     {
-        var scripted = new ScriptedInput(path => engine.Log.Warning("No screenshot in a headless run: " + path), () => quitRequested = true);
-        var script = loadScript(scripted);
-        if (scriptExpected && script is null)
-        {
-            return ExitCodes.BadScript;
-        }
-
-        EngineSetup.Install(engine, script, scripted.Device, settings);
-        startScene();
+        var engine = run.Engine;
+        var scripted = new ScriptedInput(SkipScreenshot, () => quitRequested = true);
+        var (input, script) = EngineSetup.Install(run, scripted, new ScriptedInputDevice());
+        using var digest = EngineSetup.AddDigest(run);
+        run.StartScene();
         engine.Log.Info("Running headless" + (script is null ? " until stopped" : " until the script quits"));
         while (!quitRequested)
         {
-            engine.Tick(HeadlessHost.DefaultFrameDelta);
+            engine.Tick(run.Pacing.NextStep(FramePacing.FixedStep));
+            if (input.State.WasActionPressed(GameAction.Screenshot))
+            {
+                SkipScreenshot("(the Screenshot action)");
+            }
+
             if (script is { Finished: true } && !quitRequested)
             {
                 // Nobody could ever stop a headless run whose script forgot to quit.
@@ -44,4 +39,6 @@ public sealed class HeadlessLoop
 
         return ExitCodes.Success;
     }
+
+    private void SkipScreenshot(string path) => run.Engine.Log.Warning("No screenshot in a headless run: " + path);
 }

@@ -4,7 +4,10 @@ using Wildmarch.Platform.Input;
 
 namespace Wildmarch.Desktop.Hosting;
 
-/// <summary>Lets a script play the devices: pointer and keys go to a scripted device, screenshots and quitting to the host.</summary>
+/// <summary>
+/// Lets a script play the devices: pointer, keys, wheel and gamepad go to a scripted device (the first
+/// gamepad line connects its gamepad), screenshots and quitting to the host.
+/// </summary>
 public sealed class ScriptedInput : IScriptTarget
 {
     private readonly Action<string> screenshot;
@@ -21,9 +24,23 @@ public sealed class ScriptedInput : IScriptTarget
 
     public void MovePointer(Vector2 position) => Device.PointerPosition = position;
 
-    public void SetPointerDown(bool down) => Device.SetMouseButton(MouseButton.Left, down);
+    public void SetPointerButton(MouseButton button, bool down) => Device.SetMouseButton(button, down);
 
     public void SetKey(Key key, bool down) => Device.SetKey(key, down);
+
+    public void TurnWheel(float notches) => Device.WheelDelta = notches;
+
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        Device.IsGamepadAvailable = true;
+        Device.SetGamepadButton(button, down);
+    }
+
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        Device.IsGamepadAvailable = true;
+        Device.SetGamepadAxis(axis, value);
+    }
 
     public void Screenshot(string path) => screenshot(path);
 

@@ -1,65 +1,48 @@
 using Raylib_cs;
 using Wildmarch.Desktop.Devices;
 using Wildmarch.Desktop.Rendering;
-using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Rendering;
-using Wildmarch.Platform.Settings;
 using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: each pass feeds the real time since the last pass to the engine, whose
-/// presentation step draws and shows the frame. F11 (or the setting) toggles full screen, F12 saves a
-/// screenshot into the data folder.
+/// The window and its loop: each pass hands the engine one frame (of the real time since the last pass,
+/// or of a fixed step while a script plays), whose presentation step draws and shows it. The Fullscreen
+/// action (F11, or the setting) toggles full screen; the Screenshot action (F12) saves a screenshot into
+/// the data folder.
 /// </summary>
 public sealed class WindowHost
 {
     public const string Title = "Wildmarch";
 
-    // A long stall (a breakpoint, a window drag) is not played back as one huge step.
-    private const float LongestFrame = 0.1f;
-
-    private readonly Engine engine;
+    private readonly HostRun run;
     private readonly DataFolder dataFolder;
-    private readonly LaunchOptions options;
-    private readonly GameSettings settings;
+    private readonly int frameRate;
     private bool quitRequested;
 
-    public WindowHost(Engine engine, DataFolder dataFolder, LaunchOptions options, GameSettings settings)
+    public WindowHost(HostRun run, DataFolder dataFolder, int frameRate)
     {
-        this.engine = engine;
+        this.run = run;
         this.dataFolder = dataFolder;
-        this.options = options;
-        this.settings = settings;
+        this.frameRate = frameRate;
     }
 
     /// <summary>Opens the window, runs until it is closed or the script quits, and returns the exit code.</summary>
-    public int Run(Func<ScriptedInput, ScriptRunner?> loadScript, Action startScene)
+    public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Display.DefaultWidth, Display.DefaultHeight, Title);
-        // Escape belongs to the game (close a window, pause), not to the window library.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.FrameRate);
-        if (settings.Fullscreen)
+        if (!OpenWindow())
         {
-            Raylib.ToggleBorderlessWindowed();
+            Console.Error.WriteLine(DisplayCheck.UnreachableMessage(Environment.GetEnvironmentVariable));
+            return ExitCodes.NoDisplay;
         }
 
+        var engine = run.Engine;
         var capture = new ScreenCapture(engine.Log);
         var scripted = new ScriptedInput(capture.Request, () => quitRequested = true);
-        var script = loadScript(scripted);
-        if (options.ScriptPath is not null && script is null)
-        {
-            Raylib.CloseWindow();
-            return ExitCodes.BadScript;
-        }
-
-        var input = EngineSetup.Install(engine, script, script is null ? new RaylibInputDevice() : scripted.Device, settings);
+        var (input, _) = EngineSetup.Install(run, scripted, new RaylibInputDevice());
         var fonts = new FontLibrary(engine.Log);
         var renderer = new SceneRenderer(engine, capture);
         renderer.AddOverlay(new InterfacePainter(engine, fonts.Font));
@@ -67,16 +50,17 @@ public sealed class WindowHost
         renderer.FrameShown += () => statistics.FrameShown(renderer.DrawCalls);
         engine.AddSystem(renderer);
         var audio = engine.AddSystem(new AudioOutput(engine, engine.Log));
+        using var digest = EngineSetup.AddDigest(run);
 
-        startScene();
+        run.StartScene();
         var display = Display.For(engine);
         var ui = UISystem.For(engine);
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
             display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.SetScreenSize(display.Width, display.Height);
-            engine.Tick(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
-            HandleWindowKeys(input.State, capture);
+            engine.Tick(run.Pacing.NextStep(Raylib.GetFrameTime()));
+            HandleWindowActions(input.State, capture);
         }
 
         statistics.Report(renderer.DrawCalls, renderer.Vertices);
@@ -88,18 +72,39 @@ public sealed class WindowHost
         return ExitCodes.Success;
     }
 
-    private void HandleWindowKeys(InputState input, ScreenCapture capture)
+    // A display that is named but cannot be reached leaves the library without a window; every call after that would crash.
+    private bool OpenWindow()
     {
-        if (input.WasKeyPressed(Key.F11))
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Display.DefaultWidth, Display.DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
         {
-            Raylib.ToggleBorderlessWindowed();
-            settings.Fullscreen = !settings.Fullscreen;
+            return false;
         }
 
-        if (input.WasKeyPressed(Key.F12))
+        // Escape belongs to the game (close a window, pause), not to the window library.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(frameRate);
+        if (run.Settings.Fullscreen)
         {
-            dataFolder.Ensure();
-            var stamp = engine.WallClock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        return true;
+    }
+
+    private void HandleWindowActions(InputState input, ScreenCapture capture)
+    {
+        if (input.WasActionPressed(GameAction.Fullscreen))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            run.Settings.Fullscreen = !run.Settings.Fullscreen;
+        }
+
+        if (input.WasActionPressed(GameAction.Screenshot))
+        {
+            var stamp = run.Engine.WallClock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
             capture.Request(dataFolder.File("screenshot-" + stamp + ".png"));
         }
     }

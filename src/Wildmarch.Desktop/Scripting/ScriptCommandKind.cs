@@ -9,6 +9,11 @@ public enum ScriptCommandKind
     Release,
     Click,
     Drag,
+    RightDrag,
+    Wheel,
+    GamepadDown,
+    GamepadUp,
+    GamepadAxis,
     Screenshot,
     Quit,
 }

@@ -1,21 +1,29 @@
 using System.Numerics;
+using Wildmarch.Platform.Input;
 
 namespace Wildmarch.Desktop.Scripting;
 
 /// <summary>
-/// Plays script commands against a target, one step per frame at the start of the frame. Waits count
-/// unscaled seconds; a click presses in one frame and releases in the next, so both edges are seen; a
-/// drag presses, moves a little every frame for its time, then releases.
+/// Plays script commands against a target at the start of every frame. Every line that plays a device
+/// takes a frame of its own, so the game sees each press and release; waits, screenshots and quit take
+/// none. A click presses in one frame and releases in the next; a drag presses, moves a little every
+/// frame for its time, reaches its end, and releases in the frame after that, so the last movement is
+/// seen before the release. Wheel notches last one frame. Waits count the run's seconds.
 /// </summary>
 public sealed class ScriptPlayer
 {
+    // Frame times are sums of float steps; a wait due within this much is due now.
+    private const float Tolerance = 1e-4f;
+
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly IScriptTarget target;
     private int next;
     private float resumeAt;
     private ScriptCommand? dragging;
     private float dragStart;
-    private bool releaseNextFrame;
+    private bool dragAtEnd;
+    private MouseButton? releaseNextFrame;
+    private bool wheelTurned;
 
     public ScriptPlayer(IReadOnlyList<ScriptCommand> commands, IScriptTarget target)
     {
@@ -24,28 +32,62 @@ public sealed class ScriptPlayer
     }
 
     /// <summary>True once every command has run.</summary>
-    public bool Finished => next >= commands.Count && dragging is null && !releaseNextFrame;
+    public bool Finished => next >= commands.Count && dragging is null && releaseNextFrame is null;
 
-    /// <summary>Runs what is due at this time (unscaled seconds since the run started).</summary>
+    /// <summary>Runs what is due at this time (seconds since the run started).</summary>
     public void Advance(float now)
     {
-        if (releaseNextFrame)
+        if (wheelTurned)
         {
-            releaseNextFrame = false;
-            target.SetPointerDown(false);
+            wheelTurned = false;
+            target.TurnWheel(0f);
+        }
+
+        if (ContinueHeldInput(now))
+        {
             return;
         }
 
-        if (dragging is not null && !ContinueDrag(now))
+        while (next < commands.Count && now + Tolerance >= resumeAt)
         {
-            return;
-        }
-
-        while (next < commands.Count && now >= resumeAt && dragging is null && !releaseNextFrame)
-        {
-            Run(commands[next++], now);
+            var command = commands[next++];
+            Run(command, now);
+            if (command.IsInput)
+            {
+                return;
+            }
         }
     }
+
+    // A click's release or a drag's next step; true when it played input this frame.
+    private bool ContinueHeldInput(float now)
+    {
+        if (releaseNextFrame is { } button)
+        {
+            releaseNextFrame = null;
+            target.SetPointerButton(button, false);
+            return true;
+        }
+
+        if (dragging is null)
+        {
+            return false;
+        }
+
+        if (dragAtEnd)
+        {
+            target.SetPointerButton(ButtonOf(dragging), false);
+            dragging = null;
+            return true;
+        }
+
+        var elapsed = now - dragStart;
+        dragAtEnd = elapsed + Tolerance >= dragging.Seconds;
+        target.MovePointer(dragAtEnd ? dragging.To : Vector2.Lerp(dragging.From, dragging.To, elapsed / dragging.Seconds));
+        return true;
+    }
+
+    private static MouseButton ButtonOf(ScriptCommand drag) => drag.Kind == ScriptCommandKind.RightDrag ? MouseButton.Right : MouseButton.Left;
 
     private void Run(ScriptCommand command, float now)
     {
@@ -59,18 +101,29 @@ public sealed class ScriptPlayer
                 break;
             case ScriptCommandKind.Press or ScriptCommandKind.Release:
                 target.MovePointer(command.From);
-                target.SetPointerDown(command.Kind == ScriptCommandKind.Press);
+                target.SetPointerButton(MouseButton.Left, command.Kind == ScriptCommandKind.Press);
                 break;
             case ScriptCommandKind.Click:
                 target.MovePointer(command.From);
-                target.SetPointerDown(true);
-                releaseNextFrame = true;
+                target.SetPointerButton(MouseButton.Left, true);
+                releaseNextFrame = MouseButton.Left;
                 break;
-            case ScriptCommandKind.Drag:
+            case ScriptCommandKind.Drag or ScriptCommandKind.RightDrag:
                 target.MovePointer(command.From);
-                target.SetPointerDown(true);
+                target.SetPointerButton(ButtonOf(command), true);
                 dragging = command;
                 dragStart = now;
+                dragAtEnd = false;
+                break;
+            case ScriptCommandKind.Wheel:
+                target.TurnWheel(command.Amount);
+                wheelTurned = true;
+                break;
+            case ScriptCommandKind.GamepadDown or ScriptCommandKind.GamepadUp:
+                target.SetGamepadButton(command.Button, command.Kind == ScriptCommandKind.GamepadDown);
+                break;
+            case ScriptCommandKind.GamepadAxis:
+                target.SetGamepadAxis(command.Axis, command.Amount);
                 break;
             case ScriptCommandKind.Screenshot:
                 target.Screenshot(command.Path);
@@ -79,21 +132,5 @@ public sealed class ScriptPlayer
                 target.Quit();
                 break;
         }
-    }
-
-    // Moves the dragged pointer; true once the drag has ended and the script may go on.
-    private bool ContinueDrag(float now)
-    {
-        var drag = dragging!;
-        var progress = drag.Seconds <= 0f ? 1f : Math.Clamp((now - dragStart) / drag.Seconds, 0f, 1f);
-        target.MovePointer(Vector2.Lerp(drag.From, drag.To, progress));
-        if (progress < 1f)
-        {
-            return false;
-        }
-
-        target.SetPointerDown(false);
-        dragging = null;
-        return true;
     }
 }

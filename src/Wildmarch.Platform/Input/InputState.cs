@@ -5,7 +5,8 @@ namespace Wildmarch.Platform.Input;
 /// <summary>
 /// The input of the current frame, read from an <see cref="IInputDevice"/> at the frame's start: the
 /// pointer (the left button is the touch), keys, the gamepad, and one joystick deflection that combines
-/// the movement keys, the gamepad's left stick and the on-screen joystick.
+/// the movement keys, the gamepad's walking stick and the on-screen joystick. Actions are pressed by
+/// their keys or their gamepad buttons.
 /// </summary>
 public sealed class InputState
 {
@@ -19,9 +20,15 @@ public sealed class InputState
     private readonly bool[] buttonsDown = new bool[AllButtons.Length];
     private readonly bool[] buttonsBefore = new bool[AllButtons.Length];
 
-    public InputState(KeyBindings bindings) => Bindings = bindings;
+    public InputState(KeyBindings bindings, GamepadBindings? gamepad = null)
+    {
+        Bindings = bindings;
+        Gamepad = gamepad ?? new GamepadBindings();
+    }
 
     public KeyBindings Bindings { get; set; }
+
+    public GamepadBindings Gamepad { get; set; }
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -45,13 +52,17 @@ public sealed class InputState
     /// <summary>The on-screen joystick's deflection, written by the interface after it routes the pointer.</summary>
     public Vector2 ScreenJoystick { get; internal set; }
 
-    /// <summary>The movement wish: keys, left stick and on-screen joystick added, no longer than one, y up.</summary>
+    /// <summary>The stick that turns the camera: the one that does not walk.</summary>
+    public Vector2 CameraStick => Gamepad.MoveStick == GamepadStick.Left ? GamepadRightStick : GamepadLeftStick;
+
+    /// <summary>The movement wish: keys, the walking stick and on-screen joystick added, no longer than one, y up.</summary>
     public Vector2 Joystick
     {
         get
         {
             var keys = new Vector2(Axis(GameAction.MoveLeft, GameAction.MoveRight), Axis(GameAction.MoveDown, GameAction.MoveUp));
-            var sum = keys + GamepadLeftStick + ScreenJoystick;
+            var stick = Gamepad.MoveStick == GamepadStick.Left ? GamepadLeftStick : GamepadRightStick;
+            var sum = keys + stick + ScreenJoystick;
             return sum.LengthSquared() > 1f ? Vector2.Normalize(sum) : sum;
         }
     }
@@ -65,9 +76,12 @@ public sealed class InputState
     /// <summary>The first key pressed this frame, for rebinding; <see cref="Key.None"/> when there is none.</summary>
     public Key FirstKeyPressed() => Array.Find(AllKeys, k => k != Key.None && WasKeyPressed(k));
 
-    public bool IsActionDown(GameAction action) => Bindings.KeysFor(action).Any(IsKeyDown);
+    public bool IsActionDown(GameAction action) =>
+        Bindings.KeysFor(action).Any(IsKeyDown) || Gamepad.ButtonsFor(action).Any(IsGamepadButtonDown);
 
-    public bool WasActionPressed(GameAction action) => Bindings.KeysFor(action).Any(WasKeyPressed);
+    /// <summary>True in the frame a key or gamepad button of the action went down.</summary>
+    public bool WasActionPressed(GameAction action) =>
+        Bindings.KeysFor(action).Any(WasKeyPressed) || Gamepad.ButtonsFor(action).Any(WasGamepadButtonPressed);
 
     public bool IsGamepadButtonDown(GamepadButton button) => buttonsDown[(int)button];
 

@@ -10,11 +10,11 @@ public sealed class InputSystem : IInputSampler
 {
     private readonly Engine engine;
 
-    private InputSystem(Engine engine, IInputDevice device, KeyBindings bindings)
+    private InputSystem(Engine engine, IInputDevice device, KeyBindings bindings, GamepadBindings? gamepad)
     {
         this.engine = engine;
         Device = device;
-        State = new InputState(bindings);
+        State = new InputState(bindings, gamepad);
     }
 
     /// <summary>The device read each frame; a script player may swap in its own.</summary>
@@ -23,7 +23,7 @@ public sealed class InputSystem : IInputSampler
     public InputState State { get; }
 
     /// <summary>Adds the input system to an engine, or returns the one it has (given the new device).</summary>
-    public static InputSystem Install(Engine engine, IInputDevice device, KeyBindings? bindings = null)
+    public static InputSystem Install(Engine engine, IInputDevice device, KeyBindings? bindings = null, GamepadBindings? gamepad = null)
     {
         if (engine.GetSystem<InputSystem>() is { } existing)
         {
@@ -31,7 +31,7 @@ public sealed class InputSystem : IInputSampler
             return existing;
         }
 
-        return engine.AddSystem(new InputSystem(engine, device, bindings ?? new KeyBindings()));
+        return engine.AddSystem(new InputSystem(engine, device, bindings ?? new KeyBindings(), gamepad));
     }
 
     public void SampleInput()

@@ -1,12 +1,15 @@
 namespace Wildmarch.Platform.Input;
 
 /// <summary>
-/// Which keys trigger which action: at most <see cref="SlotsPerAction"/> keys per action and never one
-/// key for two actions. Rebinding to a key another action holds is refused, naming that action.
+/// Which keys trigger which action. <see cref="MenuAction"/> opens pause and settings, so it never
+/// loses its last key: emptying it is refused, and bindings loaded without one give it a key back.
 /// </summary>
-public sealed class KeyBindings
+public sealed class KeyBindings : ActionBindings<Key>
 {
-    public const int SlotsPerAction = 2;
+    /// <summary>The action that opens pause and settings (and closes the top window).</summary>
+    public const GameAction MenuAction = GameAction.Back;
+
+    public const string MenuActionRefusal = "Back must keep a key: it opens pause and settings";
 
     private static readonly Dictionary<GameAction, Key[]> Defaults = new()
     {
@@ -32,163 +35,62 @@ public sealed class KeyBindings
         [GameAction.Fullscreen] = [Key.F11],
     };
 
-    private readonly Dictionary<GameAction, List<Key>> keys = [];
+    // Keys a menu key is looked for in when its own is taken: the usual menu keys first, then any key.
+    private static readonly Key[] MenuKeyCandidates =
+        [Key.Escape, Key.Backspace, Key.P, Key.F10, Key.Tab, .. Enum.GetValues<Key>().Where(k => k != Key.None)];
 
-    public KeyBindings() => ResetToDefaults();
-
-    public IReadOnlyList<Key> KeysFor(GameAction action) => keys[action];
-
-    /// <summary>The action a key triggers, if any.</summary>
-    public GameAction? ActionFor(Key key)
+    public KeyBindings()
+        : base(Defaults, "key")
     {
-        foreach (var (action, bound) in keys)
-        {
-            if (bound.Contains(key))
-            {
-                return action;
-            }
-        }
-
-        return null;
     }
 
-    public void ResetToDefaults()
-    {
-        foreach (var (action, defaults) in Defaults)
-        {
-            keys[action] = [.. defaults];
-        }
-    }
+    public IReadOnlyList<Key> KeysFor(GameAction action) => InputsFor(action);
 
     /// <summary>
-    /// Puts <paramref name="key"/> in slot 0 or 1 of an action (a slot past the last key adds one;
-    /// <see cref="Key.None"/> empties the slot). Refused, with the holder in <paramref name="conflict"/>,
-    /// when any action already has that key, unless it already sits in that very slot.
+    /// Puts <paramref name="input"/> in slot 0 or 1 of an action; <see cref="Key.None"/> empties the slot.
+    /// Null when done, else why it was refused (the holder of the key in <paramref name="conflict"/>).
     /// </summary>
-    public bool TryRebind(GameAction action, int slot, Key key, out GameAction? conflict)
+    public override string? Rebind(GameAction action, int slot, Key input, out GameAction? conflict)
     {
         conflict = null;
-        var bound = keys[action];
-        if (slot is < 0 or >= SlotsPerAction)
-        {
-            return false;
-        }
-
-        if (key == Key.None)
-        {
-            if (slot < bound.Count)
-            {
-                bound.RemoveAt(slot);
-            }
-
-            return true;
-        }
-
-        if (slot < bound.Count && bound[slot] == key)
-        {
-            return true;
-        }
-
-        conflict = ActionFor(key);
-        if (conflict is not null)
-        {
-            return false;
-        }
-
-        if (slot < bound.Count)
-        {
-            bound[slot] = key;
-        }
-        else
-        {
-            bound.Add(key);
-        }
-
-        return true;
+        return input == Key.None ? Unbind(action, slot) : base.Rebind(action, slot, input, out conflict);
     }
 
-    /// <summary>The bindings as settings.json keeps them: action name to key names.</summary>
-    public Dictionary<string, List<string>> ToData() =>
-        keys.ToDictionary(p => p.Key.ToString(), p => p.Value.Select(k => k.ToString()).ToList());
+    /// <summary>As <see cref="Rebind(GameAction, int, Key, out GameAction?)"/>, true when done.</summary>
+    public bool TryRebind(GameAction action, int slot, Key key, out GameAction? conflict) =>
+        Rebind(action, slot, key, out conflict) is null;
 
     /// <summary>
-    /// Bindings read back from settings.json. Unknown actions or keys, conflicts and overlong lists are
-    /// described in <paramref name="problems"/>; an action whose entry is bad keeps its default keys when
-    /// they are still free.
+    /// Bindings read back from settings.json (a null list is an entry that was not a list of key names).
+    /// What was wrong goes to <paramref name="problems"/>; a bad entry keeps its default keys when they
+    /// are still free, and the menu action left without a key gets its own or the first free one.
     /// </summary>
-    public static KeyBindings FromData(Dictionary<string, List<string>>? data, List<string> problems)
+    public static KeyBindings FromData(IReadOnlyDictionary<string, List<string>?>? data, List<string> problems)
     {
         var bindings = new KeyBindings();
-        if (data is null)
+        if (data is not null)
         {
-            return bindings;
+            bindings.Load(data, problems);
         }
 
-        var wanted = new Dictionary<GameAction, List<Key>?>();
-        foreach (var (name, keyNames) in data)
-        {
-            if (!TryParseName<GameAction>(name, out var action))
-            {
-                problems.Add("unknown action \"" + name + "\"");
-                continue;
-            }
-
-            wanted[action] = ParseKeys(name, keyNames, problems);
-            bindings.keys[action] = [];
-        }
-
-        foreach (var (action, keyList) in wanted)
-        {
-            if (keyList is null || !bindings.TryBindAll(action, keyList))
-            {
-                problems.Add("bindings of " + action + " refused; defaults kept where free");
-                bindings.keys[action] = [.. Defaults[action].Where(k => bindings.ActionFor(k) is null)];
-            }
-        }
-
+        bindings.GiveMenuActionAKey(problems);
         return bindings;
     }
 
-    private static List<Key>? ParseKeys(string action, List<string>? names, List<string> problems)
+    protected override bool IsBindable(Key input) => input != Key.None;
+
+    protected override string? Unbind(GameAction action, int slot) =>
+        action == MenuAction && slot < InputsFor(action).Count && InputsFor(action).Count == 1 ? MenuActionRefusal : base.Unbind(action, slot);
+
+    private void GiveMenuActionAKey(List<string> problems)
     {
-        if (names is null || names.Count > SlotsPerAction)
+        if (InputsFor(MenuAction).Count > 0)
         {
-            return null;
+            return;
         }
 
-        var parsed = new List<Key>();
-        foreach (var name in names)
-        {
-            if (!TryParseName<Key>(name, out var key) || key == Key.None)
-            {
-                problems.Add("unknown key \"" + name + "\" for " + action);
-                return null;
-            }
-
-            parsed.Add(key);
-        }
-
-        return parsed;
-    }
-
-    // Enum parsing also takes numbers, padded names and comma lists ("5" is E); the file holds names only.
-    private static bool TryParseName<T>(string? name, out T value) where T : struct, Enum
-    {
-        value = default;
-        return name is not null && Enum.GetNames<T>().Contains(name) && Enum.TryParse(name, ignoreCase: false, out value);
-    }
-
-    private bool TryBindAll(GameAction action, List<Key> wanted)
-    {
-        for (var slot = 0; slot < wanted.Count; slot++)
-        {
-            if (!TryRebind(action, slot, wanted[slot], out _))
-            {
-                keys[action] = [];
-                return false;
-            }
-        }
-
-        return true;
+        var free = MenuKeyCandidates.First(k => ActionFor(k) is null);
+        Add(MenuAction, free);
+        problems.Add(MenuAction + " had no key, so pause and settings could not be opened; it was given " + free);
     }
 }

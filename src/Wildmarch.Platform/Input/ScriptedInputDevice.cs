@@ -32,6 +32,26 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public void SetGamepadButton(GamepadButton button, bool down) => Set(gamepadButtons, button, down);
 
+    /// <summary>Moves one stick axis; the stick keeps its other axis.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        switch (axis)
+        {
+            case GamepadAxis.LeftX:
+                GamepadLeftStick = GamepadLeftStick with { X = value };
+                break;
+            case GamepadAxis.LeftY:
+                GamepadLeftStick = GamepadLeftStick with { Y = value };
+                break;
+            case GamepadAxis.RightX:
+                GamepadRightStick = GamepadRightStick with { X = value };
+                break;
+            default:
+                GamepadRightStick = GamepadRightStick with { Y = value };
+                break;
+        }
+    }
+
     /// <summary>Moves the pointer and holds or lets go of the left button there.</summary>
     public void Touch(Vector2 position, bool down)
     {

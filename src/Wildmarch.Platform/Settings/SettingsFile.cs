@@ -9,24 +9,30 @@ namespace Wildmarch.Platform.Settings;
 
 /// <summary>
 /// Reads and writes settings.json. A damaged file never stops the game: every readable value is kept,
-/// the rest take defaults, one warning says what was wrong, and the damaged file is kept beside it as
-/// settings.json.bad so nothing the player wrote is lost.
+/// each bad one (a wrong shape, a broken character escape, a field written twice, nesting far deeper
+/// than the file ever needs) takes its default,
+/// one warning says what was wrong, and the damaged file is kept beside it as settings.json.bad so
+/// nothing the player wrote is lost. A file larger than <see cref="MaxFileBytes"/> is not read at all.
 /// </summary>
 public static class SettingsFile
 {
     public const string FileName = "settings.json";
     public const string DamagedSuffix = ".bad";
 
+    /// <summary>Far above any real settings file; a larger one is set aside rather than read.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    // A key written twice would otherwise throw on first look-up; the file is treated as unreadable instead.
-    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
-
-    public static GameSettings Load(string path, GameLog log)
+    /// <summary>
+    /// The settings in the file, or defaults when there is none. <see cref="SettingsLoad.Repaired"/> says
+    /// something had to be replaced, so the caller writes the mended settings back.
+    /// </summary>
+    public static SettingsLoad Load(string path, GameLog log)
     {
         if (!File.Exists(path))
         {
-            return new GameSettings();
+            return new SettingsLoad(new GameSettings(), false);
         }
 
         var problems = new List<string>();
@@ -42,7 +48,7 @@ public static class SettingsFile
             log.Warning("Settings file " + path + " lacks " + string.Join(", ", missing) + "; defaults used for them");
         }
 
-        return settings;
+        return new SettingsLoad(settings, problems.Count > 0 || missing.Count > 0);
     }
 
     /// <summary>
@@ -54,6 +60,8 @@ public static class SettingsFile
         var root = new JsonObject
         {
             ["bindings"] = JsonSerializer.SerializeToNode(settings.Bindings.ToData()),
+            ["gamepad"] = JsonSerializer.SerializeToNode(settings.Gamepad.ToData()),
+            ["gamepadMoveStick"] = settings.Gamepad.MoveStick.ToString(),
             ["masterVolume"] = settings.MasterVolume,
             ["musicVolume"] = settings.MusicVolume,
             ["effectsVolume"] = settings.EffectsVolume,
@@ -83,110 +91,62 @@ public static class SettingsFile
     private static GameSettings Read(string path, List<string> problems, List<string> missing)
     {
         var settings = new GameSettings();
-        JsonObject? root;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(path), documentOptions: Strict) as JsonObject;
+            if (new FileInfo(path).Length > MaxFileBytes)
+            {
+                problems.Add("larger than " + (MaxFileBytes / 1024) + " KB, so it was not read");
+                return settings;
+            }
+
+            // Reading as text honours a byte-order mark (UTF-8, UTF-16, UTF-32); broken UTF-8 becomes U+FFFD in the value it hits.
+            var text = Encoding.UTF8.GetBytes(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(DeepValuePruner.Prune(text));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add("not a JSON object");
+                return settings;
+            }
+
+            ReadFields(new SettingsFieldReader(document.RootElement, problems, missing), settings);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             problems.Add("unreadable: " + e.Message);
-            return settings;
         }
 
-        if (root is null)
-        {
-            problems.Add("not a JSON object");
-            return settings;
-        }
+        return settings;
+    }
 
-        var reader = new FieldReader(root, problems, missing);
+    private static void ReadFields(SettingsFieldReader reader, GameSettings settings)
+    {
         settings.MasterVolume = reader.Number("masterVolume", settings.MasterVolume, 0f, 1f);
         settings.MusicVolume = reader.Number("musicVolume", settings.MusicVolume, 0f, 1f);
         settings.EffectsVolume = reader.Number("effectsVolume", settings.EffectsVolume, 0f, 1f);
         settings.UIScale = reader.Number("uiScale", settings.UIScale, GameSettings.MinUIScale, GameSettings.MaxUIScale);
         settings.Fullscreen = reader.Flag("fullscreen", settings.Fullscreen);
-        settings.Bindings = KeyBindings.FromData(reader.Bindings("bindings"), problems);
-        return settings;
+        settings.Bindings = KeyBindings.FromData(reader.NameLists("bindings"), reader.Problems);
+        var stick = reader.Choice("gamepadMoveStick", GamepadStick.Left);
+        settings.Gamepad = GamepadBindings.FromData(reader.NameLists("gamepad"), stick, reader.Problems);
     }
 
+    // Copied through the file replacement, so a link planted at the .bad name is replaced, never written through.
     private static string KeepDamaged(string path, GameLog log)
     {
         var copy = path + DamagedSuffix;
-        try
+        var result = new FileReplacer().Replace(copy, CopyOf(path));
+        if (!result.InPlace)
         {
-            File.Copy(path, copy, overwrite: true);
-            return "; the file was kept as " + copy;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error("Could not keep the damaged settings file as " + copy + ": " + e.Message);
+            log.Error("Could not keep the damaged settings file as " + copy + ": " + result.Reason);
             return "";
         }
+
+        return "; the file was kept as " + copy;
     }
 
-    /// <summary>Reads one field at a time, noting missing fields and bad values instead of failing.</summary>
-    private sealed class FieldReader(JsonObject root, List<string> problems, List<string> missing)
+    private static Action<Stream> CopyOf(string path) => stream =>
     {
-        public float Number(string name, float fallback, float min, float max)
-        {
-            if (Field(name) is not { } node)
-            {
-                return fallback;
-            }
-
-            if (node is JsonValue value && value.TryGetValue<double>(out var number) && number >= min && number <= max)
-            {
-                return (float)number;
-            }
-
-            problems.Add(name + " is " + node.ToJsonString() + ", not a number from " + min + " to " + max);
-            return fallback;
-        }
-
-        public bool Flag(string name, bool fallback)
-        {
-            if (Field(name) is not { } node)
-            {
-                return fallback;
-            }
-
-            if (node is JsonValue value && value.TryGetValue<bool>(out var flag))
-            {
-                return flag;
-            }
-
-            problems.Add(name + " is " + node.ToJsonString() + ", not true or false");
-            return fallback;
-        }
-
-        public Dictionary<string, List<string>>? Bindings(string name)
-        {
-            if (Field(name) is not { } node)
-            {
-                return null;
-            }
-
-            try
-            {
-                return node.Deserialize<Dictionary<string, List<string>>>();
-            }
-            catch (JsonException)
-            {
-                problems.Add(name + " is not a map of action names to lists of key names");
-                return null;
-            }
-        }
-
-        private JsonNode? Field(string name)
-        {
-            if (root.TryGetPropertyValue(name, out var node) && node is not null)
-            {
-                return node;
-            }
-
-            missing.Add(name);
-            return null;
-        }
-    }
+        using var source = File.OpenRead(path);
+        source.CopyTo(stream);
+    };
 }

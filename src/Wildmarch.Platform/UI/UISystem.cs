@@ -188,6 +188,12 @@ public sealed class UISystem : IPresentationSystem, IPointerRouter
         else if (touch.WasReleased && pressed is { } released)
         {
             pressed = null;
+            // A quick flick moves and lets go between two frames; the widget still gets that last stretch first.
+            if (pointer.Delta != Vector2.Zero)
+            {
+                released.PointerDrag(pointer);
+            }
+
             released.PointerUp(pointer);
             if (released == hovered)
             {

@@ -27,7 +27,8 @@ public sealed class ShowcaseRun : IPresentationSystem, IDisposable
         var engine = Host.Engine;
         engine.Scenes.Register(Program.ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
         GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(data));
-        EngineSetup.Install(engine, null, Device, new GameSettings());
+        var run = new HostRun(engine, FramePacing.Fixed(DateTime.UnixEpoch), new GameSettings(), null, null, () => { });
+        EngineSetup.Install(run, new ScriptedInput(_ => { }, () => { }), Device);
         drawer = new InterfaceDrawer(engine);
         engine.AddSystem(this);
         Device.PointerPosition = ShowcaseHud.ButtonCentre;

@@ -43,8 +43,7 @@ public sealed class FileReplacerTests : IDisposable
     [Fact]
     public void A_settings_write_never_follows_a_link_planted_at_its_temporary_name()
     {
-        var victim = folder.File("victim");
-        File.WriteAllText(victim, "keep me");
+        var victim = Victim();
         var settingsPath = folder.File(SettingsFile.FileName);
         File.CreateSymbolicLink(settingsPath + FileReplacer.TemporarySuffix, victim);
         var capture = new LogCapture();
@@ -52,10 +51,36 @@ public sealed class FileReplacerTests : IDisposable
         Assert.True(SettingsFile.Save(new GameSettings { MasterVolume = 0.25f }, settingsPath, new GameLog(capture)));
 
         Assert.Equal("keep me", File.ReadAllText(victim));
-        Assert.Equal(0.25f, SettingsFile.Load(settingsPath, new GameLog(capture)).MasterVolume);
+        Assert.Equal(0.25f, SettingsFile.Load(settingsPath, new GameLog(capture)).Settings.MasterVolume);
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(settingsPath));
         Assert.False(File.Exists(settingsPath + FileReplacer.TemporarySuffix));
         Assert.Empty(capture.Entries);
+    }
+
+    [Theory]
+    [InlineData(SettingsFile.DamagedSuffix)]
+    [InlineData(SettingsFile.DamagedSuffix + FileReplacer.TemporarySuffix)]
+    public void Setting_a_damaged_settings_file_aside_never_follows_a_link_planted_at_its_names(string plantedSuffix)
+    {
+        var victim = Victim();
+        var settingsPath = folder.File(SettingsFile.FileName);
+        File.WriteAllText(settingsPath, "{ \"musicVolume\": \"loud\" }");
+        File.CreateSymbolicLink(settingsPath + plantedSuffix, victim);
+
+        SettingsFile.Load(settingsPath, new GameLog(new LogCapture()));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        var kept = new FileInfo(settingsPath + SettingsFile.DamagedSuffix);
+        Assert.Null(kept.LinkTarget);
+        Assert.Equal(File.ReadAllText(settingsPath), File.ReadAllText(kept.FullName));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, kept.UnixFileMode);
+    }
+
+    private string Victim()
+    {
+        var victim = folder.File("victim");
+        File.WriteAllText(victim, "keep me");
+        return victim;
     }
 
     private static Action<Stream> Text(string text) => stream => stream.Write(System.Text.Encoding.UTF8.GetBytes(text));

@@ -86,4 +86,22 @@ public class InputStateTests
         host.RunFrame();
         Assert.Equal(Vector2.Zero, input.Joystick);
     }
+
+    [Fact]
+    public void Gamepad_buttons_press_their_actions_and_the_chosen_stick_walks()
+    {
+        device.IsGamepadAvailable = true;
+        device.SetGamepadButton(GamepadButton.South, true);
+        device.GamepadRightStick = new Vector2(0f, 0.8f);
+        host.RunFrame();
+        Assert.True(input.WasActionPressed(GameAction.Action));
+        Assert.Equal(Vector2.Zero, input.Joystick);
+        Assert.Equal(new Vector2(0f, 0.8f), input.CameraStick);
+
+        input.Gamepad.MoveStick = GamepadStick.Right;
+        host.RunFrame();
+        Assert.False(input.WasActionPressed(GameAction.Action));
+        Assert.True(input.IsActionDown(GameAction.Action));
+        Assert.Equal(new Vector2(0f, 0.8f), input.Joystick);
+    }
 }

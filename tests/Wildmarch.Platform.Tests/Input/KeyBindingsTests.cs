@@ -70,10 +70,81 @@ public class KeyBindingsTests
     public void Only_written_out_names_are_read_from_the_file(string action, string key)
     {
         var problems = new List<string>();
-        var loaded = KeyBindings.FromData(new() { [action] = [key] }, problems);
+        var loaded = KeyBindings.FromData(new Dictionary<string, List<string>?> { [action] = [key] }, problems);
         Assert.NotEmpty(problems);
         Assert.Equal([Key.W, Key.UpArrow], loaded.KeysFor(GameAction.MoveUp));
         Assert.Equal([Key.I], loaded.KeysFor(GameAction.Bag));
         Assert.Null(loaded.ActionFor(Key.B));
+    }
+
+    [Fact]
+    public void The_menu_action_cannot_be_left_without_a_key_by_rebinding()
+    {
+        Assert.Equal(KeyBindings.MenuActionRefusal, bindings.Rebind(GameAction.Back, 0, Key.None, out _));
+        Assert.Equal([Key.Escape], bindings.KeysFor(GameAction.Back));
+        Assert.False(bindings.TryRebind(GameAction.Bag, 0, Key.Escape, out var conflict));
+        Assert.Equal(GameAction.Back, conflict);
+
+        // With a second key it may lose either one.
+        Assert.True(bindings.TryRebind(GameAction.Back, 1, Key.P, out _));
+        Assert.True(bindings.TryRebind(GameAction.Back, 0, Key.None, out _));
+        Assert.Equal([Key.P], bindings.KeysFor(GameAction.Back));
+        Assert.NotNull(bindings.Rebind(GameAction.Back, 0, Key.None, out _));
+    }
+
+    [Theory]
+    [InlineData("""{ "Back": [] }""", Key.Escape)]
+    [InlineData("""{ "Back": [], "Bag": ["Escape"] }""", Key.Backspace)]
+    [InlineData("""{ "Back": [], "Bag": ["Escape"], "Spells": ["Backspace", "P"] }""", Key.F10)]
+    public void A_file_that_leaves_the_menu_action_without_a_key_gives_it_its_own_or_the_first_free_one(string json, Key expected)
+    {
+        var problems = new List<string>();
+        var data = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, List<string>?>>(json)!;
+
+        var loaded = KeyBindings.FromData(data, problems);
+
+        Assert.Equal([expected], loaded.KeysFor(GameAction.Back));
+        Assert.Contains(problems, p => p.Contains("Back had no key", StringComparison.Ordinal));
+        Assert.Equal(GameAction.Back, loaded.ActionFor(expected));
+    }
+
+    [Fact]
+    public void A_file_that_gives_the_menu_key_to_another_action_alone_leaves_the_menu_key_where_it_was()
+    {
+        var problems = new List<string>();
+        var loaded = KeyBindings.FromData(new Dictionary<string, List<string>?> { ["Bag"] = ["Escape"] }, problems);
+        Assert.Equal([Key.Escape], loaded.KeysFor(GameAction.Back));
+        Assert.Equal([Key.I], loaded.KeysFor(GameAction.Bag));
+        Assert.Single(problems);
+    }
+
+    [Fact]
+    public void A_malformed_entry_takes_its_default_after_the_good_entries_had_their_keys()
+    {
+        // Spells is listed first and bad; its default K went to Quests in the same file, so it stays free of K.
+        var problems = new List<string>();
+        var loaded = KeyBindings.FromData(new Dictionary<string, List<string>?> { ["Spells"] = null, ["Quests"] = ["K"], ["Bag"] = ["B"] }, problems);
+        Assert.Equal([Key.K], loaded.KeysFor(GameAction.Quests));
+        Assert.Empty(loaded.KeysFor(GameAction.Spells));
+        Assert.Equal([Key.B], loaded.KeysFor(GameAction.Bag));
+    }
+
+    [Fact]
+    public void A_random_rebinding_walk_never_leaves_the_menu_without_a_key_nor_one_key_on_two_actions()
+    {
+        var random = new Wildmarch.Platform.Mathematics.GameRandom(20);
+        var actions = Enum.GetValues<GameAction>();
+        var keys = Enum.GetValues<Key>();
+        for (var step = 0; step < 20_000; step++)
+        {
+            var action = actions[random.Range(0, actions.Length)];
+            var key = random.Range(0, 4) == 0 ? Key.None : keys[random.Range(0, keys.Length)];
+            bindings.Rebind(action, random.Range(0, 3), key, out _);
+
+            Assert.NotEmpty(bindings.KeysFor(GameAction.Back));
+            var all = actions.SelectMany(bindings.KeysFor).ToList();
+            Assert.Equal(all.Count, all.Distinct().Count());
+            Assert.DoesNotContain(Key.None, all);
+        }
     }
 }

@@ -19,7 +19,7 @@ public sealed class SettingsFileTests : IDisposable
     private GameSettings LoadFrom(string json)
     {
         File.WriteAllText(SettingsPath, json);
-        return SettingsFile.Load(SettingsPath, log);
+        return SettingsFile.Load(SettingsPath, log).Settings;
     }
 
     [Fact]
@@ -27,12 +27,17 @@ public sealed class SettingsFileTests : IDisposable
     {
         var settings = new GameSettings { MasterVolume = 0.3f, MusicVolume = 0.2f, EffectsVolume = 0.9f, UIScale = 1.5f, Fullscreen = true };
         Assert.True(settings.Bindings.TryRebind(GameAction.Bag, 0, Key.B, out _));
+        Assert.True(settings.Gamepad.TryRebind(GameAction.Bag, 1, GamepadButton.LeftStick, out _));
+        settings.Gamepad.MoveStick = GamepadStick.Right;
         Assert.True(SettingsFile.Save(settings, SettingsPath, log));
 
-        var loaded = SettingsFile.Load(SettingsPath, log);
+        var loaded = SettingsFile.Load(SettingsPath, log).Settings;
         Assert.Equal((0.3f, 0.2f, 0.9f, 1.5f, true), (loaded.MasterVolume, loaded.MusicVolume, loaded.EffectsVolume, loaded.UIScale, loaded.Fullscreen));
         Assert.Equal([Key.B], loaded.Bindings.KeysFor(GameAction.Bag));
         Assert.Equal([Key.W, Key.UpArrow], loaded.Bindings.KeysFor(GameAction.MoveUp));
+        Assert.Equal([GamepadButton.Select, GamepadButton.LeftStick], loaded.Gamepad.ButtonsFor(GameAction.Bag));
+        Assert.Equal([GamepadButton.South], loaded.Gamepad.ButtonsFor(GameAction.Action));
+        Assert.Equal(GamepadStick.Right, loaded.Gamepad.MoveStick);
         Assert.Empty(capture.Entries);
         Assert.False(File.Exists(SettingsPath + ".tmp"));
     }
@@ -40,7 +45,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void A_missing_file_gives_defaults_silently()
     {
-        var settings = SettingsFile.Load(SettingsPath, log);
+        var settings = SettingsFile.Load(SettingsPath, log).Settings;
         Assert.Equal(1f, settings.MasterVolume);
         Assert.Empty(capture.Entries);
     }
@@ -109,10 +114,146 @@ public sealed class SettingsFileTests : IDisposable
     {
         var settings = new GameSettings { MasterVolume = value, MusicVolume = value, EffectsVolume = value, UIScale = value };
         Assert.True(SettingsFile.Save(settings, SettingsPath, log));
-        var loaded = SettingsFile.Load(SettingsPath, log);
+        var loaded = SettingsFile.Load(SettingsPath, log).Settings;
         Assert.Equal((settings.MasterVolume, settings.UIScale), (loaded.MasterVolume, loaded.UIScale));
         Assert.InRange(loaded.MusicVolume, 0f, 1f);
         Assert.InRange(loaded.UIScale, GameSettings.MinUIScale, GameSettings.MaxUIScale);
         Assert.Empty(capture.Entries);
+    }
+
+    // Each file holds musicVolume 0.25 and Bag on B, which must survive whatever else is wrong in it.
+    public static TheoryData<string, string> HostileFiles() => new()
+    {
+        { "a lone surrogate in a value", """ "masterVolume": "\ud800" """ },
+        { "a lone surrogate in a field name", """ "master\udc00Volume": 0.5 """ },
+        { "a lone surrogate in a key name", """ "bindings": { "Bag": ["B"], "Spells": ["\ud800"] } """ },
+        { "a lone surrogate in an action name", """ "bindings": { "Bag": ["B"], "Sp\ud800ells": ["Q"] } """ },
+        { "a binding given as a string", """ "bindings": { "Bag": ["B"], "Spells": "Q" } """ },
+        { "a binding given as a number", """ "bindings": { "Bag": ["B"], "Spells": 7 } """ },
+        { "a binding given as an object", """ "bindings": { "Bag": ["B"], "Spells": { "key": "Q" } } """ },
+        { "a binding given as a nested list", """ "bindings": { "Bag": ["B"], "Spells": [["Q"]] } """ },
+        { "a binding with a comma list", """ "bindings": { "Bag": ["B"], "Spells": ["Q,E"] } """ },
+        { "an action written twice", """ "bindings": { "Bag": ["B"], "Spells": ["Q"], "Spells": ["E"] } """ },
+        { "a field written twice", """ "uiScale": 1.5, "uiScale": 0.75 """ },
+        { "a deeply nested value", """ "masterVolume": """ + new string('[', 100_000) + new string(']', 100_000) },
+        { "a deeply nested binding", """ "bindings": { "Bag": ["B"], "Spells": """ + new string('[', 100_000) + new string(']', 100_000) + " }" },
+        { "a volume given as text", """ "masterVolume": "loud" """ },
+        { "a flag given as a number", """ "fullscreen": 1 """ },
+        { "bindings given as a list", """ "bindings": ["B"] """ },
+        { "a gamepad entry given as a string", """ "gamepad": { "Action": "South" } """ },
+        { "an unknown gamepad button", """ "gamepad": { "Action": ["Z"] } """ },
+        { "an unknown walking stick", """ "gamepadMoveStick": "Middle" """ },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public void A_hostile_file_keeps_its_good_values_and_warns_once(string fault, string field)
+    {
+        var good = """ "musicVolume": 0.25 """;
+        var bag = field.Contains("bindings", StringComparison.Ordinal) ? "" : """, "bindings": { "Bag": ["B"] } """;
+        var settings = LoadFrom("{" + good + "," + field + bag + "}");
+
+        Assert.Equal(0.25f, settings.MusicVolume);
+        if (!field.Contains("\"bindings\": [", StringComparison.Ordinal))
+        {
+            Assert.Equal([Key.B], settings.Bindings.KeysFor(GameAction.Bag));
+        }
+
+        Assert.Equal([Key.K], settings.Bindings.KeysFor(GameAction.Spells));
+        Assert.Equal([Key.Escape], settings.Bindings.KeysFor(GameAction.Back));
+        var warning = Assert.Single(capture.Entries);
+        Assert.True(warning.Level == LogLevel.Warning, fault);
+        Assert.True(warning.Message.Length < 600, fault + ": " + warning.Message.Length + " characters");
+        Assert.True(File.Exists(SettingsPath + SettingsFile.DamagedSuffix), fault);
+    }
+
+    [Theory]
+    [InlineData("utf-8 with a byte-order mark")]
+    [InlineData("utf-16")]
+    [InlineData("utf-32")]
+    public void A_file_in_another_unicode_encoding_is_read_whole(string encoding)
+    {
+        var text = """{ "musicVolume": 0.25, "uiScale": 1, "masterVolume": 1, "effectsVolume": 1, "fullscreen": false, "bindings": { "Bag": ["B"] }, "gamepad": {}, "gamepadMoveStick": "Left" }""";
+        var bytes = encoding switch
+        {
+            "utf-16" => System.Text.Encoding.Unicode.GetPreamble().Concat(System.Text.Encoding.Unicode.GetBytes(text)),
+            "utf-32" => System.Text.Encoding.UTF32.GetPreamble().Concat(System.Text.Encoding.UTF32.GetBytes(text)),
+            _ => System.Text.Encoding.UTF8.GetPreamble().Concat(System.Text.Encoding.UTF8.GetBytes(text)),
+        };
+        File.WriteAllBytes(SettingsPath, [.. bytes]);
+
+        var settings = SettingsFile.Load(SettingsPath, log).Settings;
+
+        Assert.Equal(0.25f, settings.MusicVolume);
+        Assert.Equal([Key.B], settings.Bindings.KeysFor(GameAction.Bag));
+        Assert.Empty(capture.Entries);
+    }
+
+    [Fact]
+    public void Broken_utf8_costs_only_the_value_it_sits_in()
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes("""{ "musicVolume": 0.25, "bindings": { "Bag": ["B"], "Spells": ["Q""");
+        File.WriteAllBytes(SettingsPath, [.. bytes, 0xC3, 0x28, .. "\"] } }"u8]);
+
+        var settings = SettingsFile.Load(SettingsPath, log).Settings;
+
+        Assert.Equal(0.25f, settings.MusicVolume);
+        Assert.Equal([Key.B], settings.Bindings.KeysFor(GameAction.Bag));
+        Assert.Equal([Key.K], settings.Bindings.KeysFor(GameAction.Spells));
+        Assert.Single(capture.Entries);
+    }
+
+    [Fact]
+    public void A_bad_value_is_quoted_cut_short_and_without_control_characters()
+    {
+        LoadFrom("{ \"masterVolume\": \"\\u001b[31m" + new string('x', 5000) + "\", \"bindings\": { \"Sp\\nells\": [\"B\"] } }");
+
+        var warning = Assert.Single(capture.Entries).Message;
+        Assert.Contains("masterVolume is \"\\u001b[31mxxx", warning);
+        Assert.Contains("…", warning);
+        Assert.DoesNotContain(new string('x', 100), warning);
+        Assert.DoesNotContain('\u001b', warning);
+        Assert.DoesNotContain('\n', warning);
+    }
+
+    [Fact]
+    public void A_file_over_the_size_cap_is_set_aside_unread_with_one_warning()
+    {
+        var settings = LoadFrom("{ \"musicVolume\": 0.25, \"padding\": \"" + new string(' ', SettingsFile.MaxFileBytes) + "\" }");
+
+        Assert.Equal(0.8f, settings.MusicVolume);
+        var warning = Assert.Single(capture.Entries);
+        Assert.Contains("larger than 256 KB", warning.Message);
+        Assert.True(File.Exists(SettingsPath + SettingsFile.DamagedSuffix));
+    }
+
+    [Fact]
+    public void Every_change_is_written_at_once_and_read_back_at_the_next_start()
+    {
+        var settings = SettingsKeeper.Open(SettingsPath, log);
+        Assert.False(File.Exists(SettingsPath));
+
+        settings.Fullscreen = true;
+        Assert.True(settings.Bindings.TryRebind(GameAction.Bag, 0, Key.B, out _));
+
+        var next = SettingsKeeper.Open(SettingsPath, log);
+        Assert.True(next.Fullscreen);
+        Assert.Equal([Key.B], next.Bindings.KeysFor(GameAction.Bag));
+        Assert.Empty(capture.Entries);
+    }
+
+    [Fact]
+    public void A_repaired_file_is_written_back_so_the_next_start_has_nothing_to_warn_about()
+    {
+        File.WriteAllText(SettingsPath, """{ "musicVolume": 0.25, "bindings": { "Back": [], "Bag": ["B"] } }""");
+
+        SettingsKeeper.Open(SettingsPath, log);
+        Assert.Single(capture.Entries);
+
+        var next = SettingsKeeper.Open(SettingsPath, log);
+        Assert.Single(capture.Entries);
+        Assert.Equal(0.25f, next.MusicVolume);
+        Assert.Equal([Key.B], next.Bindings.KeysFor(GameAction.Bag));
+        Assert.Equal([Key.Escape], next.Bindings.KeysFor(GameAction.Back));
     }
 }

@@ -1,0 +1,8 @@
+namespace Wildmarch.Platform.Input;
+
+/// <summary>One of a gamepad's two sticks.</summary>
+public enum GamepadStick
+{
+    Left,
+    Right,
+}
