@@ -96,10 +96,15 @@ public static class Program
         return engine;
     }
 
-    // Until the game's own scenes exist every start opens the showcase, or the bestiary when asked for.
+    // Until the game's own scenes exist every other start opens the showcase.
     private static int SceneIndexFor(string? name, GameLog log)
     {
-        if (name is not null && name.Equals("bestiary", StringComparison.OrdinalIgnoreCase))
+        if (name?.Equals("arena", StringComparison.OrdinalIgnoreCase) == true)
+        {
+            return SceneIndex.Arena;
+        }
+
+        if (name?.Equals("bestiary", StringComparison.OrdinalIgnoreCase) == true)
         {
             return SceneIndex.Bestiary;
         }

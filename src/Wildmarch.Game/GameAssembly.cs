@@ -1,5 +1,6 @@
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
@@ -31,6 +32,7 @@ public sealed class GameAssembly
         InventoryInstaller.Install,
         CombatInstaller.Install,
         EnemiesInstaller.Install,
+        ControlInstaller.Install,
         StateInstaller.Install,
         ContentInstaller.Install,
     ];

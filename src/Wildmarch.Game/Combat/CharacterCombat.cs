@@ -128,7 +128,11 @@ public class CharacterCombat : Component, ICharacterCombat
             // Indexed: an intake may end the fight and touch the list while it is being walked.
             for (var i = 0; i < opponentStats.Count; i++)
             {
-                HitEnemy(opponentStats[i], mode);
+                // One collected and removed before the hit frame is no longer there to strike.
+                if (!opponentStats[i].IsRemoved)
+                {
+                    HitEnemy(opponentStats[i], mode);
+                }
             }
         }
 
@@ -168,7 +172,7 @@ public class CharacterCombat : Component, ICharacterCombat
     /// <summary>Knocks a body back, away from this fighter, for one fixed step, its agent switched off meanwhile.</summary>
     public IEnumerator PushTarget(RigidBody? rb, NavigationAgent? meshAgent, GameObject other, float _pushStrenght)
     {
-        if (other.GetComponent<IPushedMotor>() is { } motor)
+        if (other.GetComponent<IHeroMotor>() is { } motor)
         {
             motor.ShouldMove = false;
         }
@@ -215,6 +219,7 @@ public class CharacterCombat : Component, ICharacterCombat
         myStats = GetComponent<CharacterStats>();
         attackSpeed = myStats?.AttackSpeed.GetValue() ?? attackSpeed;
         FetchServices();
+        TakeTuning();
     }
 
     protected override void OnFrame()
@@ -229,6 +234,15 @@ public class CharacterCombat : Component, ICharacterCombat
     /// <summary>The hand volume of the first hit collider on the fighter; its own collider when its first frame is still to come.</summary>
     protected Collider? FindHand() =>
         GetComponentInChildren<HitCollider>(includeInactive: true) is { } hand ? hand.handCollider ?? hand.GetComponent<Collider>() : null;
+
+    /// <summary>A fighter whose template set no curve takes the tuning's for its kind: the hero's or the common enemy's.</summary>
+    protected void TakeTuning()
+    {
+        if (curve is null)
+        {
+            CombatTuning.instance?.Arm(this, myStats is PlayerStats ? FighterRank.Hero : FighterRank.Enemy);
+        }
+    }
 
     protected void FetchServices()
     {
@@ -274,7 +288,7 @@ public class CharacterCombat : Component, ICharacterCombat
         }
     }
 
-    private ObjectPooler? Pooler()
+    protected ObjectPooler? Pooler()
     {
         // The pools belong to a scene; a fighter that outlives it takes the next scene's pooler.
         if (objectPooler is not { IsRemoved: false })

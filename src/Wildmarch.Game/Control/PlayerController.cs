@@ -21,13 +21,10 @@ namespace Wildmarch.Game.Control;
 /// walks to the ground in tap-to-walk mode), and the action button attacks the focused enemy or walks up
 /// to and uses anything else. Objects close by are focused by themselves while nothing is.
 /// </summary>
-public sealed class PlayerController : Component, IPlayerController
+public sealed class PlayerController : Component, IPlayerController, IHeroControl
 {
     /// <summary>Every layer but the default one and the big triggers' layer 3.</summary>
     public const int TapMask = -10;
-
-    /// <summary>Physics layer of pick-ups and people, the one the proximity search sees.</summary>
-    public const int InteractableLayer = 9;
 
     public const float ProximityRadius = 1.5f;
     public const float ProximityInterval = 0.3f;
@@ -77,6 +74,12 @@ public sealed class PlayerController : Component, IPlayerController
     bool IPlayerController.MoveToTarget { get => moveToTarget; set => moveToTarget = value; }
 
     float IPlayerController.AttackRange => attackRange;
+
+    bool IHeroControl.BlockMovementForAttacking { get => blockMovementForAttacking; set => blockMovementForAttacking = value; }
+
+    bool IHeroControl.MoveToTarget { get => moveToTarget; set => moveToTarget = value; }
+
+    GameObject? IHeroControl.Focus => focus?.GameObject;
 
     private InputState? Input => RequiredEngine.GetSystem<InputSystem>()?.State;
 
@@ -136,31 +139,32 @@ public sealed class PlayerController : Component, IPlayerController
             return;
         }
 
+        // Using the focus may end it (a pick-up taken at once), so the approach keeps its own reference.
+        var target = focus;
         if (debug)
         {
-            Log.Info("Calling attack, focus not null " + focus.GameObject.Name);
+            Log.Info("Calling attack, focus not null " + target.GameObject.Name);
         }
 
         motor?.shouldFace = true;
         moveToTarget = true;
         blockMovementForAttacking = true;
-        var distance = Vector3.Distance(Transform.Position, focus.InteractionPoint.Position);
+        var distance = Vector3.Distance(Transform.Position, target.InteractionPoint.Position);
         if (FocusIsCombat)
         {
-            ApproachAndSwing(focus, distance);
+            ApproachAndSwing(target, distance);
+            return;
         }
-        else
-        {
-            if (debug)
-            {
-                Log.Info("Focus is " + focus.GameObject.Name + " distance is " + distance + " radius is " + focus.radius);
-            }
 
-            SetFocus(focus, focus.radius);
-            if (distance >= focus.radius)
-            {
-                StartRoutine(WaitForMovement());
-            }
+        if (debug)
+        {
+            Log.Info("Focus is " + target.GameObject.Name + " distance is " + distance + " radius is " + target.radius);
+        }
+
+        SetFocus(target, target.radius);
+        if (distance >= target.radius)
+        {
+            StartRoutine(WaitForMovement());
         }
     }
 
@@ -197,6 +201,14 @@ public sealed class PlayerController : Component, IPlayerController
         }
 
         newFocus.OnFocused(Transform);
+    }
+
+    void IHeroControl.SetFocus(float interactRange)
+    {
+        if (focus is not null)
+        {
+            SetFocus(focus, interactRange);
+        }
     }
 
     public void RemoveFocus()
@@ -290,7 +302,6 @@ public sealed class PlayerController : Component, IPlayerController
         }
 
         movingAway = false;
-        ReleaseAfterSwing();
         var input = Input;
         if (!moveWithClick && !blockMovementForAttacking && input is not null)
         {
@@ -301,6 +312,12 @@ public sealed class PlayerController : Component, IPlayerController
         if (input is { Touch.WasPressed: true } && !IsOverInterface(input.Touch.PressPosition))
         {
             Act();
+        }
+
+        // On the desktop the action key stands for the action button.
+        if (input?.WasActionPressed(GameAction.Action) == true)
+        {
+            Attack();
         }
     }
 
@@ -457,15 +474,6 @@ public sealed class PlayerController : Component, IPlayerController
         stats?.hungerDelay = 6f;
     }
 
-    // The joystick comes back once the swing's cooldown has run out, so an approach or a swing never locks it for good.
-    private void ReleaseAfterSwing()
-    {
-        if (playerCombat is null or { attackCooldown: < 0f })
-        {
-            blockMovementForAttacking = false;
-        }
-    }
-
     private void Highlight(float deflection, int positive, int negative)
     {
         Show(joystickFrames[positive], deflection >= 0.3f);
@@ -518,7 +526,7 @@ public sealed class PlayerController : Component, IPlayerController
     private void FocusNearest()
     {
         interactables.Clear();
-        RequiredEngine.GetSystem<PhysicsWorld>()?.OverlapSphere(Transform.Position, ProximityRadius, interactables, 1 << InteractableLayer);
+        RequiredEngine.GetSystem<PhysicsWorld>()?.OverlapSphere(Transform.Position, ProximityRadius, interactables, 1 << PhysicsLayers.Interactables);
         if (interactables.Count == 0 || interactables[0].GetComponent<Interactable>() is not { } found)
         {
             return;

@@ -1,3 +1,5 @@
+using Wildmarch.Game.Combat;
+
 namespace Wildmarch.Game.Enemies;
 
 /// <summary>A boss's animation driver: each stage brings its own clip table and attack set, and it can swing on the move.</summary>
@@ -40,7 +42,7 @@ public sealed class BossAnimator : CharacterAnimator
         animator.SetLayerWeight(MovingAttackLayer, moving ? 1f : 0f);
         animator.SetTrigger(moving ? "movingAttack" : "attack");
         animator.Speed = combat?.attackSpeed ?? 1f;
-        ChooseAttackClip();
+        DrawAttack();
     }
 
     // A boss always starts from a table of its own, whatever the content gave.

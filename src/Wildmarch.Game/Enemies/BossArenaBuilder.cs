@@ -18,9 +18,6 @@ public static class BossArenaBuilder
     private const int RingPieces = 24;
     private const float WallHeight = 3f;
 
-    /// <summary>Big trigger volumes live on their own layer; a tap passes through them.</summary>
-    private const int PhysicsLayerOfTriggers = 3;
-
     private static readonly Material Stone = new("Arena stone", new Color(0.5f, 0.48f, 0.45f));
     private static readonly Material Gate = new("Arena gate", new Color(0.32f, 0.22f, 0.14f));
 
@@ -48,7 +45,7 @@ public static class BossArenaBuilder
         var (prize, chest) = Prize(scene, prizeAt, chestTemplate);
         var gateway = arena.CreateChild("Entrance");
         gateway.Transform.LocalPosition = new Vector3(0f, 1f, -Radius + 2f);
-        gateway.Layer = PhysicsLayerOfTriggers;
+        gateway.Layer = PhysicsLayers.Triggers;
         gateway.AddComponent<BoxCollider>(c => (c.IsTrigger, c.Size) = (true, new Vector3(4f, 2f, 2f)));
         return gateway.AddComponent<BossArena>(a =>
         {

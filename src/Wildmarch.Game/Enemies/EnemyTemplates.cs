@@ -10,7 +10,7 @@ namespace Wildmarch.Game.Enemies;
 public static class EnemyTemplates
 {
     /// <summary>The physics layer of enemy bodies: hit by the hero's taps and by blows, apart from the hero's own.</summary>
-    public const int EnemyLayer = 10;
+    public const int EnemyLayer = PhysicsLayers.Fighters;
 
     public const string EnemyTag = "Enemy";
 

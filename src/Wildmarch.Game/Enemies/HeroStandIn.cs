@@ -15,7 +15,7 @@ namespace Wildmarch.Game.Enemies;
 public sealed class HeroStandIn : Component
 {
     public const string HeroTag = "Player";
-    public const int HeroLayer = 8;
+    public const int HeroLayer = PhysicsLayers.Hero;
 
     /// <summary>Attribute points a level brings, spread over the six attributes.</summary>
     private const float PointsPerLevel = 3f;

@@ -49,8 +49,36 @@ internal sealed class Arena
 
     public T Fighter<T>(string name, string tag, Vector3 position, Action<T>? configure = null, float roll = 1f) where T : CharacterStats, new()
     {
+        var template = Fighter(GameObject.CreateTemplate(name), tag, configure, roll, addCombat: true);
+        return Host.Scene.Instantiate(template, position, Quaternion.Identity).GetComponent<T>()!;
+    }
+
+    /// <summary>The hero with his combat, the stand-ins of his controller, motor and animation driver, and a skill book.</summary>
+    public PlayerStats Hero(Vector3 position, Action<PlayerStats>? configure = null, float roll = 1f)
+    {
+        var hero = Fighter(HeroTemplate(), "Player", configure, roll);
+        return Host.Scene.Instantiate(hero, position, Quaternion.Identity).GetComponent<PlayerStats>()!;
+    }
+
+    public static CharacterCombat CombatOf(CharacterStats fighter) => fighter.GetComponent<CharacterCombat>()!;
+
+    /// <summary>The projectile the pool of that tag hands out next.</summary>
+    public Projectile Next(string tag) => Pooler.PeekPool(tag)!.GetComponent<Projectile>()!;
+
+    private static GameObject HeroTemplate()
+    {
+        var hero = GameObject.CreateTemplate("Hero");
+        hero.AddComponent<PlayerCombat>();
+        hero.AddComponent<FakeHeroControl>();
+        hero.AddComponent<FakeHeroMotor>();
+        hero.AddComponent<FakeHeroAnimator>();
+        hero.AddComponent<FakeSkillBook>();
+        return hero;
+    }
+
+    private GameObject Fighter<T>(GameObject body, string tag, Action<T>? configure, float roll, bool addCombat = false) where T : CharacterStats, new()
+    {
         FighterBody.Ground(Host);
-        var body = GameObject.CreateTemplate(name);
         body.Tag = tag;
         body.CreateChild("Target");
         body.CreateChild("Model").AddComponent<Animator>(a => a.Controller = FighterBody.Controller);
@@ -63,16 +91,15 @@ internal sealed class Arena
         hand.AddComponent<HitCollider>();
         var spawn = body.CreateChild("Spawn");
         spawn.Transform.LocalPosition = new Vector3(0f, 1f, 0.6f);
-        body.AddComponent<CharacterCombat>(c => (c.curve, c.projectileSpawnPosition) = (ResponseCurve.Constant(roll), spawn));
+        var combat = addCombat ? body.AddComponent<CharacterCombat>() : body.GetComponent<CharacterCombat>()!;
+        (combat.curve, combat.projectileSpawnPosition) = (ResponseCurve.Constant(roll), spawn);
         body.AddComponent<T>(s =>
         {
             s.TotalHealth = new Stat(100f);
             configure?.Invoke(s);
         });
-        return Host.Scene.Instantiate(body, position, Quaternion.Identity).GetComponent<T>()!;
+        return body;
     }
-
-    public static CharacterCombat CombatOf(CharacterStats fighter) => fighter.GetComponent<CharacterCombat>()!;
 
     /// <summary>Whether the cue was started and still sounds.</summary>
     public bool Plays(string cue) => Audio.sounds.Single(s => s.name == cue).source!.IsPlaying;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Enemies;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Stats;
 using Wildmarch.Game.Tests.Items;
@@ -36,6 +37,7 @@ internal sealed class EnemyWorld
         Generator = managers.AddComponent<RandomItemCreation>();
         Quests = managers.AddComponent<QuestRecorder>();
         Remote = managers.AddComponent<RemoteValues>();
+        Focus = Hero.GameObject.AddComponent<FocusRecorder>();
         Host.RunFrame();
     }
 
@@ -51,7 +53,7 @@ internal sealed class EnemyWorld
 
     public RemoteValues Remote { get; }
 
-    public FakeController Focus => Heroes.Controller;
+    public FocusRecorder Focus { get; }
 
     /// <summary>A template as content builds it, outside the scene.</summary>
     public static GameObject Template(string name, Action<EnemyStats>? stats = null, Action<EnemyController>? behaviour = null) =>
@@ -104,4 +106,18 @@ internal sealed class AttackCounter : Component
     public int Attacks { get; private set; }
 
     protected override void OnCreated() => GetComponent<CharacterCombat>()!.OnAttack += () => Attacks++;
+}
+
+/// <summary>The hero's focus, as far as an enemy's death drops it.</summary>
+internal sealed class FocusRecorder : Component, IPlayerController
+{
+    public Interactable? Focus { get; set; }
+
+    public bool MoveToTarget { get; set; }
+
+    public float AttackRange => 0f;
+
+    public void SetFocus(Interactable newFocus, float interactRange) => Focus = newFocus;
+
+    public void RemoveFocus() => Focus = null;
 }
