@@ -14,21 +14,25 @@ namespace Wildmarch.Bench.Combat;
 /// <summary>
 /// One frame with its fixed step of the real game: 100 fighters in two sides swinging at each other at
 /// their cadence (hit windows, rolls, the intake, pooled damage pop-ups), and a row of archers keeping
-/// about 60 arrows in flight. With bodies, landed blows also start their knock-back routines.
+/// about 60 arrows in flight. With bodies, landed blows also start their knock-back routines; pushed
+/// fighters are put back in their places.
 /// </summary>
 [MemoryDiagnoser]
 public class CombatFrameBenchmarks
 {
     private const int Pairs = 50;
-    private const int Archers = 40;
+    private const int Archers = 60;
     private const float HitFrame = 0.3f;
-    private readonly List<(CharacterStats Stats, CharacterCombat Combat)> fighters = [];
+    private readonly List<(CharacterStats Stats, CharacterCombat Combat, Vector3 Spot)> fighters = [];
     private ObjectPooler pooler = null!;
     private GameHost game = null!;
     private DataFolder data = null!;
 
     [Params(false, true)]
     public bool Bodies { get; set; }
+
+    /// <summary>Damage numbers shown at the end of the settling frames (each lasts a second).</summary>
+    public int Hits { get; private set; }
 
     /// <summary>Arrows out of the pool at the end of the settling frames.</summary>
     public int Flying { get; private set; }
@@ -38,9 +42,10 @@ public class CombatFrameBenchmarks
     {
         data = new DataFolder(Directory.CreateTempSubdirectory("wildmarch-bench-").FullName);
         game = new GameHost(StartupBenchmarks.ContentFolder(), data, 0.02f);
+        game.Host.Scene.CreateObject("Camera").Tag = "MainCamera";
         var tuning = CombatTuning.instance!;
         pooler = game.Host.Scene.CreateObject("Pools").AddComponent<ObjectPooler>(p =>
-            p.pools = [.. tuning.pools.Select(pool => pool.tag == "EnemyArrow" ? new Pool { tag = pool.tag, template = pool.template, size = 90 } : pool)]);
+            p.pools = [.. tuning.pools.Select(pool => Sized(pool, pool.tag switch { "EnemyArrow" => 150, PoolTags.DamagePop => 120, _ => pool.size }))]);
         for (var i = 0; i < Pairs; i++)
         {
             var spot = new Vector3((i % 10) * 4f, 0f, (i / 10) * 4f);
@@ -62,7 +67,8 @@ public class CombatFrameBenchmarks
         }
 
         Flying = pooler.poolDictionary["EnemyArrow"].Count(o => o.ActiveSelf && !o.GetComponent<Projectile>()!.disabling);
-        Console.WriteLine("// arrows in flight: " + Flying);
+        Hits = pooler.poolDictionary[PoolTags.DamagePop].Count(o => o.ActiveSelf);
+        Console.WriteLine("// arrows in flight: " + Flying + ", damage numbers shown: " + Hits);
     }
 
     [GlobalCleanup]
@@ -76,8 +82,14 @@ public class CombatFrameBenchmarks
     public void Frame()
     {
         var now = game.Engine.Clock.Time;
-        foreach (var (fighter, combat) in fighters)
+        foreach (var (fighter, combat, spot) in fighters)
         {
+            // Pushed fighters step back into their place, so the two sides stay within reach.
+            if (fighter.Transform.Position != spot)
+            {
+                fighter.Transform.Position = spot;
+            }
+
             if (combat.attackCooldown <= 0f)
             {
                 combat.Attack(null);
@@ -97,7 +109,10 @@ public class CombatFrameBenchmarks
         game.Host.RunFrame();
     }
 
-    private (CharacterStats Stats, CharacterCombat Combat) Fighter(string side, Vector3 position, Quaternion rotation, float range)
+    // The shipped pools suit a training ground; a battle of a hundred needs more copies of its shots and numbers.
+    private static Pool Sized(Pool pool, int size) => new() { tag = pool.tag, template = pool.template, size = size };
+
+    private (CharacterStats Stats, CharacterCombat Combat, Vector3 Spot) Fighter(string side, Vector3 position, Quaternion rotation, float range)
     {
         var template = GameObject.CreateTemplate(side);
         template.Tag = side;
@@ -115,6 +130,6 @@ public class CombatFrameBenchmarks
         });
         var fighter = game.Host.Scene.Instantiate(template, position, rotation).GetComponent<CharacterStats>()!;
         fighter.CurrentHealth = 500;
-        return (fighter, fighter.GetComponent<CharacterCombat>()!);
+        return (fighter, fighter.GetComponent<CharacterCombat>()!, position);
     }
 }
