@@ -1,5 +1,4 @@
 using Wildmarch.Game.Enemies;
-using Wildmarch.Platform.Logging;
 
 namespace Wildmarch.Game.Content;
 
@@ -13,29 +12,6 @@ public static class BossContentLoader
 
     private static readonly string[] GrowthFields = ["vit", "str", "dex", "agi", "inte", "wis"];
     private static readonly string[] ShareFields = ["shield", "damage", "attackSpd", "hitChance", "moveSpd", "dodge", "magicDmg", "magicDef", "attackRng"];
-
-    public static List<BossDefinition> Load(string path, GameLog log, out int refused)
-    {
-        var errors = new List<string>();
-        var bosses = new List<BossDefinition>();
-        refused = 0;
-        try
-        {
-            bosses = Parse(File.ReadAllText(path), Path.GetFileName(path), errors, out refused);
-            errors.AddRange(BossContentLint.Check(bosses, Path.GetFileName(path)));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            errors.Add(path + ": cannot be read: " + exception.Message);
-        }
-
-        foreach (var error in errors)
-        {
-            log.Error(error);
-        }
-
-        return bosses;
-    }
 
     public static List<BossDefinition> Parse(string json, string file, List<string> errors, out int refused)
     {

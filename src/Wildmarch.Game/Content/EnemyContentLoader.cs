@@ -14,29 +14,14 @@ public static class EnemyContentLoader
 
     private static readonly string[] DiceFields = ["totHealth", "vit", "str", "dex", "agi", "inte", "wis"];
 
-    /// <summary>Loads and checks the file and logs every error; an unreadable file gives no enemies.</summary>
+    /// <summary>Loads and checks the file and the bosses' file beside it, and logs every error; an unreadable file gives no enemies.</summary>
     public static EnemyContent Load(string path, GameLog log)
     {
-        var errors = new List<string>();
-        var content = new EnemyContent();
-        try
-        {
-            content = Parse(File.ReadAllText(path), Path.GetFileName(path), errors);
-            errors.AddRange(EnemyContentLint.Check(content, Path.GetFileName(path)));
-            var bossPath = Path.Combine(Path.GetDirectoryName(path) ?? "", BossContentLoader.FileName);
-            content.Bosses.AddRange(BossContentLoader.Load(bossPath, log, out var refusedBosses));
-            content.Refused += refusedBosses;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            errors.Add(path + ": cannot be read: " + exception.Message);
-        }
-
-        foreach (var error in errors)
-        {
-            log.Error(error);
-        }
-
+        var content = ContentFile.Load(path, log, new EnemyContent(), Parse, EnemyContentLint.Check);
+        var bossPath = Path.Combine(Path.GetDirectoryName(path) ?? "", BossContentLoader.FileName);
+        var refused = 0;
+        content.Bosses.AddRange(ContentFile.Load(bossPath, log, [], (json, file, errors) => BossContentLoader.Parse(json, file, errors, out refused), BossContentLint.Check));
+        content.Refused += refused;
         return content;
     }
 
