@@ -62,10 +62,10 @@ public sealed class Enemy : Interactable, IEnemyInteractable
     {
         base.OnFirstFrame();
         interactMode = InteractMode.Attack;
-        playerManager = RequiredEngine.FindComponent<IPlayerManager>();
+        myStats = GetComponent<CharacterStats>();
+        playerManager = (myStats as EnemyStats)?.playerManager ?? RequiredEngine.FindComponent<IPlayerManager>();
         enemyWindow = GetComponentInChildren<IEnemyWindow>();
         enemyWindow?.Initialize(this);
-        myStats = GetComponent<CharacterStats>();
         enemyController = GetComponent<EnemyController>();
         GameObject.Name = CleanName(GameObject.Name);
     }

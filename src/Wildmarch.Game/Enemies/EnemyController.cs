@@ -131,7 +131,8 @@ public sealed class EnemyController : Component, IEnemyDash
             agent.Enabled = true;
         }
 
-        targetStats = RequiredEngine.FindComponent<PlayerStats>();
+        // The statistics beside it looked the hero up a moment ago; a scene search per enemy is not repeated.
+        targetStats = GetComponent<EnemyStats>()?.playerStats ?? RequiredEngine.FindComponent<PlayerStats>();
         target = targetStats?.GameObject;
         projectileTarget = target?.Transform.Find("Target")?.GameObject;
         graphics = GetComponentInChildren<CharacterAnimationEventReceiver>()?.GameObject;
