@@ -27,8 +27,20 @@ public sealed class Bestiary : Component
     }
 #pragma warning restore IDE1006
 
-    /// <summary>A spawn marker of the named list at a place under a parent; an unknown list is reported and gives a marker that stays empty.</summary>
+    /// <summary>A spawn marker of the named list at a place under a parent.</summary>
     public SpawnEnemy PlaceMarker(string listName, Transform? parent, Vector3 position)
+    {
+        var marker = RequiredEngine.CreateObject("Spawn " + listName);
+        marker.Transform.SetParent(parent);
+        marker.Transform.Position = position;
+        return Arm(marker, listName);
+    }
+
+    /// <summary>
+    /// Makes a spot of a map a spawn marker of the named list: the faint ground patch the camera must see
+    /// and the spawner with the list's templates. An unknown list is reported and gives a marker that stays empty.
+    /// </summary>
+    public SpawnEnemy Arm(GameObject spot, string listName)
     {
         if (!spawnLists.TryGetValue(listName, out var list))
         {
@@ -36,16 +48,15 @@ public sealed class Bestiary : Component
             list = [];
         }
 
-        var marker = RequiredEngine.CreateObject("Spawn " + listName);
-        marker.Transform.SetParent(parent);
-        marker.Transform.Position = position;
-        marker.Transform.LocalScale = new Vector3(0.9f, 0.02f, 0.9f);
-        marker.AddComponent<MeshRenderer>(r =>
+        var patch = spot.CreateChild("Ground patch");
+        patch.Transform.LocalScale = new Vector3(0.9f, 0.02f, 0.9f);
+        patch.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMeshes.Cylinder;
             r.Material = MarkerMaterial;
         });
-        return marker.AddComponent<SpawnEnemy>(s => s.allEnemies = [.. list]);
+        var spawner = patch.AddComponent<SpawnEnemy>(s => s.allEnemies = [.. list]);
+        return spawner;
     }
 
     protected override void OnCreated() => InstanceSlots.NewcomerWins(this);
