@@ -13,16 +13,21 @@ public sealed class BestiaryKeeper : Component, IPlayerManager
     /// <summary>Enemies this close to the fallen hero scatter.</summary>
     public const float EscapeReach = 20f;
 
+    private bool heroDown;
+
     public void Save()
     {
     }
 
+    /// <summary>The fallen hero's first death scatters the enemies; blows on his body after it change nothing.</summary>
     public void KillPlayer()
     {
-        if (RequiredEngine.FindComponent<PlayerStats>() is not { } hero)
+        if (heroDown || RequiredEngine.FindComponent<PlayerStats>() is not { } hero)
         {
             return;
         }
+
+        heroDown = true;
 
         foreach (var enemy in RequiredEngine.FindComponents<EnemyController>())
         {
