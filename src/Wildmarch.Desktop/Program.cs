@@ -2,6 +2,7 @@ using Wildmarch.Desktop.Hosting;
 using Wildmarch.Desktop.Scripting;
 using Wildmarch.Desktop.Showcase;
 using Wildmarch.Game;
+using Wildmarch.Game.Vocabulary;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
@@ -95,9 +96,19 @@ public static class Program
         return engine;
     }
 
-    // Until the game's own scenes exist every start opens the showcase.
+    // Until the game's own scenes exist every other start opens the showcase.
     private static int SceneIndexFor(string? name, GameLog log)
     {
+        if (name?.Equals("arena", StringComparison.OrdinalIgnoreCase) == true)
+        {
+            return SceneIndex.Arena;
+        }
+
+        if (name?.Equals("bestiary", StringComparison.OrdinalIgnoreCase) == true)
+        {
+            return SceneIndex.Bestiary;
+        }
+
         if (name is not null && !name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
         {
             log.Warning("Unknown scene '" + name + "'; opening the showcase");

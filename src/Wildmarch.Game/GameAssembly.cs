@@ -1,5 +1,7 @@
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
+using Wildmarch.Game.Control;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
@@ -29,6 +31,8 @@ public sealed class GameAssembly
         ItemsInstaller.Install,
         InventoryInstaller.Install,
         CombatInstaller.Install,
+        EnemiesInstaller.Install,
+        ControlInstaller.Install,
         StateInstaller.Install,
         ContentInstaller.Install,
     ];
