@@ -8,6 +8,7 @@ using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
+using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game;
@@ -32,6 +33,7 @@ public sealed class GameAssembly
         InventoryInstaller.Install,
         CombatInstaller.Install,
         EnemiesInstaller.Install,
+        WorldInstaller.Install,
         ControlInstaller.Install,
         StateInstaller.Install,
         ContentInstaller.Install,

@@ -3,6 +3,7 @@ using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
+using Wildmarch.Game.World;
 
 namespace Wildmarch.Game.Content;
 
@@ -37,9 +38,29 @@ public static class ContentInstaller
             game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate, game.Managers.GetComponent<CombatTuning>()!.pools);
         }
 
+        ApplyWorld(game);
         if (AudioManager.instance is { } audio)
         {
             game.Content.Sounds.ApplyTo(audio);
         }
     }
+
+    /// <summary>The maps' scenes registered by build index, the world objects as templates, the locations handed to their keeper.</summary>
+    private static void ApplyWorld(GameAssembly game)
+    {
+        var world = game.Content.World;
+        WildernessScene.RegisterAll(game.Engine, world);
+        foreach (var recipe in world.Objects)
+        {
+            game.AddTemplate(WorldTemplates.Object(recipe, world.Object));
+        }
+
+        if (game.Managers.GetComponent<LocationController>() is { } keeper)
+        {
+            keeper.environmentLocations = [new EnvironmentLocations { locationTemplates = [.. world.Locations.Select(l => LocationTemplate(l, world))] }];
+        }
+    }
+
+    private static Location LocationTemplate(LocationDefinition definition, WorldContent world) =>
+        WorldTemplates.Object(definition.Look, world.Object).AddComponent<Location>(l => (l.position, l.positionIndex) = (definition.Position, definition.PositionIndex));
 }

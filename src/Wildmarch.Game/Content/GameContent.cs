@@ -10,8 +10,9 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, EnemyContent enemies)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, EnemyContent enemies, WorldContent world)
     {
+        World = world;
         Folder = folder;
         Items = items;
         Sounds = sounds;
@@ -29,8 +30,10 @@ public sealed class GameContent
 
     public EnemyContent Enemies { get; }
 
+    public WorldContent World { get; }
+
     /// <summary>Entries of every file left out for their faults.</summary>
-    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + Enemies.Refused;
+    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + Enemies.Refused + World.Refused;
 
     /// <summary>Loads every file of the folder, logs each fault and the start-up summary; never throws.</summary>
     public static GameContent Load(string folder, GameLog log, Synthesizer? synthesizer = null)
@@ -39,7 +42,8 @@ public sealed class GameContent
         var sounds = SoundContentLoader.Load(Path.Combine(folder, SoundContentLoader.FileName), log, synthesizer);
         var combat = CombatContentLoader.Load(folder, log);
         var enemies = EnemyContentLoader.Load(Path.Combine(folder, EnemyContentLoader.FileName), log);
-        var content = new GameContent(folder, items, sounds, combat, enemies);
+        var world = WorldContentLoader.Load(folder, log);
+        var content = new GameContent(folder, items, sounds, combat, enemies, world);
         foreach (var error in content.Lint())
         {
             log.Error(error);
@@ -80,6 +84,7 @@ public sealed class GameContent
         errors.AddRange(PoolTags.PopUps.Where(tag => !popUps.Contains(tag))
             .Select(tag => CombatContentLoader.FileName + ": pools: no pool for the text \"" + tag + "\" the game shows"));
         errors.AddRange(HeroShotsThatCost(references));
+        errors.AddRange(WorldContentLint.Check(World, Sounds.Musics.Select(m => m.name).ToHashSet()));
         return errors;
     }
 }
