@@ -1,4 +1,5 @@
 using Wildmarch.Desktop.Hosting;
+using Wildmarch.Desktop.Preview;
 using Wildmarch.Desktop.Scripting;
 using Wildmarch.Desktop.Showcase;
 using Wildmarch.Game;
@@ -92,6 +93,7 @@ public static class Program
         log.Info("Random seed " + seed + (options.Seed is null ? " (replay it with --seed " + seed + ")" : "") +
             (pacing.IsFixed ? "; fixed 1/60 s frames" : ""));
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        WildernessPreview.Register(engine);
         GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
         return engine;
     }
@@ -102,6 +104,16 @@ public static class Program
         if (name?.Equals("arena", StringComparison.OrdinalIgnoreCase) == true)
         {
             return SceneIndex.Arena;
+        }
+
+        if (name?.Equals("bestiary", StringComparison.OrdinalIgnoreCase) == true)
+        {
+            return SceneIndex.Bestiary;
+        }
+
+        if (name?.Equals("wilderness", StringComparison.OrdinalIgnoreCase) == true)
+        {
+            return WildernessPreview.SceneIndex;
         }
 
         if (name is not null && !name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
