@@ -19,7 +19,7 @@ public class HeroLookBenchmarks
     public void Setup()
     {
         data = new DataFolder(Directory.CreateTempSubdirectory("wildmarch-bench-").FullName);
-        game = new GameHost(StartupBenchmarks.ContentFolder(), data, 0.02f);
+        game = new GameHost(BenchContent.Folder(), data, 0.02f);
         var generator = game.Manager<RandomItemCreation>();
         items = [.. Enum.GetValues<EquipmentSlot>().SelectMany(s => Enum.GetValues<CombatMode>().SelectMany(m => generator.TemplatesFor(s, m)))];
         Console.WriteLine("// " + items.Length + " item models per hero");
