@@ -24,6 +24,9 @@ public static class HeroTemplates
     public const string SpawnPointName = "SpawnPoint";
     public const string CameraName = "Main Camera";
 
+    /// <summary>The holder of the armour models under the graphics child.</summary>
+    public const string TargetMeshName = "TargetMesh";
+
     public static GameObject Build(bool female)
     {
         var hero = GameObject.CreateTemplate(female ? FemaleName : MaleName);
@@ -46,16 +49,19 @@ public static class HeroTemplates
             a.defaultAttackAnimSet = [.. HeroAnimations.DefaultAttacks];
             a.defaultIdle = HeroAnimations.Idle;
             a.defaultRun = HeroAnimations.Run;
-            a.weaponAnimations = HeroAnimations.WeaponAttacks;
-            a.idleAnimations = HeroAnimations.WeaponIdles;
-            a.runAnimations = HeroAnimations.WeaponRuns;
+            a.weaponAnimations = WeaponClips.Attacks;
+            a.idleAnimations = WeaponClips.Idles;
+            a.runAnimations = WeaponClips.Runs;
             a.castAnimations = HeroAnimations.Casts;
+            (a.maleAvatar, a.femaleAvatar) = (HeroBody.Avatar(female: false), HeroBody.Avatar(female: true));
         });
         Point(hero, TargetName, new Vector3(0f, 1.2f, 0f));
         combat.projectileSpawnPosition = Point(hero, SpawnPointName, new Vector3(0f, 1.3f, 0.6f));
 
         var graphics = hero.CreateChild(GraphicsName);
-        var (right, _) = HeroBody.Build(graphics, female);
+        var (right, left) = HeroBody.Build(graphics, female);
+        var armour = graphics.CreateChild(TargetMeshName);
+        hero.AddComponent<HeroRig>(r => (r.graphics, r.targetMesh, r.rightHold, r.leftHold) = (graphics, armour, right, left));
         combat.unarmedCollider = right.AddComponent<SphereCollider>(c => (c.Radius, c.IsTrigger, c.Enabled) = (0.5f, true, false));
         right.AddComponent<HitCollider>();
         graphics.AddComponent<PosedModel>();

@@ -8,7 +8,6 @@ using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Input;
-using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
 using Wildmarch.Platform.Routines;
@@ -152,6 +151,8 @@ public sealed class PlayerController : Component, IPlayerController, IHeroContro
         var distance = Vector3.Distance(Transform.Position, target.InteractionPoint.Position);
         if (FocusIsCombat)
         {
+            // A focus drawn by a blow or found close by was never tapped, so the range is taken afresh here.
+            attackRange = AttackRangeValue;
             ApproachAndSwing(target, distance);
             return;
         }
@@ -464,10 +465,7 @@ public sealed class PlayerController : Component, IPlayerController, IHeroContro
         }
 
         speed = JoystickSpeed();
-        var cameraYaw = cam?.Transform.EulerAngles.Y ?? 0f;
-        var heading = (MathF.Atan2(h, v) * Angles.RadToDeg) + cameraYaw;
-        var yaw = Smoothing.DampAngle(Transform.EulerAngles.Y, heading, ref turnSmoothVelocity, turnSmoothTime, Clock.DeltaTime);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Angles.DegToRad);
+        JoystickHeading.Turn(Transform, stick, cam, ref turnSmoothVelocity, turnSmoothTime, Clock.DeltaTime);
         Transform.Position += Transform.Forward * (speed * Clock.DeltaTime);
         animator?.SetFloat(SpeedParameter, speed);
         cameraController?.blockZoom = true;

@@ -47,7 +47,8 @@ public static class TrainingGround
         TrainingBow.Place(scene, BowSpot);
         TrainingVillage.Build(scene);
         BuildWalkableSurface(scene);
-        scene.Instantiate(heroTemplate, Vector3.Zero, Quaternion.Identity);
+        var hero = scene.Instantiate(heroTemplate, Vector3.Zero, Quaternion.Identity);
+        TrainingPad.Build(scene, hero.GetComponent<PlayerController>());
     }
 
     /// <summary>A straw dummy on a post: a breakable the hero can focus and hit, with its aim point.</summary>

@@ -37,7 +37,6 @@ public sealed class MainCameraControllerTests : IDisposable
     [InlineData(true, false)]
     public void A_right_drag_turns_the_camera_unless_it_began_on_the_interface(bool beganOnButton, bool turns)
     {
-        UISystem.For(arena.Engine);
         var canvas = arena.Engine.CreateObject("Display").AddComponent<Canvas>();
         var button = canvas.GameObject.CreateChild("Button");
         button.AddComponent<RectTransform>(r =>
@@ -60,5 +59,21 @@ public sealed class MainCameraControllerTests : IDisposable
         Assert.Equal(turns, Rig.currentYaw > 1f);
         var toCamera = Rig.Transform.Position - arena.Hero.Transform.Position;
         Assert.Equal(turns, MathF.Abs(toCamera.X) > 0.5f);
+    }
+
+    [Fact]
+    public void The_camera_keeps_its_own_turn_whichever_way_the_hero_faces()
+    {
+        arena.Run(0.2f);
+        var behind = Rig.Transform.Position - arena.Hero.Transform.Position;
+
+        arena.Hero.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f);
+        arena.Host.RunFrame();
+        Assert.True(Vector3.Distance(behind, Rig.Transform.Position - arena.Hero.Transform.Position) < 0.01f);
+
+        arena.Tap(TrainingGround.BowSpot + new Vector3(0f, 0.5f, 0f));
+        arena.Run(2f);
+
+        Assert.True(Vector3.Distance(behind, Rig.Transform.Position - arena.Hero.Transform.Position) < 0.01f, "camera moved to " + (Rig.Transform.Position - arena.Hero.Transform.Position) + " from " + behind);
     }
 }

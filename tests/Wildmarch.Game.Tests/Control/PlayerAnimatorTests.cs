@@ -23,9 +23,9 @@ public sealed class PlayerAnimatorTests : IDisposable
 
         Driver.OnEquipmentChanged(bow, null);
 
-        Assert.Equal(HeroAnimations.BowAttacks, Driver.currentAttackAnimSet);
-        Assert.Same(HeroAnimations.BowIdle, Model.Overrides![HeroAnimations.IdleSlot]);
-        Assert.Same(HeroAnimations.BowRun, Model.Overrides[HeroAnimations.RunSlot]);
+        Assert.Equal(WeaponClips.Of(WeaponClips.Attacks, WeaponType.Bow), Driver.currentAttackAnimSet);
+        Assert.Same(WeaponClips.Of(WeaponClips.Idles, WeaponType.Bow)[0], Model.Overrides![HeroAnimations.IdleSlot]);
+        Assert.Same(WeaponClips.Of(WeaponClips.Runs, WeaponType.Bow)[0], Model.Overrides[HeroAnimations.RunSlot]);
         Assert.Equal(1f, Model.GetLayerWeight(PlayerAnimator.WeaponLayer));
 
         Driver.OnEquipmentChanged(null, bow);
@@ -39,7 +39,7 @@ public sealed class PlayerAnimatorTests : IDisposable
     [Fact]
     public void A_weapon_type_with_idle_clips_but_no_run_clips_keeps_both_defaults_and_bare_hands_count_as_nothing()
     {
-        Driver.weaponIdleDict[nameof(WeaponType.Sword1h)] = [HeroAnimations.BowIdle];
+        Driver.weaponIdleDict[nameof(WeaponType.Sword1h)] = WeaponClips.Of(WeaponClips.Idles, WeaponType.Bow);
 
         Driver.OnEquipmentChanged(new Weapon { weaponType = WeaponType.Sword1h }, null);
         Assert.Same(HeroAnimations.Idle, Model.Overrides![HeroAnimations.IdleSlot]);
@@ -65,5 +65,19 @@ public sealed class PlayerAnimatorTests : IDisposable
         Assert.True(Model.IsInState("MovingAttack", PlayerAnimator.UpperBodyLayer) || Model.IsInTransition(PlayerAnimator.UpperBodyLayer));
         Assert.Equal(1f, Model.Speed);
         Assert.Contains(Model.Overrides![HeroAnimations.AttackSlot], HeroAnimations.DefaultAttacks);
+    }
+
+    [Fact]
+    public void Changing_sex_puts_the_other_skeleton_under_the_same_clips()
+    {
+        var arm = Model.Transform.Find(RigBones.Hips)!.Find(RigBones.Torso)!.Find(RigBones.LeftArm)!;
+
+        Driver.ChangeSex(true);
+        arena.Host.RunFrame();
+        Assert.Equal(HeroBody.Skeleton(female: true)[RigBones.LeftArm], arm.LocalPosition);
+
+        Driver.ChangeSex(false);
+        arena.Host.RunFrame();
+        Assert.Equal(HeroBody.Skeleton(female: false)[RigBones.LeftArm], arm.LocalPosition);
     }
 }

@@ -43,6 +43,23 @@ public sealed class PlayerControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_dummy_focused_without_a_tap_is_walked_up_to_and_hit_and_the_approach_then_ends()
+    {
+        var dummy = arena.NearestDummy;
+        var health = dummy.GetComponent<Breakable>()!;
+        Hero.debug = true;
+        Hero.SetFocus(dummy, 0f);
+
+        arena.Press(Key.Space);
+        arena.Run(4f);
+        arena.Host.Capture.Clear();
+        arena.Run(1f);
+
+        Assert.True(health.CurrentHealth < health.TotalHealth.GetValue(), "the dummy was never hit");
+        Assert.DoesNotContain(arena.Host.Capture.Entries, e => e.Message == "Waiting for movement");
+    }
+
+    [Fact]
     public void With_the_joystick_held_the_action_key_swings_at_nothing_and_clears_the_aim()
     {
         arena.Tap(arena.NearestDummy.Transform.Position + new Vector3(0f, 1.2f, 0f));
@@ -157,6 +174,41 @@ public sealed class PlayerControllerTests : IDisposable
         Hero.focus = chest;
         chest.Interact();
         Assert.Null(Hero.focus);
+    }
+
+    [Fact]
+    public void The_on_screen_pad_held_to_the_right_walks_the_hero_right_and_lights_the_right_highlight_only()
+    {
+        var centre = new Vector2(TrainingPad.Centre.X, 720f - TrainingPad.Centre.Y);
+        var start = Hero.Transform.Position;
+
+        arena.Device.Touch(centre + new Vector2(TrainingPad.Size / 2f, 0f), down: true);
+        arena.Run(1f);
+
+        Assert.True(Hero.Transform.Position.X - start.X > 2f, "moved " + (Hero.Transform.Position - start));
+        Assert.Null(Hero.focus);
+        Assert.Equal([true, false, false, false], Hero.joystickFrames.Select(f => f!.ActiveSelf));
+
+        arena.Device.Touch(centre, down: false);
+        arena.Host.RunFrame();
+        Assert.All(Hero.joystickFrames, f => Assert.False(f!.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_tap_on_the_sky_or_after_the_camera_is_gone_changes_nothing()
+    {
+        arena.Device.Touch(new Vector2(640f, 5f), down: true);
+        arena.Host.RunFrame();
+        arena.Device.Touch(new Vector2(640f, 5f), down: false);
+        Assert.Null(Hero.focus);
+
+        arena.CameraRig.GameObject.Destroy();
+        arena.Host.RunFrame();
+        arena.Device.Touch(new Vector2(640f, 400f), down: true);
+        arena.Run(0.2f);
+
+        Assert.Null(Hero.focus);
+        Assert.Null(Hero.cam);
     }
 
     private Interactable Person(Vector3 position, float radius)
