@@ -1,6 +1,7 @@
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
 using Wildmarch.Game.Control;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Menu;
@@ -33,6 +34,7 @@ public sealed class GameAssembly
         ItemsInstaller.Install,
         InventoryInstaller.Install,
         CombatInstaller.Install,
+        EnemiesInstaller.Install,
         WorldInstaller.Install,
         ControlInstaller.Install,
         StateInstaller.Install,

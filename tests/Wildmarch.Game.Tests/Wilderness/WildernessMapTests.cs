@@ -134,6 +134,23 @@ public sealed class WildernessMapTests
     }
 
     [Fact]
+    public void Releasing_the_map_keeps_the_hero_and_the_water_and_removes_everything_under_Level()
+    {
+        using var map = new WildernessMap();
+        var level = map.Controller.Level!.GameObject;
+        Assert.Same(level.Transform, map.Hero.Transform.Parent);
+
+        map.Controller.DestroyAll();
+        map.Host.Host.RunFrame();
+
+        Assert.Null(map.Hero.Transform.Parent);
+        Assert.False(map.Hero.IsRemoved);
+        Assert.False(map.Controller.water!.GameObject.IsRemoved);
+        Assert.True(level.IsRemoved);
+        Assert.Empty(map.Controller.terrainTiles);
+    }
+
+    [Fact]
     public void Steady_frames_on_a_built_map_make_no_garbage()
     {
         using var map = new WildernessMap();
