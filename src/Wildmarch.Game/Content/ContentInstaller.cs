@@ -2,7 +2,10 @@ using Wildmarch.Game.Combat;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Menu;
 using Wildmarch.Game.Presentation;
+using Wildmarch.Game.State;
+using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 
 namespace Wildmarch.Game.Content;
@@ -12,7 +15,7 @@ namespace Wildmarch.Game.Content;
 /// item templates, food and curves into the generator, the registry and the equipment manager; the
 /// pick-up and coin templates, registered; the combat curves, pools and projectile templates; every kind
 /// of enemy's template, registered and handed to the bestiary with the spawn lists; the cue tables into the
-/// sound manager.
+/// sound manager; the travel tables and screens, and the menu and town scenes.
 /// </summary>
 public static class ContentInstaller
 {
@@ -43,6 +46,22 @@ public static class ContentInstaller
         {
             game.Content.Sounds.ApplyTo(audio);
         }
+
+        InstallTravel(game);
+    }
+
+    /// <summary>The travel tables and screens into the travel system, and the menu and the town registered as scenes 0 and 1.</summary>
+    private static void InstallTravel(GameAssembly game)
+    {
+        var tables = game.Content.Travel;
+        var travel = game.Managers.GetComponent<TravelSystem>()!;
+        travel.bossMapsIndexes = [.. tables.BossMaps.Select(b => b.Scene)];
+        TravelScreens.Build(game.Managers, travel, tables);
+        var saves = game.Managers.GetComponent<PlayerManager>()!.saveSystem!;
+        var scenes = game.Engine.Scenes;
+        scenes.Register(SceneIndex.MainMenu, MainMenuScene.Name,
+            scene => MainMenuScene.Build(scene, tables, saves, () => GameAssembly.Build(game.Engine, game.Content, game.Services)));
+        scenes.Register(SceneIndex.Town, TownScene.Name, scene => TownScene.Build(scene, tables.Town));
     }
 
     /// <summary>The maps' scenes registered by build index, the world objects as templates, the locations handed to their keeper.</summary>
