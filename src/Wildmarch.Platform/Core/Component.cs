@@ -205,12 +205,13 @@ public abstract class Component
             return;
         }
 
-        foreach (var routine in routines.ToArray())
+        // Oldest first, as they were started; each stop takes its routine (and its nested one) off the list.
+        while (routines.Count > 0)
         {
-            routine.Stop();
+            var oldest = routines[0];
+            oldest.Stop();
+            routines.Remove(oldest);
         }
-
-        routines.Clear();
     }
 
     internal void ForgetRoutine(Routine routine) => routines?.Remove(routine);

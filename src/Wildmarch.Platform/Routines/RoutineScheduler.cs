@@ -174,7 +174,7 @@ public sealed class RoutineScheduler
             return [];
         }
 
-        var due = waiters.Where(w => w.IsRunning && ReferenceEquals(w.CurrentWait, ended)).ToArray();
+        var due = Due(waiters, ended);
         waiters.Clear();
         foreach (var waiter in due)
         {
@@ -186,6 +186,10 @@ public sealed class RoutineScheduler
 
         return due;
     }
+
+    // Apart from the caller: the query's closure is made on entry, and most routines end with nobody waiting.
+    private static Routine[] Due(List<Routine> waiters, Routine ended) =>
+        waiters.Where(w => w.IsRunning && ReferenceEquals(w.CurrentWait, ended)).ToArray();
 
     private bool Holds(Routine routine, WaitUntil until)
     {
