@@ -47,6 +47,7 @@ public sealed class RoutineScheduler
             for (; i < current.Count; i++)
             {
                 var routine = current[i];
+                routine.Listed = false;
                 if (!routine.IsRunning)
                 {
                     continue;
@@ -58,7 +59,7 @@ public sealed class RoutineScheduler
                 }
                 else if (routine.IsRunning)
                 {
-                    waiters.Add(routine);
+                    Enlist(waiters, routine);
                 }
             }
         }
@@ -132,7 +133,7 @@ public sealed class RoutineScheduler
         {
             case WaitSeconds seconds:
                 routine.ResumeAt = (seconds.RealTime ? clock.PreciseUnscaledTime : clock.PreciseTime) + (double)seconds.Seconds;
-                frameWaiters.Add(routine);
+                Enlist(frameWaiters, routine);
                 break;
             case Routine other when other.IsRunning:
                 other.AddWaiter(routine);
@@ -146,16 +147,22 @@ public sealed class RoutineScheduler
                 Advance(child);
                 break;
             case var _ when ReferenceEquals(wait, Wait.FixedStep):
-                fixedWaiters.Add(routine);
+                Enlist(fixedWaiters, routine);
                 break;
             case var _ when ReferenceEquals(wait, Wait.EndOfFrame):
-                endOfFrameWaiters.Add(routine);
+                Enlist(endOfFrameWaiters, routine);
                 break;
             default:
                 // Null, the next-frame marker, a finished routine or any other value: wait one frame.
-                frameWaiters.Add(routine);
+                Enlist(frameWaiters, routine);
                 break;
         }
+    }
+
+    private static void Enlist(List<Routine> waiters, Routine routine)
+    {
+        waiters.Add(routine);
+        routine.Listed = true;
     }
 
     /// <summary>A stopped routine has ended too: those waiting for it go on in the next frame.</summary>
