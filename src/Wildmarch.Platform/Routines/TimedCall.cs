@@ -38,19 +38,15 @@ public sealed class TimedCall
         }
     }
 
-    /// <summary>Calls after one of <see cref="Wait"/>'s markers: the next fixed step, the next frame or the end of the frame.</summary>
-    public void Start(object marker)
+    /// <summary>Calls after a wait: one of <see cref="Wait"/>'s markers (next fixed step, next frame, end of frame) or a span of seconds.</summary>
+    public void Start(object wait)
     {
         owner.ThrowIfCannotRun();
-        Idle().Run(marker);
+        Idle().Run(wait);
     }
 
     /// <summary>Calls once that many seconds of game time have passed.</summary>
-    public void StartAfter(float seconds)
-    {
-        owner.ThrowIfCannotRun();
-        Idle().RunAfter(seconds);
-    }
+    public void StartAfter(float seconds) => Start(Wait.Seconds(seconds));
 
     // A runner still listed by the scheduler (stopped while it waited) is left until that list has dropped it.
     private Runner Idle()
@@ -72,7 +68,6 @@ public sealed class TimedCall
     private sealed class Runner(TimedCall timed) : IEnumerator
     {
         private Routine? routine;
-        private WaitSeconds? seconds;
         private object? wait;
         private bool waited;
 
@@ -88,17 +83,6 @@ public sealed class TimedCall
             waited = false;
             routine ??= new Routine(timed.owner, null, this);
             timed.owner.Run(routine);
-        }
-
-        // The same span keeps its wait object; the scheduler reads the span when the wait begins.
-        public void RunAfter(float span)
-        {
-            if (seconds is null || seconds.Seconds != span)
-            {
-                seconds = Wait.Seconds(span);
-            }
-
-            Run(seconds);
         }
 
         public bool MoveNext()
