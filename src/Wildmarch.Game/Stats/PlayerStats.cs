@@ -4,6 +4,7 @@ using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Navigation;
 using Wildmarch.Platform.Routines;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Stats;
@@ -32,7 +33,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
     public ILevelUpPanel? levelUp;
     public IStatPanel? statWindow;
     public GameObject? UIparticleLvlUp;
-    public IParticlesOnPlayer? particlesOnPlayer;
+    public ParticlesOnPlayer? particlesOnPlayer;
     public float expMultiplier = 1f;
     public int magic;
     public int melee;
@@ -382,7 +383,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         attackRange.AddModifier(1f);
         currentHunger = 100f;
         HealAll();
-        particlesOnPlayer = RequiredEngine.FindComponent<IParticlesOnPlayer>();
+        particlesOnPlayer = ParticlesOnPlayer.instance ?? RequiredEngine.FindComponent<ParticlesOnPlayer>();
         playerController = GetComponent<IPlayerController>() ?? RequiredEngine.FindComponent<IPlayerController>();
     }
 

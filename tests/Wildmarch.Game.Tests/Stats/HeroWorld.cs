@@ -1,4 +1,5 @@
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Stats;
 
 namespace Wildmarch.Game.Tests.Stats;
@@ -11,7 +12,7 @@ internal sealed class HeroWorld
         var managers = World.Host.Scene.CreateObject("Managers");
         Manager = managers.AddComponent<FakePlayerManager>();
         Equipment = managers.AddComponent<FakeEquipmentManager>();
-        Particles = managers.AddComponent<FakeParticles>();
+        Particles = managers.AddComponent<ParticlesOnPlayer>();
         Analytics = managers.AddComponent<FakeAnalytics>();
         Hero = World.Fighter<PlayerStats>("Hero", configure);
         Controller = Hero.GameObject.AddComponent<FakeController>();
@@ -29,7 +30,7 @@ internal sealed class HeroWorld
 
     public FakeController Controller { get; }
 
-    public FakeParticles Particles { get; }
+    public ParticlesOnPlayer Particles { get; }
 
     public FakeAnalytics Analytics { get; }
 
