@@ -3,6 +3,7 @@ using Wildmarch.Game.Content;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
+using Wildmarch.Game.Skills;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
@@ -29,6 +30,7 @@ public sealed class GameAssembly
         ItemsInstaller.Install,
         InventoryInstaller.Install,
         CombatInstaller.Install,
+        SkillsInstaller.Install,
         StateInstaller.Install,
         ContentInstaller.Install,
     ];

@@ -10,8 +10,9 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, SkillContent skills)
     {
+        Skills = skills;
         Folder = folder;
         Items = items;
         Sounds = sounds;
@@ -26,8 +27,10 @@ public sealed class GameContent
 
     public CombatContent Combat { get; }
 
+    public SkillContent Skills { get; }
+
     /// <summary>Entries of every file left out for their faults.</summary>
-    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused;
+    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + Skills.Refused;
 
     /// <summary>Loads every file of the folder, logs each fault and the start-up summary; never throws.</summary>
     public static GameContent Load(string folder, GameLog log, Synthesizer? synthesizer = null)
@@ -35,7 +38,8 @@ public sealed class GameContent
         var items = ItemContentLoader.Load(Path.Combine(folder, ItemContentLoader.FileName), log) ?? new ItemContent();
         var sounds = SoundContentLoader.Load(Path.Combine(folder, SoundContentLoader.FileName), log, synthesizer);
         var combat = CombatContentLoader.Load(folder, log);
-        var content = new GameContent(folder, items, sounds, combat);
+        var skills = SkillContentLoader.Load(folder, log);
+        var content = new GameContent(folder, items, sounds, combat, skills);
         foreach (var error in content.Lint())
         {
             log.Error(error);
@@ -73,6 +77,7 @@ public sealed class GameContent
         errors.AddRange(PoolTags.PopUps.Where(tag => !popUps.Contains(tag))
             .Select(tag => CombatContentLoader.FileName + ": pools: no pool for the text \"" + tag + "\" the game shows"));
         errors.AddRange(HeroShotsThatCost(references));
+        errors.AddRange(SkillContentLint.Check(Skills, Combat, references.Where(r => r.Kind == ReferenceKind.PoolTag).Select(r => r.Name)));
         return errors;
     }
 }
