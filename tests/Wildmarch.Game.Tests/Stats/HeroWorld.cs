@@ -12,7 +12,9 @@ internal sealed class HeroWorld
         var managers = World.Host.Scene.CreateObject("Managers");
         Manager = managers.AddComponent<FakePlayerManager>();
         Equipment = managers.AddComponent<FakeEquipmentManager>();
-        Particles = managers.AddComponent<ParticlesOnPlayer>();
+        var levelUp = managers.CreateChild("LevelUp");
+        levelUp.SetActive(false);
+        Particles = managers.AddComponent<ParticlesOnPlayer>(p => p.gameObjects.Add(levelUp));
         Analytics = managers.AddComponent<FakeAnalytics>();
         Hero = World.Fighter<PlayerStats>("Hero", configure);
         Controller = Hero.GameObject.AddComponent<FakeController>();
