@@ -148,8 +148,8 @@ public sealed class Skill : ISkill
     private void ShapeArea(Projectile shot)
     {
         shot.Transform.LocalScale = new Vector3(0.5f * areaOfEffect);
-        var holder = shot.Transform.Parent?.GameObject ?? shot.GameObject;
-        if (holder.GetComponentInChildren<ParticleSystem>(true) is { } particles)
+        // The shot is the root of its pooled copy here, so its sparks are on it or below it.
+        if (shot.GetComponentInChildren<ParticleSystem>(true) is { } particles)
         {
             var scale = new Vector3(areaOfEffect, areaOfEffect, 1f);
             if (particles.Shape.Scale != scale)
