@@ -17,6 +17,7 @@ public static class SkillsInstaller
         game.AddManager<BuffManager>(m => m.buffSlot = BuffUISlotTemplate.Build());
         game.AddManager<SkillBook>();
         game.AddManager<HotkeyManager>();
+        game.AddManager<QuickUseKeys>();
         game.AddManager<SpellDescription>(d => d.allIcons = SpellIcons.Table());
     }
 }

@@ -3,6 +3,7 @@ using Wildmarch.Game.Items;
 using Wildmarch.Game.Skills;
 using Wildmarch.Game.Tests.Combat;
 using Wildmarch.Game.Tests.Stats;
+using Wildmarch.Platform.Input;
 using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Tests.Skills;
@@ -45,6 +46,14 @@ public sealed class HotkeyTests
         return slot.AddComponent<Hotkey>(h => (h.keyNumber, h.imageObj, h.icon, h.cooldown, h.cooldownImg, h.cooldownTxt, h.potionStack, h.stack) =
             (number, slot.CreateChild("Icon"), slot.GetComponent<Image>(), overlay, overlay.AddComponent<Image>(), overlay.CreateChild("Seconds").AddComponent<Text>(),
              slot.CreateChild("Badge"), slot.CreateChild("Count").AddComponent<Text>()));
+    }
+
+    private void Press(ScriptedInputDevice device, Key key)
+    {
+        device.SetKey(key, true);
+        world.Host.RunFrame();
+        device.SetKey(key, false);
+        world.Host.RunFrame();
     }
 
     private Hotkey Assign(int key, Skill? skill, Buff? buff, Consumable? consumable = null)
@@ -120,6 +129,23 @@ public sealed class HotkeyTests
         Assert.True(manager.Selecting);
         world.Host.RunSeconds(manager.timeToDeactivate + 0.1f);
         Assert.False(manager.Selecting);
+    }
+
+    [Fact]
+    public void The_slot_keys_press_their_slots_and_pick_the_slot_while_the_highlights_wait()
+    {
+        var device = new ScriptedInputDevice();
+        InputSystem.Install(world.Host.Engine, device);
+        world.Host.Scene.CreateObject("Keys").AddComponent<QuickUseKeys>();
+        var slot = Assign(0, book.skills[0], null);
+        world.Host.RunFrame();
+
+        Press(device, Key.Digit1);
+        Assert.Same(slot, Combat.hotkeyUsed);
+
+        manager.UpdateObject(null, book.buffs[0], null);
+        Press(device, Key.Digit3);
+        Assert.Equal((2, 1, false), (book.buffs[0].hotkeySlot, manager.hotkeys[2].useIndex, manager.Selecting));
     }
 
     [Fact]
