@@ -1,0 +1,34 @@
+using Wildmarch.Game.Combat;
+using Wildmarch.Game.Presentation;
+using Wildmarch.Game.Skills;
+using Wildmarch.Game.Tests.Assembly;
+using Wildmarch.Game.Slots;
+using Wildmarch.Game.Tests.Stats;
+
+namespace Wildmarch.Game.Tests.Skills;
+
+[Collection(SingletonCollection.Name)]
+public sealed class SkillsAssemblyTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_game_installs_the_spells_with_working_copies_the_heros_effects_and_the_curses_enemy_shots_carry()
+    {
+        var host = game.Host;
+        host.Host.RunFrames(2);
+        var book = host.Manager<SkillBook>();
+        var content = host.Game.Content.Skills;
+
+        Assert.Same(book, SkillBook.instance);
+        Assert.Same(host.Manager<BuffManager>(), InstanceSlots.Find<IBuffManager>());
+        Assert.Equal(content.Skills.Select(s => s.skillName), book.skills.Select(s => s.skillName));
+        Assert.DoesNotContain(book.skills, s => content.Skills.Contains(s));
+        Assert.All(book.skills, s => Assert.NotNull(s.PhysicalProjectile));
+        Assert.True(ParticlesOnPlayer.instance!.dictionary.ContainsKey("LevelUp"));
+        Assert.True(ParticlesOnPlayer.instance.femaleParticles.Count == ParticlesOnPlayer.instance.gameObjects.Count);
+        Assert.Same(content.Buff("Poison"), host.Game.Templates["PoisonSpit"].GetComponent<Projectile>()!.curse);
+    }
+}
