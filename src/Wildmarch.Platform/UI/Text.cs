@@ -9,6 +9,9 @@ public sealed class Text : Graphic
     private string content = "";
     private readonly TextLayout layout = new();
     private IReadOnlyList<TextRun> runs = [];
+
+    // A plain text reuses this one run of its own, so a counter changed every frame allocates nothing.
+    private readonly TextRun[] plainRun = new TextRun[1];
     private bool malformed;
     private ITextMeasurer? measuredWith;
 
@@ -25,7 +28,16 @@ public sealed class Text : Graphic
             }
 
             content = value;
-            runs = RichText.Parse(value, out malformed);
+            if (value.Length > 0 && !value.Contains('<'))
+            {
+                plainRun[0] = new TextRun(value, null);
+                (runs, malformed) = (plainRun, false);
+            }
+            else
+            {
+                runs = RichText.Parse(value, out malformed);
+            }
+
             measuredWith = null;
             if (Engine is not null && State != Core.ComponentState.Dormant)
             {

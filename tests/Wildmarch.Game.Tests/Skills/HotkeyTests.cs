@@ -149,6 +149,28 @@ public sealed class HotkeyTests
     }
 
     [Fact]
+    public void Six_slots_sweeping_and_ten_buffs_counting_down_allocate_nothing_frame_after_frame()
+    {
+        foreach (var slot in manager.hotkeys)
+        {
+            slot.skill = new Skill { cooldown = 60f };
+            slot.ActivateCooldown();
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            world.Buffs.CastBuff(SpellWorld.Buff("Blessing " + i, 600f), world.Hero);
+        }
+
+        world.Host.RunFrames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.RunFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(manager.hotkeys, s => Assert.True(s.cooldown!.ActiveSelf));
+    }
+
+    [Fact]
     public void Two_slots_of_one_potion_kind_show_the_same_total_and_an_emptied_slot_clears()
     {
         var potion = new Consumable { name = "Health Potion", icon = "potion", stackCount = 3, healHitpoints = true, useDelay = 1.5f, lastUsed = -10f };
