@@ -1,7 +1,9 @@
 using Wildmarch.Desktop.Hosting;
+using Wildmarch.Desktop.Preview;
 using Wildmarch.Desktop.Scripting;
 using Wildmarch.Desktop.Showcase;
 using Wildmarch.Game;
+using Wildmarch.Game.Vocabulary;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
@@ -91,13 +93,29 @@ public static class Program
         log.Info("Random seed " + seed + (options.Seed is null ? " (replay it with --seed " + seed + ")" : "") +
             (pacing.IsFixed ? "; fixed 1/60 s frames" : ""));
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        WildernessPreview.Register(engine);
         GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
         return engine;
     }
 
-    // Until the game's own scenes exist every start opens the showcase.
+    // Until the game's own scenes exist every other start opens the showcase.
     private static int SceneIndexFor(string? name, GameLog log)
     {
+        if (name?.Equals("arena", StringComparison.OrdinalIgnoreCase) == true)
+        {
+            return SceneIndex.Arena;
+        }
+
+        if (name?.Equals("bestiary", StringComparison.OrdinalIgnoreCase) == true)
+        {
+            return SceneIndex.Bestiary;
+        }
+
+        if (name?.Equals("wilderness", StringComparison.OrdinalIgnoreCase) == true)
+        {
+            return WildernessPreview.SceneIndex;
+        }
+
         if (name is not null && !name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
         {
             log.Warning("Unknown scene '" + name + "'; opening the showcase");

@@ -1,5 +1,7 @@
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
+using Wildmarch.Game.Control;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
@@ -7,6 +9,7 @@ using Wildmarch.Game.Skills;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
+using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game;
@@ -30,7 +33,10 @@ public sealed class GameAssembly
         ItemsInstaller.Install,
         InventoryInstaller.Install,
         CombatInstaller.Install,
+        EnemiesInstaller.Install,
         SkillsInstaller.Install,
+        WorldInstaller.Install,
+        ControlInstaller.Install,
         StateInstaller.Install,
         ContentInstaller.Install,
     ];

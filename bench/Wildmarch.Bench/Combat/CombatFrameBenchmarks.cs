@@ -41,7 +41,7 @@ public class CombatFrameBenchmarks
     public void Setup()
     {
         data = new DataFolder(Directory.CreateTempSubdirectory("wildmarch-bench-").FullName);
-        game = new GameHost(StartupBenchmarks.ContentFolder(), data, 0.02f);
+        game = new GameHost(BenchContent.Folder(), data, 0.02f);
         game.Host.Scene.CreateObject("Camera").Tag = "MainCamera";
         var tuning = CombatTuning.instance!;
         pooler = game.Host.Scene.CreateObject("Pools").AddComponent<ObjectPooler>(p =>

@@ -1,16 +1,19 @@
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Skills;
+using Wildmarch.Game.World;
 
 namespace Wildmarch.Game.Content;
 
 /// <summary>
 /// The content's apply step, last in the install order because it fills managers of every folder below:
 /// item templates, food and curves into the generator, the registry and the equipment manager; the
-/// pick-up and coin templates, registered; the combat curves, pools and projectile templates; the spells into the skill book and the hero's effects; the cue tables
-/// into the sound manager.
+/// pick-up and coin templates, registered; the combat curves, pools and projectile templates; every kind
+/// of enemy's template, registered and handed to the bestiary with the spawn lists; the spells into the skill
+/// book and the hero's effects; the cue tables into the sound manager.
 /// </summary>
 public static class ContentInstaller
 {
@@ -31,14 +34,39 @@ public static class ContentInstaller
             game.AddTemplate(projectile);
         }
 
+        if (game.Managers.GetComponent<Bestiary>() is { } bestiary)
+        {
+            game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate, game.Managers.GetComponent<CombatTuning>()!.pools);
+        }
+
         if (game.Managers.GetComponent<SkillBook>() is { } book && game.Managers.GetComponentInChildren<ParticlesOnPlayer>() is { } effects)
         {
             game.Content.Skills.ApplyTo(book, effects, game.Templates);
         }
 
+        ApplyWorld(game);
         if (AudioManager.instance is { } audio)
         {
             game.Content.Sounds.ApplyTo(audio);
         }
     }
+
+    /// <summary>The maps' scenes registered by build index, the world objects as templates, the locations handed to their keeper.</summary>
+    private static void ApplyWorld(GameAssembly game)
+    {
+        var world = game.Content.World;
+        WildernessScene.RegisterAll(game.Engine, world);
+        foreach (var recipe in world.Objects)
+        {
+            game.AddTemplate(WorldTemplates.Object(recipe, world.Object));
+        }
+
+        if (game.Managers.GetComponent<LocationController>() is { } keeper)
+        {
+            keeper.environmentLocations = [new EnvironmentLocations { locationTemplates = [.. world.Locations.Select(l => LocationTemplate(l, world))] }];
+        }
+    }
+
+    private static Location LocationTemplate(LocationDefinition definition, WorldContent world) =>
+        WorldTemplates.Object(definition.Look, world.Object).AddComponent<Location>(l => (l.position, l.positionIndex) = (definition.Position, definition.PositionIndex));
 }

@@ -10,13 +10,15 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, SkillContent skills)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, EnemyContent enemies, WorldContent world, SkillContent skills)
     {
+        World = world;
         Skills = skills;
         Folder = folder;
         Items = items;
         Sounds = sounds;
         Combat = combat;
+        Enemies = enemies;
     }
 
     public string Folder { get; }
@@ -27,10 +29,14 @@ public sealed class GameContent
 
     public CombatContent Combat { get; }
 
+    public EnemyContent Enemies { get; }
+
+    public WorldContent World { get; }
+
     public SkillContent Skills { get; }
 
     /// <summary>Entries of every file left out for their faults.</summary>
-    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + Skills.Refused;
+    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + Enemies.Refused + World.Refused + Skills.Refused;
 
     /// <summary>Loads every file of the folder, logs each fault and the start-up summary; never throws.</summary>
     public static GameContent Load(string folder, GameLog log, Synthesizer? synthesizer = null)
@@ -38,14 +44,16 @@ public sealed class GameContent
         var items = ItemContentLoader.Load(Path.Combine(folder, ItemContentLoader.FileName), log) ?? new ItemContent();
         var sounds = SoundContentLoader.Load(Path.Combine(folder, SoundContentLoader.FileName), log, synthesizer);
         var combat = CombatContentLoader.Load(folder, log);
+        var enemies = EnemyContentLoader.Load(Path.Combine(folder, EnemyContentLoader.FileName), log);
+        var world = WorldContentLoader.Load(folder, log);
         var skills = SkillContentLoader.Load(folder, log);
-        var content = new GameContent(folder, items, sounds, combat, skills);
+        var content = new GameContent(folder, items, sounds, combat, enemies, world, skills);
         foreach (var error in content.Lint())
         {
             log.Error(error);
         }
 
-        log.Info("Content loaded: " + items.All.Count() + " items, " + sounds.Names.Count() + " sound cues, " + content.Refused + " entries refused");
+        log.Info("Content loaded: " + items.All.Count() + " items, " + sounds.Names.Count() + " sound cues, " + enemies.Kinds.Count + " kinds of enemy, " + content.Refused + " entries refused");
         return content;
     }
 
@@ -66,7 +74,10 @@ public sealed class GameContent
     {
         var cues = Sounds.Names.ToHashSet();
         var pools = Combat.ProjectileTags.ToHashSet();
-        var references = Items.References(ItemContentLoader.FileName).Concat(Combat.References(CombatContentLoader.FileName)).ToList();
+        var references = Items.References(ItemContentLoader.FileName)
+            .Concat(Combat.References(CombatContentLoader.FileName))
+            .Concat(Enemies.References(EnemyContentLoader.FileName, BossContentLoader.FileName))
+            .ToList();
         var errors = references
             .Where(r => !(r.Kind == ReferenceKind.Cue ? cues : pools).Contains(r.Name))
             .Select(r => r.Missing())
@@ -77,6 +88,7 @@ public sealed class GameContent
         errors.AddRange(PoolTags.PopUps.Where(tag => !popUps.Contains(tag))
             .Select(tag => CombatContentLoader.FileName + ": pools: no pool for the text \"" + tag + "\" the game shows"));
         errors.AddRange(HeroShotsThatCost(references));
+        errors.AddRange(WorldContentLint.Check(World, Sounds.Musics.Select(m => m.name).ToHashSet()));
         errors.AddRange(SkillContentLint.Check(Skills, Combat, references.Where(r => r.Kind == ReferenceKind.PoolTag).Select(r => r.Name)));
         return errors;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Animation;
@@ -8,7 +9,7 @@ using Wildmarch.Platform.Physics;
 namespace Wildmarch.Game.Items;
 
 /// <summary>A chest that spills loot when opened: maybe locked, maybe unique, maybe only for low levels.</summary>
-public sealed class Chest : Component, IAnimationEventReceiver
+public sealed class Chest : Interactable, IAnimationEventReceiver
 {
     /// <summary>The opening clip's event at the moment the lid opens.</summary>
     public const string DropEvent = "AnimEventDrop";
@@ -31,6 +32,7 @@ public sealed class Chest : Component, IAnimationEventReceiver
 
     protected override void OnFirstFrame()
     {
+        base.OnFirstFrame();
         audioManager = AudioManager.instance;
         animator ??= GetComponentInChildren<Animator>();
         collider ??= GetComponent<BoxCollider>();
@@ -44,7 +46,7 @@ public sealed class Chest : Component, IAnimationEventReceiver
         }
     }
 
-    public void Interact()
+    public override void Interact()
     {
         if (isLocked)
         {
@@ -60,7 +62,7 @@ public sealed class Chest : Component, IAnimationEventReceiver
             collider.Enabled = false;
         }
 
-        RequiredEngine.FindComponent<IHeroFocus>()?.RemoveFocus();
+        GetPlayerController()?.RemoveFocus();
     }
 
     void IAnimationEventReceiver.OnAnimationEvent(string name, string? argument)

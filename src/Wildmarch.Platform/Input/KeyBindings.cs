@@ -33,6 +33,7 @@ public sealed class KeyBindings : ActionBindings<Key>
         [GameAction.Back] = [Key.Escape],
         [GameAction.Screenshot] = [Key.F12],
         [GameAction.Fullscreen] = [Key.F11],
+        [GameAction.WorldMap] = [Key.M],
     };
 
     // Keys a menu key is looked for in when its own is taken: the usual menu keys first, then any key.

@@ -47,21 +47,6 @@ internal sealed class TeleportRecorder : Component, IDelayedTeleporter
     public void DelayTeleport(float delay, int scene) => Calls.Add((delay, scene));
 }
 
-internal sealed class FocusRecorder : Component, IHeroFocus
-{
-    public GameObject? Focus { get; set; }
-
-    public int Removals { get; private set; }
-
-    public bool IsFocused(GameObject target) => target == Focus;
-
-    public void RemoveFocus()
-    {
-        Focus = null;
-        Removals++;
-    }
-}
-
 internal sealed class RemoteValues : Component, IRemoteValues
 {
     public Dictionary<string, float> Values { get; } = [];

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 
@@ -21,18 +22,7 @@ internal sealed class FakePlayerManager : Component, IPlayerManager
     public void PushPoints() => Pushes++;
 }
 
-internal sealed class FakeController : Component, IPlayerController
-{
-    public bool HasFocus { get; set; }
-
-    public bool MoveToTarget { get; set; } = true;
-
-    public (IEnemyInteractable Enemy, float Range)? Focus { get; private set; }
-
-    public void SetFocus(IEnemyInteractable enemy, float interactRange) => Focus = (enemy, interactRange);
-}
-
-internal sealed class FakeEnemy : Component, IEnemyInteractable;
+internal sealed class FakeEnemy : Interactable, IEnemyInteractable;
 
 internal sealed class FakeEquipmentManager : Component, IEquipmentManager
 {

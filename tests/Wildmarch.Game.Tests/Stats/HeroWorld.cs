@@ -17,7 +17,6 @@ internal sealed class HeroWorld
         Particles = managers.AddComponent<ParticlesOnPlayer>(p => p.gameObjects.Add(levelUp));
         Analytics = managers.AddComponent<FakeAnalytics>();
         Hero = World.Fighter<PlayerStats>("Hero", configure);
-        Controller = Hero.GameObject.AddComponent<FakeController>();
         Manager.Hero = Hero;
         World.Host.RunFrame();
     }
@@ -29,8 +28,6 @@ internal sealed class HeroWorld
     public FakePlayerManager Manager { get; }
 
     public FakeEquipmentManager Equipment { get; }
-
-    public FakeController Controller { get; }
 
     public ParticlesOnPlayer Particles { get; }
 

@@ -305,40 +305,6 @@ public sealed class PlayerStatsTests
         Assert.Equal(3f, Hero.Defence.GetValue(), 4);
     }
 
-    [Fact]
-    public void An_attacking_enemy_draws_the_idle_heros_focus_at_attack_range()
-    {
-        var enemy = world.World.Fighter<CharacterStats>("Goblin");
-        enemy.GameObject.AddComponent<FakeEnemy>();
-        world.World.Host.RunFrame();
-
-        Hero.TakeDamage(5f, 0f, CombatMode.Melee, 0f, enemy, 0, true);
-
-        Assert.False(world.Controller.MoveToTarget);
-        Assert.Equal(enemy.GetComponent<FakeEnemy>(), world.Controller.Focus!.Value.Enemy);
-        Assert.Equal(1.5f, world.Controller.Focus!.Value.Range);
-    }
-
-    [Theory]
-    [InlineData(true, true, false)]
-    [InlineData(false, false, false)]
-    public void Only_an_enemy_hitting_a_hero_without_focus_draws_the_focus(bool heroHasFocus, bool attackerIsEnemy, bool expected)
-    {
-        var attacker = world.World.Fighter<CharacterStats>("Attacker");
-        if (attackerIsEnemy)
-        {
-            attacker.GameObject.AddComponent<FakeEnemy>();
-        }
-
-        world.Controller.HasFocus = heroHasFocus;
-        world.World.Host.RunFrame();
-
-        Hero.TakeDamage(5f, 0f, CombatMode.Melee, 0f, attacker, 0, true);
-
-        Assert.Equal(expected, world.Controller.Focus is not null);
-        Assert.True(world.Controller.MoveToTarget);
-    }
-
     [Theory]
     [InlineData(19, true)]
     [InlineData(20, false)]
