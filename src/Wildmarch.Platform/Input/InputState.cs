@@ -77,15 +77,45 @@ public sealed class InputState
     public Key FirstKeyPressed() => Array.Find(AllKeys, k => k != Key.None && WasKeyPressed(k));
 
     public bool IsActionDown(GameAction action) =>
-        Bindings.KeysFor(action).Any(IsKeyDown) || Gamepad.ButtonsFor(action).Any(IsGamepadButtonDown);
+        AnyKey(Bindings.KeysFor(action), null) || AnyButton(Gamepad.ButtonsFor(action), null);
 
     /// <summary>True in the frame a key or gamepad button of the action went down.</summary>
     public bool WasActionPressed(GameAction action) =>
-        Bindings.KeysFor(action).Any(WasKeyPressed) || Gamepad.ButtonsFor(action).Any(WasGamepadButtonPressed);
+        AnyKey(Bindings.KeysFor(action), keysBefore) || AnyButton(Gamepad.ButtonsFor(action), buttonsBefore);
 
     public bool IsGamepadButtonDown(GamepadButton button) => buttonsDown[(int)button];
 
     public bool WasGamepadButtonPressed(GamepadButton button) => buttonsDown[(int)button] && !buttonsBefore[(int)button];
+
+    // Plain loops: the game asks for several actions every frame, and a query must allocate nothing.
+    // With the last frame's state given, only an input that went down this frame counts.
+    private bool AnyKey(IReadOnlyList<Key> keys, bool[]? before)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var k = (int)keys[i];
+            if (keysDown[k] && before?[k] != true)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool AnyButton(IReadOnlyList<GamepadButton> buttons, bool[]? before)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var b = (int)buttons[i];
+            if (buttonsDown[b] && before?[b] != true)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Reads the device for a new frame.</summary>
     public void Update(IInputDevice device)
