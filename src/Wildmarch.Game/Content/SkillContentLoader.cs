@@ -56,21 +56,9 @@ public static class SkillContentLoader
         });
     }
 
-    private static void Parse(string json, string file, List<string> errors, SkillContent content, Action<ContentEntry> read)
-    {
-        if (ContentJson.Parse(json, file, errors) is not { } document)
-        {
-            return;
-        }
-
-        using (document)
-        {
-            var root = ContentEntry.Top(document, json, file, errors);
-            read(root);
-            root.ReportUnread();
-            content.Refused += root.Refused;
-        }
-    }
+    // The one parse of every content file: the document, its top entry, the unread keys and the refused count.
+    private static void Parse(string json, string file, List<string> errors, SkillContent content, Action<ContentEntry> read) =>
+        WorldContentLoader.Parse(json, file, errors, read, refused => content.Refused += refused);
 
     private static Skill ReadSkill(ContentEntry entry)
     {
