@@ -138,6 +138,27 @@ public sealed class BuffManagerTests
     }
 
     [Fact]
+    public void The_heros_effects_are_looked_up_on_the_chosen_model_and_a_second_set_removes_itself()
+    {
+        var world = new SpellWorld();
+        var male = world.Effects.GameObject.CreateChild("HealOnce");
+        var female = world.Effects.GameObject.CreateChild("HealOnce");
+        male.SetActive(false);
+        female.SetActive(false);
+        (world.Effects.dictionary["HealOnce"], world.Effects.femaleParticles) = (male, [female]);
+
+        world.Effects.CreateFemaleParticles();
+        world.Effects.ActivateParticles("HealOnce");
+        Assert.Equal((false, true), (male.ActiveSelf, female.ActiveSelf));
+
+        var second = world.Host.Scene.CreateObject("Effects again").AddComponent<ParticlesOnPlayer>();
+        world.Host.RunFrame();
+        Assert.True(second.IsRemoved, string.Join("|", world.Host.Capture.Entries.Select(e => e.Message)));
+        Assert.True(world.Host.Capture.Contains(LogLevel.Information, "Destroying instance of Effects again"));
+        Assert.Same(world.Effects, ParticlesOnPlayer.instance);
+    }
+
+    [Fact]
     public void A_slot_of_the_bar_shows_the_icon_and_counts_down_whole_seconds()
     {
         var world = new SpellWorld();

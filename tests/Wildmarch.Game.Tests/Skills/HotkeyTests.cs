@@ -171,6 +171,23 @@ public sealed class HotkeyTests
     }
 
     [Fact]
+    public void The_consumables_saved_slots_come_back_twenty_seconds_after_the_start_once_the_bar_shows()
+    {
+        var potion = new Consumable { name = "Mana Potion", hotkeySlot = 5, stackCount = 2 };
+        var catalogue = world.Host.Scene.CreateObject("Catalogue").AddComponent<AllConsumables>();
+        world.Host.RunFrame();
+        catalogue.consumablesFromPickup = [potion];
+        bag.items.Add(potion);
+
+        world.Host.RunSeconds(19f);
+        Assert.Equal(-1, manager.hotkeys[5].useIndex);
+        world.Host.RunSeconds(1.9f);
+
+        Assert.Equal((2, 2, 5), (manager.hotkeys[5].useIndex, manager.hotkeys[5].stackNum, potion.hotkeySlot));
+        Assert.True(manager.updatedConsumables);
+    }
+
+    [Fact]
     public void Two_slots_of_one_potion_kind_show_the_same_total_and_an_emptied_slot_clears()
     {
         var potion = new Consumable { name = "Health Potion", icon = "potion", stackCount = 3, healHitpoints = true, useDelay = 1.5f, lastUsed = -10f };

@@ -92,6 +92,32 @@ public sealed class SpellDescriptionTests
     }
 
     [Fact]
+    public void The_page_writes_its_numbers_the_same_in_every_culture_and_shows_only_rows_with_a_value()
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            foreach (var key in new[] { "range", "rangeUp", "duration", "vampirism" })
+            {
+                page.values[key] = world.Host.Scene.CreateObject(key).AddComponent<Text>();
+                page.rows[key + "Go"] = page.values[key].GameObject;
+            }
+
+            (Bolt.duration, Bolt.areaOfEffect) = (2.5f, 0f);
+            page.SetSKillOrBuff(Bolt, null);
+
+            Assert.Equal(("10.256", "10.589", "2.5s"), (page.values["range"].Content, page.values["rangeUp"].Content, page.values["duration"].Content));
+            Assert.False(page.rows["vampirismGo"].ActiveSelf);
+            Assert.True(page.rows["rangeUpGo"].ActiveSelf);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Fact]
     public void A_button_without_a_spell_says_it_is_coming_and_points_are_never_shown_below_zero()
     {
         page.skillName = world.Host.Scene.CreateObject("Title").AddComponent<Text>();
