@@ -39,7 +39,7 @@ public static class Program
         var pacing = options.FixedFrames ? FramePacing.Fixed(new SystemWallClock().UtcNow) : FramePacing.Realtime();
         var engine = CreateEngine(options, pacing, log, dataFolder);
         var settings = SettingsKeeper.Open(dataFolder.File(SettingsFile.FileName), log);
-        var run = new HostRun(engine, pacing, settings, script?.Commands, options.DigestPath, () => engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log)));
+        var run = new HostRun(engine, pacing, settings, script?.Commands, options.DigestPath, () => StartScene(engine, dataFolder, options.Scene, log));
         return options.Headless ? new HeadlessLoop(run).Run() : new WindowHost(run, dataFolder, options.FrameRate).Run();
     }
 
@@ -94,31 +94,43 @@ public static class Program
             (pacing.IsFixed ? "; fixed 1/60 s frames" : ""));
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
         WildernessPreview.Register(engine);
-        GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
         return engine;
     }
 
-    // Until the game's own scenes exist every other start opens the showcase.
+    // The game is assembled once the host has added the engine's systems, so the hero joins physics and navigation.
+    private static void StartScene(Engine engine, DataFolder dataFolder, string? scene, GameLog log)
+    {
+        GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
+        engine.Scenes.LoadAsync(SceneIndexFor(scene, log));
+    }
+
+    // The game opens at the main menu; the showcase stays reachable by name.
     private static int SceneIndexFor(string? name, GameLog log)
     {
-        if (name?.Equals("arena", StringComparison.OrdinalIgnoreCase) == true)
+        if (name is null)
+        {
+            return SceneIndex.MainMenu;
+        }
+
+        if (name.Equals("arena", StringComparison.OrdinalIgnoreCase))
         {
             return SceneIndex.Arena;
         }
 
-        if (name?.Equals("bestiary", StringComparison.OrdinalIgnoreCase) == true)
+        if (name.Equals("bestiary", StringComparison.OrdinalIgnoreCase))
         {
             return SceneIndex.Bestiary;
         }
 
-        if (name?.Equals("wilderness", StringComparison.OrdinalIgnoreCase) == true)
+        if (name.Equals("wilderness", StringComparison.OrdinalIgnoreCase))
         {
             return WildernessPreview.SceneIndex;
         }
 
-        if (name is not null && !name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
+        if (!name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
         {
-            log.Warning("Unknown scene '" + name + "'; opening the showcase");
+            log.Warning("Unknown scene '" + name + "'; opening the main menu");
+            return SceneIndex.MainMenu;
         }
 
         return ShowcaseSceneIndex;

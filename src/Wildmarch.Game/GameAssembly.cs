@@ -4,11 +4,13 @@ using Wildmarch.Game.Control;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Menu;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Skills;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
+using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 
@@ -38,6 +40,8 @@ public sealed class GameAssembly
         WorldInstaller.Install,
         ControlInstaller.Install,
         StateInstaller.Install,
+        TravelInstaller.Install,
+        MenuInstaller.Install,
         ContentInstaller.Install,
     ];
 

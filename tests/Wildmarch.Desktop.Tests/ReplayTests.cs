@@ -2,7 +2,7 @@ using Wildmarch.Desktop.Showcase;
 
 namespace Wildmarch.Desktop.Tests;
 
-/// <summary>The same script, seed and data folder give the same run, frame by frame, headless and in the window.</summary>
+/// <summary>The same script, seed and data folder give the same run of the showcase, frame by frame, headless and in the window.</summary>
 public sealed class ReplayTests : IDisposable
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
@@ -85,7 +85,7 @@ public sealed class ReplayTests : IDisposable
     {
         ResetData();
         var digest = Path.Combine(folder, name + ".digest");
-        var (exitCode, output) = Executable.Run(NoDisplay, "--headless", "--seed", "5", "--script", script, "--data-dir", Data, "--digest", digest);
+        var (exitCode, output) = Executable.Run(NoDisplay, "--headless", "--scene", "showcase", "--seed", "5", "--script", script, "--data-dir", Data, "--digest", digest);
         Assert.True(exitCode == 0, "exit code " + exitCode + ":\n" + output);
         return new RunDigest(digest);
     }
@@ -94,7 +94,7 @@ public sealed class ReplayTests : IDisposable
     {
         ResetData();
         var digest = Path.Combine(folder, name + ".digest");
-        var (exitCode, output) = VirtualScreen.Run("--script", script, "--data-dir", Data, "--digest", digest);
+        var (exitCode, output) = VirtualScreen.Run("--scene", "showcase", "--script", script, "--data-dir", Data, "--digest", digest);
         Assert.True(exitCode == 0, "exit code " + exitCode + ":\n" + output);
         string[] shots = [Path.Combine(folder, "shot-a.png"), Path.Combine(folder, "shot-b.png")];
         var hashes = shots.Select(RunDigest.HashOf).ToArray();

@@ -2,8 +2,11 @@ using Wildmarch.Game.Combat;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Menu;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Skills;
+using Wildmarch.Game.State;
+using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 
 namespace Wildmarch.Game.Content;
@@ -12,8 +15,8 @@ namespace Wildmarch.Game.Content;
 /// The content's apply step, last in the install order because it fills managers of every folder below:
 /// item templates, food and curves into the generator, the registry and the equipment manager; the
 /// pick-up and coin templates, registered; the combat curves, pools and projectile templates; every kind
-/// of enemy's template, registered and handed to the bestiary with the spawn lists; the spells into the skill
-/// book and the hero's effects; the cue tables into the sound manager.
+/// of enemy's template, registered and handed to the bestiary with the spawn lists; the spells into the skill book and the
+/// hero's effects; the cue tables into the sound manager; the travel tables and screens, and the menu and town scenes.
 /// </summary>
 public static class ContentInstaller
 {
@@ -39,9 +42,10 @@ public static class ContentInstaller
             game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate, game.Managers.GetComponent<CombatTuning>()!.pools);
         }
 
-        if (game.Managers.GetComponent<SkillBook>() is { } book && game.Managers.GetComponentInChildren<ParticlesOnPlayer>() is { } effects)
+        if (game.Managers.GetComponent<SkillBook>() is { } book && game.Managers.GetComponent<BuffManager>() is { } buffs
+            && game.Managers.GetComponentInChildren<ParticlesOnPlayer>() is { } effects)
         {
-            game.Content.Skills.ApplyTo(book, effects, game.Templates);
+            game.Content.Skills.ApplyTo(book, buffs, effects, game.Templates);
         }
 
         ApplyWorld(game);
@@ -49,6 +53,22 @@ public static class ContentInstaller
         {
             game.Content.Sounds.ApplyTo(audio);
         }
+
+        InstallTravel(game);
+    }
+
+    /// <summary>The travel tables and screens into the travel system, and the menu and the town registered as scenes 0 and 1.</summary>
+    private static void InstallTravel(GameAssembly game)
+    {
+        var tables = game.Content.Travel;
+        var travel = game.Managers.GetComponent<TravelSystem>()!;
+        travel.bossMapsIndexes = [.. tables.BossMaps.Select(b => b.Scene)];
+        TravelScreens.Build(game.Managers, travel, tables);
+        var saves = game.Managers.GetComponent<PlayerManager>()!.saveSystem!;
+        var scenes = game.Engine.Scenes;
+        scenes.Register(SceneIndex.MainMenu, MainMenuScene.Name,
+            scene => MainMenuScene.Build(scene, tables, saves, () => GameAssembly.Build(game.Engine, game.Content, game.Services)));
+        scenes.Register(SceneIndex.Town, TownScene.Name, scene => TownScene.Build(scene, tables.Town));
     }
 
     /// <summary>The maps' scenes registered by build index, the world objects as templates, the locations handed to their keeper.</summary>

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Wildmarch.Game.Travel;
 using Wildmarch.Platform.Audio;
 using Wildmarch.Platform.Logging;
 
@@ -10,15 +11,16 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, EnemyContent enemies, WorldContent world, SkillContent skills)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, EnemyContent enemies, WorldContent world, TravelTables travel, SkillContent skills)
     {
-        World = world;
-        Skills = skills;
         Folder = folder;
         Items = items;
         Sounds = sounds;
         Combat = combat;
         Enemies = enemies;
+        World = world;
+        Travel = travel;
+        Skills = skills;
     }
 
     public string Folder { get; }
@@ -35,6 +37,9 @@ public sealed class GameContent
 
     public SkillContent Skills { get; }
 
+    /// <summary>Boss maps, waypoints, loading hints, menu texts and the town's layout.</summary>
+    public TravelTables Travel { get; }
+
     /// <summary>Entries of every file left out for their faults.</summary>
     public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + Enemies.Refused + World.Refused + Skills.Refused;
 
@@ -46,8 +51,9 @@ public sealed class GameContent
         var combat = CombatContentLoader.Load(folder, log);
         var enemies = EnemyContentLoader.Load(Path.Combine(folder, EnemyContentLoader.FileName), log);
         var world = WorldContentLoader.Load(folder, log);
+        var travel = TravelContentLoader.Load(folder, log);
         var skills = SkillContentLoader.Load(folder, log);
-        var content = new GameContent(folder, items, sounds, combat, enemies, world, skills);
+        var content = new GameContent(folder, items, sounds, combat, enemies, world, travel, skills);
         foreach (var error in content.Lint())
         {
             log.Error(error);
@@ -62,6 +68,29 @@ public sealed class GameContent
         typeof(Cues).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!);
+
+    /// <summary>Boss maps and waypoints lead to scenes that are built (the town, or a map of the world content) and name known biomes.</summary>
+    public IEnumerable<string> TravelLint()
+    {
+        var scenes = World.Maps.Select(m => m.Scene).Append(SceneIndex.Town).ToHashSet();
+        foreach (var boss in Travel.BossMaps)
+        {
+            if (!World.Maps.Any(m => m.Scene == boss.Scene && m.Name == boss.Name))
+            {
+                yield return TravelContentLoader.TravelFile + ": boss map \"" + boss.Name + "\" is not a map of scene " + boss.Scene + " in the world content";
+            }
+
+            if (World.Environment(boss.Biome) is null)
+            {
+                yield return TravelContentLoader.TravelFile + ": boss map \"" + boss.Name + "\" names the unknown biome \"" + boss.Biome + "\"";
+            }
+        }
+
+        foreach (var waypoint in Travel.Waypoints.Where(w => !scenes.Contains(w.Scene)))
+        {
+            yield return TravelContentLoader.TravelFile + ": waypoint \"" + waypoint.Destination + "\" leads to scene " + waypoint.Scene + ", which nothing builds";
+        }
+    }
 
     // The hero's weapon shots fly only when they cost nothing: an item whose shot costs mana never fires.
     private IEnumerable<string> HeroShotsThatCost(List<ContentReference> references) =>
@@ -89,6 +118,7 @@ public sealed class GameContent
             .Select(tag => CombatContentLoader.FileName + ": pools: no pool for the text \"" + tag + "\" the game shows"));
         errors.AddRange(HeroShotsThatCost(references));
         errors.AddRange(WorldContentLint.Check(World, Sounds.Musics.Select(m => m.name).ToHashSet()));
+        errors.AddRange(TravelLint());
         errors.AddRange(SkillContentLint.Check(Skills, Combat, references.Where(r => r.Kind == ReferenceKind.PoolTag).Select(r => r.Name)));
         return errors;
     }

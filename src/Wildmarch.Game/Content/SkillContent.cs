@@ -36,11 +36,13 @@ public sealed class SkillContent
     public Buff? Buff(string name) => AllBuffs.FirstOrDefault(b => b.buffName == name);
 
     /// <summary>
-    /// Fills the book with the content's skills and buffs (which it copies, never changes), the hero's effects
+    /// Fills the book with the content's skills and buffs (which it copies, never changes), the buff manager with
+    /// the buffs the game casts by name, the hero's effects
     /// with one object per effect for each model, and the shots with the curses they carry.
     /// </summary>
-    public void ApplyTo(SkillBook book, ParticlesOnPlayer effects, IReadOnlyDictionary<string, GameObject> templates)
+    public void ApplyTo(SkillBook book, BuffManager buffs, ParticlesOnPlayer effects, IReadOnlyDictionary<string, GameObject> templates)
     {
+        buffs.allBuffs.AddRange(OtherBuffs);
         foreach (var skill in Skills)
         {
             skill.PhysicalProjectile = templates.GetValueOrDefault(skill.projectileName);

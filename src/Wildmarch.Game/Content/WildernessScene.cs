@@ -1,4 +1,6 @@
 using System.Numerics;
+using Wildmarch.Game.State;
+using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -10,7 +12,7 @@ namespace Wildmarch.Game.Content;
 /// <summary>
 /// Builds the scenes of the wilderness maps (scene 2 and the boss maps) from the world content: the
 /// environments as templates once, then per load the terrain controller, the edge controller, the
-/// water and the minimap camera. The hero is brought in by the travel system.
+/// water, the revive shrine beside the arrival and the minimap camera. The hero is brought in by the travel system.
 /// </summary>
 public sealed class WildernessScene
 {
@@ -41,6 +43,7 @@ public sealed class WildernessScene
     {
         var water = Water(scene);
         scene.CreateObject("Terrain Edges").AddComponent<TerrainEdgeController>();
+        scene.CreateObject("Unique Objects").AddComponent<UniqueObjectManager>();
         scene.CreateObject("Terrain Controller").AddComponent<TerrainController>(t =>
         {
             t.enviroments = [.. enviroments];
@@ -54,6 +57,13 @@ public sealed class WildernessScene
             t.maxObjectsPerTile = map.MaxObjectsPerTile;
             t.water = water.Transform;
         });
+        var shrine = scene.CreateObject("Shrine");
+        shrine.Tag = TravelSystem.RevivePositionTag;
+        shrine.Transform.Position = new Vector3(3f, 0f, 3f);
+        if (map.Scene != SceneIndex.Wilderness)
+        {
+            ExitPortal(scene);
+        }
         var miniMap = scene.CreateObject("MiniMap");
         miniMap.Transform.Rotation = Angles.FromEulerDegrees(new Vector3(90f, 0f, 0f));
         miniMap.AddComponent<Camera>(c =>
@@ -68,6 +78,19 @@ public sealed class WildernessScene
         });
         miniMap.AddComponent<MiniMap>(m => (m.maxZoom, m.minZoom) = (6f, 18f));
         scene.CreateObject("World Map").AddComponent<WorldMap>();
+    }
+
+    /// <summary>A boss map's way on: a tall glowing post beside the arrival that continues the journey when walked into.</summary>
+    private static void ExitPortal(Scene scene)
+    {
+        var portal = scene.CreateObject("Exit Portal");
+        portal.Transform.Position = new Vector3(-8f, 0f, 8f);
+        portal.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(3f, 12f, 3f), new Vector3(0f, 4f, 0f), true));
+        portal.AddComponent<SimpleTeleport>(t => t.chooseMap = false);
+        var post = portal.CreateChild("Post");
+        post.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        post.Transform.LocalScale = new Vector3(1.2f, 8f, 1.2f);
+        post.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cylinder, new Material("Portal", new Color(0.5f, 0.35f, 0.95f))));
     }
 
     private static Enviroment Enviroment(EnvironmentDefinition definition, WorldContent world, float half)
@@ -101,6 +124,11 @@ public sealed class WildernessScene
         List<GameObject> At(int i) => i < lists.Count ? Templates(lists[i]) : [];
         (curve.grassAndSmallStones, curve.stonesAndTreestump, curve.treesAndBushes, curve.bigTreesAndRocks) = (At(0), At(1), At(2), At(3));
         (curve.bolders, curve.enemies, curve.tresuresAndNpcs) = (At(4), At(5), At(6));
+        foreach (var unique in curve.tresuresAndNpcs.Where(t => t.GetComponent<UniqueObject>() is null))
+        {
+            unique.AddComponent<UniqueObject>();
+        }
+
         var bounds = definition.Bounds;
         if (bounds.Count == 6)
         {

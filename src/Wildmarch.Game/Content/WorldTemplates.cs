@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Game.Stats;
+using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
@@ -83,6 +84,9 @@ public static class WorldTemplates
 
             var gate = border.CreateChild(MapGates.Names[side]);
             gate.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, halfWidth), turn);
+            gate.Transform.LocalRotation = turn;
+            gate.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(gateWidth, 6f, 2f), new Vector3(0f, 3f, 0f), true));
+            gate.AddComponent<TravelMenu>(t => t.direction = MapGates.Directions[side]);
         }
 
         return border;
@@ -134,6 +138,7 @@ public static class WorldTemplates
                 break;
             case ObjectKind.Obelisk:
                 Effect(root, "Glow", new Color(0.55f, 0.8f, 1f, 0.8f), 1.6f, 8f, new Vector3(0f, 0.6f, 0f));
+                Obelisk(root);
                 break;
             case ObjectKind.Mist:
                 root.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(6f, 3f, 6f), new Vector3(0f, 1.5f, 0f), true));
@@ -146,6 +151,21 @@ public static class WorldTemplates
             default:
                 break;
         }
+    }
+
+    /// <summary>The obelisk's pulsing light and the volume that marks it found when the hero walks up.</summary>
+    private static void Obelisk(GameObject root)
+    {
+        var glow = root.CreateChild("Light");
+        glow.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        var light = glow.AddComponent<Light>(l => (l.Kind, l.Color, l.Range) = (LightKind.Point, new Color(0.55f, 0.8f, 1f), 8f));
+        var volume = root.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(6f, 4f, 6f), new Vector3(0f, 2f, 0f), true));
+        root.AddComponent<TeleportObelisk>(o =>
+        {
+            o.ownlight = light;
+            o.checkIfFoundCollider = volume;
+            o.crystal = root.GetComponentInChildren<MeshRenderer>();
+        });
     }
 
     private static GameObject Edge(GameObject ground, string name)

@@ -38,7 +38,7 @@ public sealed class Chest : Interactable, IAnimationEventReceiver
         collider ??= GetComponent<BoxCollider>();
         playerLevel = HeroLevel(1);
         var tooStrong = limitPlayerLevel && limitLevel < playerLevel;
-        var looted = isUnique && RequiredEngine.FindComponent<IChestWorld>()?.IsLooted(uniqueIdentifier) == true;
+        var looted = isUnique && RequiredEngine.FindComponent<IUniqueChests>()?.IsLooted(uniqueIdentifier) == true;
         if (tooStrong || looted)
         {
             dontDrop = true;
@@ -85,7 +85,7 @@ public sealed class Chest : Interactable, IAnimationEventReceiver
 
         if (isUnique)
         {
-            RequiredEngine.FindComponent<IChestWorld>()?.MarkLooted(uniqueIdentifier);
+            RequiredEngine.FindComponent<IUniqueChests>()?.MarkLooted(uniqueIdentifier);
             RequiredEngine.FindComponent<IPlayerManager>()?.Save();
         }
 

@@ -138,6 +138,14 @@ public sealed class Hotkey : Component, ICooldownSlot
 
     void ICooldownSlot.StartCooldown() => ActivateCooldown();
 
+    /// <summary>The hero died: the overlay hides and the slot is ready.</summary>
+    public void ResetCooldown()
+    {
+        cooldown?.SetActive(false);
+        cooldownTime = 0f;
+        disabledWithCooldownActive = false;
+    }
+
     /// <summary>Drinks the first bag item of the slot's consumable, at most once per <see cref="potionCooldown"/>.</summary>
     public void UsePotion()
     {

@@ -102,15 +102,14 @@ public sealed class SpellDescription : Component, ISpellDescription
         description?.Content = ComingSoonText;
     }
 
+    /// <summary>Copies the hero's six spell-point counts into the window.</summary>
+    public void TakePoints(PlayerStats hero) =>
+        (vitPoints, strPoints, dexPoints, agiPoints, intPoints, wisPoints) =
+            (hero.vitPoints, hero.strPoints, hero.dexPoints, hero.agiPoints, hero.intPoints, hero.wisPoints);
+
     /// <summary>The point counts; new points chime and raise the banner. Then the page.</summary>
     public void UpdatePoints()
     {
-        if (playerStats is { } hero)
-        {
-            (vitPoints, strPoints, dexPoints, agiPoints, intPoints, wisPoints) =
-                (hero.vitPoints, hero.strPoints, hero.dexPoints, hero.agiPoints, hero.intPoints, hero.wisPoints);
-        }
-
         ShowPoints(vitTxt, vitPoints);
         ShowPoints(strTxt, strPoints);
         ShowPoints(dextTxt, dexPoints);

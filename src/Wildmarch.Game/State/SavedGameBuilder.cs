@@ -1,15 +1,14 @@
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
-using Wildmarch.Game.Skills;
+using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
 
 namespace Wildmarch.Game.State;
 
 /// <summary>
 /// Gathers the live game into a fresh saved-game graph: the hero with the purse, the bag in its order and
-/// one record per equipment slot, the skill book. A manager that is missing leaves its part of the graph absent; the world
-/// record is always there, so every save the game makes loads its travel state, at the start values until
-/// the travel, unique-object and explored-map systems fill their groups.
+/// one record per equipment slot. A manager that is missing leaves its part of the graph absent; the world
+/// record is always there, and the managers that save their own parts fill it and the other groups.
 /// </summary>
 public sealed class SavedGameBuilder
 {
@@ -22,9 +21,6 @@ public sealed class SavedGameBuilder
     /// <summary>The catalogue that items other than equipment are saved by.</summary>
     public AllConsumables? Catalogue { get; init; }
 
-    /// <summary>The hero's skills and buffs.</summary>
-    public SkillBook? Book { get; init; }
-
     /// <summary>A builder over the managers registered in the running game.</summary>
     public static SavedGameBuilder ForRegisteredManagers() => new()
     {
@@ -32,20 +28,30 @@ public sealed class SavedGameBuilder
         Bag = Inventory.Inventory.instance,
         Equipment = EquipmentManager.instance,
         Catalogue = AllConsumables.instance,
-        Book = SkillBook.instance,
+        Sources = [.. InstanceSlots.FindAll<ISavedGameSource>()],
     };
 
-    public SavedGame Build(PlayerStats playerStats, DateTime builtAt) => new()
+    /// <summary>The managers that write their own parts (travel, unique objects, explored map, skills, quests).</summary>
+    public IReadOnlyList<ISavedGameSource> Sources { get; init; } = [];
+
+    public SavedGame Build(PlayerStats playerStats, DateTime builtAt)
+    {
+        var game = Gather(playerStats, builtAt);
+        foreach (var source in Sources)
+        {
+            source.Fill(game);
+        }
+
+        return game;
+    }
+
+    private SavedGame Gather(PlayerStats playerStats, DateTime builtAt) => new()
     {
         data = PlayerData.From(playerStats, Purse, builtAt),
         inventoryData = Bag is null ? null : [.. Bag.items.Select(Record)],
 
         // An empty slot still gets its record, so the load sees all six slots.
         equipmentData = Equipment is null ? null : [.. Equipment.currentEquipment.Select(Record)],
-        skillData = Book is null ? null : [.. Book.skills.Select(SkillData.From)],
-
-        // One place per buff, so each loads back at its id; a buff that costs no mana is not saved.
-        buffDatas = Book is null ? null : [.. Book.buffs.Select(b => b.manaCost > 0 ? BuffData.From(b) : null)],
         other = new OtherData(),
     };
 

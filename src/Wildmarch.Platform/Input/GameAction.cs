@@ -24,4 +24,6 @@ public enum GameAction
     Screenshot,
     Fullscreen,
     WorldMap,
+    QuickSave,
+    Compass,
 }

@@ -31,6 +31,8 @@ public sealed class GamepadBindings : ActionBindings<GamepadButton>
         [GameAction.Screenshot] = [],
         [GameAction.Fullscreen] = [],
         [GameAction.WorldMap] = [],
+        [GameAction.QuickSave] = [],
+        [GameAction.Compass] = [],
     };
 
     private GamepadStick moveStick = GamepadStick.Left;

@@ -76,46 +76,14 @@ public sealed class InputState
     /// <summary>The first key pressed this frame, for rebinding; <see cref="Key.None"/> when there is none.</summary>
     public Key FirstKeyPressed() => Array.Find(AllKeys, k => k != Key.None && WasKeyPressed(k));
 
-    public bool IsActionDown(GameAction action) =>
-        AnyKey(Bindings.KeysFor(action), null) || AnyButton(Gamepad.ButtonsFor(action), null);
+    public bool IsActionDown(GameAction action) => AnyKey(action, pressedNow: false);
 
     /// <summary>True in the frame a key or gamepad button of the action went down.</summary>
-    public bool WasActionPressed(GameAction action) =>
-        AnyKey(Bindings.KeysFor(action), keysBefore) || AnyButton(Gamepad.ButtonsFor(action), buttonsBefore);
+    public bool WasActionPressed(GameAction action) => AnyKey(action, pressedNow: true);
 
     public bool IsGamepadButtonDown(GamepadButton button) => buttonsDown[(int)button];
 
     public bool WasGamepadButtonPressed(GamepadButton button) => buttonsDown[(int)button] && !buttonsBefore[(int)button];
-
-    // Plain loops: the game asks for several actions every frame, and a query must allocate nothing.
-    // With the last frame's state given, only an input that went down this frame counts.
-    private bool AnyKey(IReadOnlyList<Key> keys, bool[]? before)
-    {
-        for (var i = 0; i < keys.Count; i++)
-        {
-            var k = (int)keys[i];
-            if (keysDown[k] && before?[k] != true)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool AnyButton(IReadOnlyList<GamepadButton> buttons, bool[]? before)
-    {
-        for (var i = 0; i < buttons.Count; i++)
-        {
-            var b = (int)buttons[i];
-            if (buttonsDown[b] && before?[b] != true)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     /// <summary>Reads the device for a new frame.</summary>
     public void Update(IInputDevice device)
@@ -161,4 +129,28 @@ public sealed class InputState
 
     private float Axis(GameAction negative, GameAction positive) =>
         (IsActionDown(positive) ? 1f : 0f) - (IsActionDown(negative) ? 1f : 0f);
+
+    // Asked every frame by the game's key handlers, so it walks the bound keys and buttons without allocating.
+    private bool AnyKey(GameAction action, bool pressedNow)
+    {
+        var keys = Bindings.KeysFor(action);
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (pressedNow ? WasKeyPressed(keys[i]) : IsKeyDown(keys[i]))
+            {
+                return true;
+            }
+        }
+
+        var buttons = Gamepad.ButtonsFor(action);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (pressedNow ? WasGamepadButtonPressed(buttons[i]) : IsGamepadButtonDown(buttons[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

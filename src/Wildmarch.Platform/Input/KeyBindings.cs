@@ -32,6 +32,8 @@ public sealed class KeyBindings : ActionBindings<Key>
         [GameAction.Quests] = [Key.J],
         [GameAction.Back] = [Key.Escape],
         [GameAction.Screenshot] = [Key.F12],
+        [GameAction.QuickSave] = [Key.F5],
+        [GameAction.Compass] = [Key.G],
         [GameAction.Fullscreen] = [Key.F11],
         [GameAction.WorldMap] = [Key.M],
     };

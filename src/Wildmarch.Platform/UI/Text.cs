@@ -10,7 +10,7 @@ public sealed class Text : Graphic
     private readonly TextLayout layout = new();
     private IReadOnlyList<TextRun> runs = [];
 
-    // A plain text reuses this one run of its own, so a counter changed every frame allocates nothing.
+    // Plain content is one run written into this text's own one-run list: pooled numbers change many times a second.
     private readonly TextRun[] plainRun = new TextRun[1];
     private bool malformed;
     private ITextMeasurer? measuredWith;
@@ -28,22 +28,20 @@ public sealed class Text : Graphic
             }
 
             content = value;
-            if (value.Length > 0 && !value.Contains('<'))
-            {
-                plainRun[0] = new TextRun(value, null);
-                (runs, malformed) = (plainRun, false);
-            }
-            else
-            {
-                runs = RichText.Parse(value, out malformed);
-            }
-
+            runs = value.Length > 0 && RichText.IsPlain(value) ? Plain(value) : RichText.Parse(value, out malformed);
             measuredWith = null;
             if (Engine is not null && State != Core.ComponentState.Dormant)
             {
                 ReportMalformed();
             }
         }
+    }
+
+    private TextRun[] Plain(string value)
+    {
+        malformed = false;
+        plainRun[0] = new TextRun(value, null);
+        return plainRun;
     }
 
     /// <summary>The content split into coloured runs, tags removed.</summary>

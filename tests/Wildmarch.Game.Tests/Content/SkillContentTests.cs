@@ -86,7 +86,7 @@ public sealed class SkillContentTests
         Assert.Contains(buffs, b => b.Roots);
         Assert.Contains(content.CarriedBy.Keys, b => b.curse);
         Assert.NotNull(content.Buff("Hunger"));
-        Assert.NotNull(content.Buff("Divine Blessing"));
+        Assert.NotNull(content.Buff("Divine Resurrection"));
         Assert.Equal(Enumerable.Range(0, content.BookBuffs.Count), content.BookBuffs.Select(b => b.uniqueId));
     }
 

@@ -8,7 +8,7 @@ namespace Wildmarch.Game.Tests.Items;
 
 public sealed class LootTests
 {
-    private sealed class ChestWorld : Component, IChestWorld
+    private sealed class ChestWorld : Component, IChestWorld, IUniqueChests
     {
         public HashSet<string> Looted { get; } = [];
 

@@ -129,7 +129,8 @@ public sealed class SkillBookTests
         book.buffs[1].manaCost = 0;
         (book.skills[1].level, book.buffs[2].Strength) = (4, 0.25f);
 
-        var game = new SavedGameBuilder { Book = book }.Build(world.Hero, DateTime.UnixEpoch);
+        var records = world.Host.Scene.CreateObject("Records").AddComponent<HeroSkills>();
+        var game = new SavedGameBuilder { Sources = [records] }.Build(world.Hero, DateTime.UnixEpoch);
 
         Assert.Equal(2, game.skillData?.Length);
         Assert.Equal([true, false, true], game.buffDatas!.Select(b => b is not null));

@@ -3,6 +3,7 @@ using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Skills;
 using Wildmarch.Game.Tests.Assembly;
 using Wildmarch.Game.Slots;
+using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Stats;
 
 namespace Wildmarch.Game.Tests.Skills;
@@ -30,5 +31,25 @@ public sealed class SkillsAssemblyTests : IDisposable
         Assert.True(ParticlesOnPlayer.instance!.dictionary.ContainsKey("LevelUp"));
         Assert.True(ParticlesOnPlayer.instance.femaleParticles.Count == ParticlesOnPlayer.instance.gameObjects.Count);
         Assert.Same(content.Buff("Poison"), host.Game.Templates["PoisonSpit"].GetComponent<Projectile>()!.curse);
+    }
+
+    [Fact]
+    public void The_game_casts_hunger_by_name_on_the_hero_takes_it_off_by_name_and_the_death_ends_every_buff()
+    {
+        var host = game.Host;
+        host.Host.RunFrames(2);
+        var skills = InstanceSlots.Find<IHeroSkills>()!;
+        var hero = PlayerManager.instance!.playerStats!;
+        var speed = hero.MoveSpeed.GetValue();
+
+        skills.CastBuff("Hunger");
+        Assert.True(hero.MoveSpeed.GetValue() < speed);
+        skills.RemoveBuff("Hunger");
+        Assert.Equal(speed, hero.MoveSpeed.GetValue());
+
+        skills.CastBuff("Divine Resurrection");
+        skills.RemoveAllBuffs();
+        Assert.Empty(host.Manager<BuffManager>().activeBuffs);
+        Assert.Equal(host.Manager<SkillBook>().skills.Count, SavedGameBuilder.ForRegisteredManagers().Build(hero, DateTime.UnixEpoch).skillData!.Length);
     }
 }

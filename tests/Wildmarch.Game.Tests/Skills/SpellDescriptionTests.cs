@@ -30,6 +30,7 @@ public sealed class SpellDescriptionTests
         });
         (world.Hero.intPoints, world.Hero.agiPoints, world.Hero.level) = (2, 1, 5);
         world.Host.RunFrame();
+        page.TakePoints(world.Hero);
     }
 
     private Skill Bolt => book.skills[0];
@@ -123,6 +124,7 @@ public sealed class SpellDescriptionTests
         page.skillName = world.Host.Scene.CreateObject("Title").AddComponent<Text>();
         page.vitTxt = world.Host.Scene.CreateObject("Vit").AddComponent<Text>();
         world.Hero.vitPoints = -2;
+        page.TakePoints(world.Hero);
 
         Button(null, null).Click();
         page.UpdatePoints();

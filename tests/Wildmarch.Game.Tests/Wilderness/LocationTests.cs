@@ -13,7 +13,7 @@ public sealed class LocationTests
     [InlineData(3, 9f, 9f, null)]
     public void A_location_is_placed_by_the_hero_s_world_map_position_or_the_map_counter(int counter, float x, float y, string? expected)
     {
-        using var map = new WildernessMap(j => (j.MapIndex, j.Gps) = (counter, new Vector2(x, y)));
+        using var map = new WildernessMap(t => (t.mapIndex, t.gps) = (counter, new Vector2(x, y)));
 
         var placed = map.Host.Manager<LocationController>().Placed;
 
@@ -29,7 +29,7 @@ public sealed class LocationTests
     [Fact]
     public void Of_two_locations_at_the_same_world_map_position_only_the_first_is_placed()
     {
-        using var map = new WildernessMap(j => j.Gps = new Vector2(7f, 7f));
+        using var map = new WildernessMap(t => t.gps = new Vector2(7f, 7f));
         var keeper = map.Host.Manager<LocationController>();
         var templates = keeper.environmentLocations[0].locationTemplates;
         templates[3].position = templates[4].position = new Vector2(7f, 7f);

@@ -1,36 +1,48 @@
 using System.Numerics;
+using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Assembly;
+using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Game.Tests.Wilderness;
 
-/// <summary>The real game with scene 2 loaded around a plain stand-in hero, a fake journey beside the managers.</summary>
+/// <summary>The real game with scene 2 loaded around a plain stand-in hero, the travel system holding the map counter.</summary>
 internal sealed class WildernessMap : IDisposable
 {
     private readonly TestGame game = new();
 
-    public WildernessMap(Action<FakeJourney>? journey = null, Vector3? heroAt = null, Action<TerrainController>? terrain = null)
+    public WildernessMap(Action<TravelSystem>? travel = null, Vector3? heroAt = null, Action<TerrainController>? terrain = null)
     {
-        Journey = Host.Game.Managers.AddComponent<FakeJourney>(j => journey?.Invoke(j));
+        Travel = Host.Manager<TravelSystem>();
+        Travel.mapIndex = 1f;
+        travel?.Invoke(Travel);
+        // The game's own heroes start with it and wait hidden; a plain figure stands in for the hero here.
+        Host.Host.RunFrames(2);
         Hero = Host.Engine.Scenes.PersistentScene.CreateObject("Hero");
         Hero.Tag = WorldLayers.PlayerTag;
-        Hero.Transform.Position = heroAt ?? new Vector3(0f, 3f, 0f);
         Hero.AddComponent<CapsuleCollider>();
-        Hero.CreateChild("Fog Clearing").AddComponent<FogCollider>();
-        Hero.Transform.GetChild(0).GameObject.Tag = WorldLayers.FogDestroyerTag;
-        Hero.Transform.GetChild(0).GameObject.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+        var clearing = Hero.CreateChild("Fog Clearing");
+        clearing.Tag = WorldLayers.FogDestroyerTag;
+        clearing.AddComponent<FogCollider>();
+        clearing.AddComponent<BoxCollider>(c => c.IsTrigger = true);
         Host.Engine.Scenes.LoadAsync(SceneIndex.Wilderness);
         // The scene is built at the end of the second frame; the controller starts in the third.
         Host.Host.RunFrames(2);
+        Hero.Transform.Position = heroAt ?? new Vector3(0f, 3f, 0f);
         terrain?.Invoke(Controller);
         Host.Host.RunFrames(1);
     }
 
     public GameHost Host => game.Host;
 
-    public FakeJourney Journey { get; }
+    public TravelSystem Travel { get; }
+
+    /// <summary>The tiles the explored map recorded as revealed.</summary>
+    public List<Vector3> Revealed => SaveMap.instance!.level;
+
+    public Vector3 ObeliskPosition => Host.Manager<PlayerManager>().obeliskPosition;
 
     public GameObject Hero { get; }
 

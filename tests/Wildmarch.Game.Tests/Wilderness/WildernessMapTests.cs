@@ -21,7 +21,7 @@ public sealed class WildernessMapTests
         Assert.True(capture.Contains(LogLevel.Information, "Checking obelisks"));
         Assert.True(capture.Contains(LogLevel.Information, "Finished checking, setting block obelisk to false"));
         Assert.Same(map.Controller.obelisk, Assert.Single(Obelisks(map)));
-        Assert.Equal(map.Controller.obelisk!.Transform.Position, map.Journey.ObeliskPosition);
+        Assert.Equal(map.Controller.obelisk!.Transform.Position, map.ObeliskPosition);
         // The stand-in hero carries no statistics, so the armed markers rightly say they cannot fit their foes to him.
         Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning && e.Message != "PlayerStats not found!");
     }
@@ -47,7 +47,7 @@ public sealed class WildernessMapTests
     [Fact]
     public void A_resumed_map_whose_obelisk_was_found_keeps_one_obelisk_beside_the_hero()
     {
-        using var map = new WildernessMap(j => j.FoundObelisk = true);
+        using var map = new WildernessMap(t => t.foundObelisk = true);
         map.RunSeconds(0.5f);
 
         var kept = Assert.Single(Obelisks(map));
@@ -62,7 +62,7 @@ public sealed class WildernessMapTests
     [InlineData(7, 1)]
     public void Later_maps_take_the_second_environment(int mapCounter, int environment)
     {
-        using var map = new WildernessMap(j => j.MapIndex = mapCounter);
+        using var map = new WildernessMap(t => t.mapIndex = mapCounter);
 
         Assert.Equal(environment, map.Controller.enviromentIndex);
         Assert.Equal(map.Controller.enviroments[environment].enviromentCurve!.GameObject.Name + "(Clone)", map.Controller.enviromentCurve!.GameObject.Name);
@@ -81,7 +81,7 @@ public sealed class WildernessMapTests
 
         Assert.True(TerrainEdge.IsTileShown(map.Tile(1, 0)));
         Assert.False(TerrainEdge.IsTileShown(map.Tile(0, 1)));
-        Assert.Equal([map.Tile(1, 0).Transform.Position], map.Journey.Revealed);
+        Assert.Equal([map.Tile(1, 0).Transform.Position], map.Revealed);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class WildernessMapTests
         map.RunSeconds(0.2f);
 
         Assert.Equal(before, map.Controller.terrainTiles.Count(t => TerrainEdge.IsTileShown(t.Value)));
-        Assert.Empty(map.Journey.Revealed);
+        Assert.Empty(map.Revealed);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class WildernessMapTests
     [InlineData(true)]
     public void The_map_of_the_grid_marks_the_hero_and_the_four_gates_and_the_obelisk_once_found(bool found)
     {
-        using var map = new WildernessMap(j => j.FoundObelisk = found);
+        using var map = new WildernessMap(t => t.foundObelisk = found);
         map.RunSeconds(0.5f);
         var worldMap = map.Host.Engine.FindComponent<WorldMap>()!;
 
@@ -147,7 +147,7 @@ public sealed class WildernessMapTests
         });
         map.RunSeconds(0.1f);
 
-        var agent = map.Host.Engine.FindComponents<NavigationAgent>().Single();
+        var agent = map.Host.Engine.FindComponents<NavigationAgent>().Single(a => a.GameObject.Name == "Walker");
         Assert.True(agent.IsOnNavMesh);
         Assert.InRange(agent.Transform.Position.X, 100f, 111f);
     }
@@ -173,8 +173,8 @@ public sealed class WildernessMapTests
     public void Steady_frames_on_a_built_map_make_no_garbage()
     {
         using var map = new WildernessMap();
-        // Past the arrival: the fog clearing has narrowed and the mist it touched has melted.
-        map.RunSeconds(5f);
+        // Past the arrival: the fog clearing has narrowed, the mist it touched has melted and the fade-in has ended.
+        map.RunSeconds(7f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         map.Host.Host.RunFrames(300);
