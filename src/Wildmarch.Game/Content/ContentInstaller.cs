@@ -1,4 +1,5 @@
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
@@ -45,7 +46,9 @@ public static class ContentInstaller
         if (game.Managers.GetComponent<SkillBook>() is { } book && game.Managers.GetComponent<BuffManager>() is { } buffs
             && game.Managers.GetComponentInChildren<ParticlesOnPlayer>() is { } effects)
         {
-            game.Content.Skills.ApplyTo(book, buffs, effects, game.Templates);
+            var heroes = game.Managers.Transform;
+            game.Content.Skills.ApplyTo(book, buffs, effects, game.Templates,
+                heroes.Find(HeroTemplates.MaleName)?.GameObject, heroes.Find(HeroTemplates.FemaleName)?.GameObject);
         }
 
         ApplyWorld(game);

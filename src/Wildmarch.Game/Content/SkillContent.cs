@@ -40,7 +40,8 @@ public sealed class SkillContent
     /// the buffs the game casts by name, the hero's effects
     /// with one object per effect for each model, and the shots with the curses they carry.
     /// </summary>
-    public void ApplyTo(SkillBook book, BuffManager buffs, ParticlesOnPlayer effects, IReadOnlyDictionary<string, GameObject> templates)
+    public void ApplyTo(SkillBook book, BuffManager buffs, ParticlesOnPlayer effects, IReadOnlyDictionary<string, GameObject> templates,
+        GameObject? man = null, GameObject? woman = null)
     {
         buffs.allBuffs.AddRange(OtherBuffs);
         foreach (var skill in Skills)
@@ -67,9 +68,9 @@ public sealed class SkillContent
         book.buffs.AddRange(BookBuffs);
         foreach (var effect in Effects)
         {
-            // Each model has its own object of the name, placed on it when the hero's models are built.
-            effects.gameObjects.Add(Place(effect, effects.GameObject));
-            effects.femaleParticles.Add(Place(effect, effects.GameObject));
+            // Each model has its own object of the name, on that model so it follows the hero.
+            effects.gameObjects.Add(Place(effect, man ?? effects.GameObject));
+            effects.femaleParticles.Add(Place(effect, woman ?? effects.GameObject));
         }
     }
 

@@ -29,7 +29,9 @@ public sealed class SkillsAssemblyTests : IDisposable
         Assert.DoesNotContain(book.skills, s => content.Skills.Contains(s));
         Assert.All(book.skills, s => Assert.NotNull(s.PhysicalProjectile));
         Assert.True(ParticlesOnPlayer.instance!.dictionary.ContainsKey("LevelUp"));
-        Assert.True(ParticlesOnPlayer.instance.femaleParticles.Count == ParticlesOnPlayer.instance.gameObjects.Count);
+        Assert.Equal(ParticlesOnPlayer.instance.gameObjects.Count, ParticlesOnPlayer.instance.femaleParticles.Count);
+        Assert.Equal(PlayerManager.instance!.maleGraphics, ParticlesOnPlayer.instance.dictionary["LevelUp"].Transform.Parent!.GameObject);
+        Assert.Equal(PlayerManager.instance.femaleGraphics, ParticlesOnPlayer.instance.femaleParticles[0].Transform.Parent!.GameObject);
         Assert.Same(content.Buff("Poison"), host.Game.Templates["PoisonSpit"].GetComponent<Projectile>()!.curse);
     }
 
