@@ -78,6 +78,38 @@ public sealed class HotkeyTests
     }
 
     [Fact]
+    public void A_buff_pressed_on_its_slot_lands_at_the_clips_event_spends_its_mana_and_starts_the_slots_cooldown()
+    {
+        var haste = book.buffs[0];
+        (haste.MoveSpeed, haste.animation) = (0.5f, "Bless");
+        var slot = Assign(2, null, haste);
+        var full = world.Hero.CurrentMana = (int)world.Hero.TotalMana.GetValue();
+
+        slot.Use();
+        Assert.Contains("buff Bless", world.Hero.GetComponent<FakeHeroAnimator>()!.Played);
+        Assert.False(slot.cooldown!.ActiveSelf);
+        Combat.CastBuff();
+
+        Assert.Equal(world.Hero, world.Buffs.activeBuffs[haste]);
+        Assert.Equal((full - haste.manaCost, true), (world.Hero.CurrentMana, slot.cooldown.ActiveSelf));
+        Assert.Single(world.Buffs.uiActiveBuffs);
+    }
+
+    [Fact]
+    public void A_skill_pressed_on_its_slot_flies_its_own_shot_configured_by_the_skill_at_the_cast()
+    {
+        var bolt = book.skills[0];
+        bolt.power = 9;
+        var slot = Assign(0, bolt, null);
+
+        slot.Use();
+        Combat.CastSpell(bolt);
+
+        Assert.Single(world.Arena.Shown("SpellBolt"));
+        Assert.Equal((9, true, 2f), (world.Hero.spellPower, slot.cooldown!.ActiveSelf, slot.cooldownLength));
+    }
+
+    [Fact]
     public void A_preparation_that_fails_still_marks_the_slot_but_only_a_landed_cast_starts_its_cooldown()
     {
         var slot = Assign(1, book.skills[0], null);
