@@ -49,6 +49,10 @@ public static class ContentInstaller
             var heroes = game.Managers.Transform;
             game.Content.Skills.ApplyTo(book, buffs, effects, game.Templates,
                 heroes.Find(HeroTemplates.MaleName)?.GameObject, heroes.Find(HeroTemplates.FemaleName)?.GameObject);
+            foreach (var area in game.Content.Skills.HealingAreaTemplates())
+            {
+                game.AddTemplate(area);
+            }
         }
 
         ApplyWorld(game);

@@ -3,6 +3,7 @@ using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Skills;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Effects;
+using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Game.Content;
 
@@ -21,6 +22,8 @@ public sealed class SkillContent
     public List<Buff> OtherBuffs { get; } = [];
 
     public List<EffectEntry> Effects { get; } = [];
+
+    public List<HealingAreaEntry> HealingAreas { get; } = [];
 
     /// <summary>The effect each buff leaves on its target or lights on the hero's weapon, by buff.</summary>
     public Dictionary<Buff, string> TargetEffects { get; } = [];
@@ -73,6 +76,17 @@ public sealed class SkillContent
             effects.femaleParticles.Add(Place(effect, woman ?? effects.GameObject));
         }
     }
+
+    /// <summary>The healing volumes as templates: a trigger ball with its sparks and the area's rules.</summary>
+    public IEnumerable<GameObject> HealingAreaTemplates() => HealingAreas.Select(area =>
+    {
+        var template = GameObject.CreateTemplate(area.Name);
+        template.AddComponent<SphereCollider>(c => (c.IsTrigger, c.Radius) = (true, area.Radius));
+        template.AddComponent<ParticleSystem>(s => ProjectileTemplate.Sparks(s, area.Look));
+        template.AddComponent<HealingArea>(h => (h.tutorialArea, h.healDelay, h.healLevel, h.healingDuration) =
+            (area.Tutorial, area.HealDelay, area.HealLevel, area.HealingDuration));
+        return template;
+    });
 
     private static GameObject Place(EffectEntry entry, GameObject hero)
     {

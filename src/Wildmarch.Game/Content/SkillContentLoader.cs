@@ -34,6 +34,7 @@ public static class SkillContentLoader
         {
             content.Skills.AddRange(root.ReadEach("skills", true, ReadSkill));
             content.Effects.AddRange(root.ReadEach("effects", true, ReadEffect));
+            content.HealingAreas.AddRange(root.ReadEach("healingAreas", true, ReadHealingArea));
             for (var i = 0; i < content.Skills.Count; i++)
             {
                 content.Skills[i].uniqueId = i;
@@ -157,14 +158,24 @@ public static class SkillContentLoader
         return buff;
     }
 
-    private static EffectEntry ReadEffect(ContentEntry entry)
+    private static EffectEntry ReadEffect(ContentEntry entry) => new(entry.String("name"), Sparks(entry), entry.Float("lifetime"));
+
+    private static HealingAreaEntry ReadHealingArea(ContentEntry entry)
     {
-        var look = entry.Object("particles", true) is { } sparks
-            ? new ParticleLook(sparks.Float("rate"), sparks.Float("lifetime"), sparks.Float("speed", 0f), sparks.Float("size"),
-                sparks.Color("color", Platform.Mathematics.Color.White), sparks.Float("radius", 0f))
-            : new ParticleLook(0f, 0f, 0f, 0f, Platform.Mathematics.Color.White, 0f);
-        return new EffectEntry(entry.String("name"), look, entry.Float("lifetime"));
+        var area = new HealingAreaEntry(entry.String("name"), entry.Bool("tutorial"), entry.Float("healDelay", 5f), entry.Bool("healLevel"),
+            entry.Float("healingDuration", 0f), entry.Float("radius"), Sparks(entry));
+        if (area.Radius <= 0f || area.HealDelay <= 0f)
+        {
+            entry.Error(area.Radius <= 0f ? "radius" : "healDelay", "must be above 0");
+        }
+
+        return area;
     }
+
+    private static ParticleLook Sparks(ContentEntry entry) => entry.Object("particles", true) is { } sparks
+        ? new ParticleLook(sparks.Float("rate"), sparks.Float("lifetime"), sparks.Float("speed", 0f), sparks.Float("size"),
+            sparks.Color("color", Platform.Mathematics.Color.White), sparks.Float("radius", 0f))
+        : new ParticleLook(0f, 0f, 0f, 0f, Platform.Mathematics.Color.White, 0f);
 
     // The content names the attack range like the other statistics.
     private static string Key(BuffStat stat) => stat == BuffStat.AttackRange ? "attackRange" : stat.ToString();

@@ -33,7 +33,7 @@ public sealed class SkillContentTests
     }
 
     private const string Zap =
-        """{ "skills": [{ "name": "Zap", "projectile": "SpellBolt", "icon": "zap", "animation": "Cast", "description": "d", "sourceStat": 4, "unlockLevel": 1, "cooldown": 2, "range": 10, "manaCost": 5, "upgrade": {} }]"""
+        """{ "skills": [{ "name": "Zap", "projectile": "SpellBolt", "icon": "zap", "animation": "Cast", "description": "d", "sourceStat": 4, "unlockLevel": 1, "cooldown": 2, "range": 10, "manaCost": 5, "upgrade": {} }], "healingAreas": []"""
         + Effects + " }";
 
     private const string Ward =

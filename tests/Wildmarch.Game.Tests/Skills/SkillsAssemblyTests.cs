@@ -32,6 +32,8 @@ public sealed class SkillsAssemblyTests : IDisposable
         Assert.Equal(ParticlesOnPlayer.instance.gameObjects.Count, ParticlesOnPlayer.instance.femaleParticles.Count);
         Assert.Equal(PlayerManager.instance!.maleGraphics, ParticlesOnPlayer.instance.dictionary["LevelUp"].Transform.Parent!.GameObject);
         Assert.Equal(PlayerManager.instance.femaleGraphics, ParticlesOnPlayer.instance.femaleParticles[0].Transform.Parent!.GameObject);
+        Assert.False(host.Game.Templates["Shrine"].GetComponent<HealingArea>()!.tutorialArea);
+        Assert.True(host.Game.Templates["TutorialSpring"].GetComponent<HealingArea>()!.tutorialArea);
         Assert.Same(content.Buff("Poison"), host.Game.Templates["PoisonSpit"].GetComponent<Projectile>()!.curse);
     }
 
