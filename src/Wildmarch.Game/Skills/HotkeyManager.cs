@@ -26,6 +26,9 @@ public sealed class HotkeyManager : Component
     public bool updatedConsumables;
     public Consumable? consumableFromInventory;
 
+    // Kept, so the wait for the bar to come up allocates nothing however long it lasts.
+    private static readonly WaitSeconds KeysInterval = Wait.Seconds(ConsumableKeysInterval);
+
     private Routine? deactivating;
 
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
@@ -113,7 +116,7 @@ public sealed class HotkeyManager : Component
                 LoadConsumableKeys();
             }
 
-            yield return Wait.Seconds(ConsumableKeysInterval);
+            yield return KeysInterval;
         }
     }
 
