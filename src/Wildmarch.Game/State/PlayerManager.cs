@@ -495,9 +495,17 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             TakeHero(shown, female ? maleGraphics : femaleGraphics);
         }
 
-        if (female)
+        // The effects follow the model; a man chosen after a woman gets his own effects back.
+        if (ParticlesOnPlayer.instance is { } effects)
         {
-            playerStats?.particlesOnPlayer?.ActivateParticles("Female");
+            if (female)
+            {
+                effects.CreateFemaleParticles();
+            }
+            else
+            {
+                effects.femaleCharacter = false;
+            }
         }
 
         if (playerStats is { } hero)
