@@ -158,7 +158,6 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         }
 
         Engine?.Log.Info("Player Loaded!");
-        Engine?.Log.Info("Loaded slot " + slot + ": " + HeroSummary());
     }
 
     /// <summary>The experience at which the hero's level began: the threshold before the current one.</summary>
@@ -470,6 +469,15 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     }
 
     private static bool IsBossCount(float mapIndex) => mapIndex % 6f == 0f;
+
+    /// <summary>One line naming what a slot's load brought back, written once every manager has read the slot.</summary>
+    public void LogLoadedSlot(int slot)
+    {
+        if (playerStats is not null)
+        {
+            Engine?.Log.Info("Loaded slot " + slot + ": " + HeroSummary());
+        }
+    }
 
     private string HeroSummary()
     {
