@@ -1,4 +1,5 @@
 using System.Reflection;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Travel;
 using Wildmarch.Platform.Audio;
 using Wildmarch.Platform.Logging;
@@ -68,6 +69,10 @@ public sealed class GameContent
         typeof(Cues).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!);
+
+    /// <summary>The boss that rules a scene: the boss of every sixth map goes to the boss maps in their travel order.</summary>
+    public BossDefinition? BossOfScene(int scene) =>
+        Enemies.Bosses.FirstOrDefault(b => (b.Map / BossContentLint.BossMapEvery) - 1 is var k && k >= 0 && k < Travel.BossMaps.Count && Travel.BossMaps[k].Scene == scene);
 
     /// <summary>Boss maps and waypoints lead to scenes that are built (the town, or a map of the world content) and name known biomes.</summary>
     public IEnumerable<string> TravelLint()

@@ -64,6 +64,7 @@ public static class BossArenaBuilder
     private static GameObject Wall(GameObject arena, string name, float angle, Material material)
     {
         var wall = arena.CreateChild(name);
+        wall.Layer = WorldLayers.Obstacle;
         wall.Transform.LocalPosition = new Vector3(Radius * MathF.Sin(angle), WallHeight / 2f, -Radius * MathF.Cos(angle));
         wall.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
         var width = 2f * MathF.PI * Radius / RingPieces + 0.2f;
