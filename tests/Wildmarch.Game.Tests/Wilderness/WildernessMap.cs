@@ -13,7 +13,7 @@ internal sealed class WildernessMap : IDisposable
 {
     private readonly TestGame game = new();
 
-    public WildernessMap(Action<TravelSystem>? travel = null, Vector3? heroAt = null, Action<TerrainController>? terrain = null, int framesBeforeLoad = 2, int scene = SceneIndex.Wilderness, int framesAfterLoad = 2)
+    public WildernessMap(Action<TravelSystem>? travel = null, Vector3? heroAt = null, Action<TerrainController>? terrain = null, int framesBeforeLoad = 2, int scene = SceneIndex.Wilderness)
     {
         Travel = Host.Manager<TravelSystem>();
         Travel.mapIndex = 1f;
@@ -29,7 +29,7 @@ internal sealed class WildernessMap : IDisposable
         clearing.AddComponent<BoxCollider>(c => c.IsTrigger = true);
         Host.Engine.Scenes.LoadAsync(scene);
         // The scene is built at the end of the second frame; the controller starts in the third.
-        Host.Host.RunFrames(framesAfterLoad);
+        Host.Host.RunFrames(2);
         Hero.Transform.Position = heroAt ?? new Vector3(0f, 3f, 0f);
         terrain?.Invoke(Controller);
         Host.Host.RunFrames(1);
