@@ -125,6 +125,15 @@ public sealed class GameContent
         errors.AddRange(WorldContentLint.Check(World, Sounds.Musics.Select(m => m.name).ToHashSet()));
         errors.AddRange(TravelLint());
         errors.AddRange(SkillContentLint.Check(Skills, Combat, references.Where(r => r.Kind == ReferenceKind.PoolTag).Select(r => r.Name)));
+        errors.AddRange(CursesNoFoeFires());
         return errors;
+    }
+
+    // A curse reaches the hero only on a foe's shot: one whose shots no kind fires is never cast.
+    private IEnumerable<string> CursesNoFoeFires()
+    {
+        var fired = Enemies.Kinds.Concat(Enemies.Bosses.Select(b => b.Kind)).Select(k => k.Projectile).ToHashSet();
+        return Skills.CarriedBy.Where(c => !c.Value.Any(fired.Contains))
+            .Select(c => SkillContentLoader.BuffsFileName + ": \"" + c.Key.buffName + "\": field \"carriedBy\": no enemy of " + EnemyContentLoader.FileName + " fires any of its shots");
     }
 }
