@@ -37,8 +37,8 @@ public static class BossArenaBuilder
             Wall(arena, "Ring", Angle(i), Stone);
         }
 
-        var entrance = Wall(arena, "Entrance wall", Angle(RingPieces / 2), Gate);
-        var exit = Wall(arena, "Exit wall", Angle(0), Gate);
+        var entrance = Wall(arena, "Entrance wall", Angle(0), Gate);
+        var exit = Wall(arena, "Exit wall", Angle(RingPieces / 2), Gate);
         entrance.SetActive(false);
         var boss = scene.Instantiate(bossTemplate, centre, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         var prizeAt = centre + new Vector3(0f, 0f, Radius - 3f);
