@@ -2,6 +2,7 @@ using Wildmarch.Desktop.Hosting;
 using Wildmarch.Desktop.Scripting;
 using Wildmarch.Desktop.Showcase;
 using Wildmarch.Game;
+using Wildmarch.Game.Vocabulary;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
@@ -37,7 +38,14 @@ public static class Program
         var pacing = options.FixedFrames ? FramePacing.Fixed(new SystemWallClock().UtcNow) : FramePacing.Realtime();
         var engine = CreateEngine(options, pacing, log, dataFolder);
         var settings = SettingsKeeper.Open(dataFolder.File(SettingsFile.FileName), log);
-        var run = new HostRun(engine, pacing, settings, script?.Commands, options.DigestPath, () => engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log)));
+        // The game is assembled once the host has added the engine's systems, so the hero joins physics and navigation.
+        void StartScene()
+        {
+            GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
+            engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log));
+        }
+
+        var run = new HostRun(engine, pacing, settings, script?.Commands, options.DigestPath, StartScene);
         return options.Headless ? new HeadlessLoop(run).Run() : new WindowHost(run, dataFolder, options.FrameRate).Run();
     }
 
@@ -91,16 +99,21 @@ public static class Program
         log.Info("Random seed " + seed + (options.Seed is null ? " (replay it with --seed " + seed + ")" : "") +
             (pacing.IsFixed ? "; fixed 1/60 s frames" : ""));
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
-        GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
         return engine;
     }
 
-    // Until the game's own scenes exist every start opens the showcase.
+    // The game opens at the main menu; the showcase stays reachable by name.
     private static int SceneIndexFor(string? name, GameLog log)
     {
-        if (name is not null && !name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
+        if (name is null)
         {
-            log.Warning("Unknown scene '" + name + "'; opening the showcase");
+            return SceneIndex.MainMenu;
+        }
+
+        if (!name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
+        {
+            log.Warning("Unknown scene '" + name + "'; opening the main menu");
+            return SceneIndex.MainMenu;
         }
 
         return ShowcaseSceneIndex;

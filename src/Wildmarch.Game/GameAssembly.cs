@@ -1,10 +1,15 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Menu;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
+using Wildmarch.Game.Travel;
+using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game;
@@ -27,7 +32,12 @@ public sealed class GameAssembly
         StatsInstaller.Install,
         ItemsInstaller.Install,
         InventoryInstaller.Install,
+        CombatInstaller.Install,
+        WorldInstaller.Install,
+        ControlInstaller.Install,
         StateInstaller.Install,
+        TravelInstaller.Install,
+        MenuInstaller.Install,
         ContentInstaller.Install,
     ];
 

@@ -80,12 +80,12 @@ public sealed class ReplayTests : IDisposable
         return path;
     }
 
-    // Each run starts from an empty data folder at the same path, so what one run leaves there cannot steer the next.
+    // The runs click the showcase's button, so they open the showcase. Each run starts from an empty data folder at the same path, so what one run leaves there cannot steer the next.
     private RunDigest Headless(string script, string name)
     {
         ResetData();
         var digest = Path.Combine(folder, name + ".digest");
-        var (exitCode, output) = Executable.Run(NoDisplay, "--headless", "--seed", "5", "--script", script, "--data-dir", Data, "--digest", digest);
+        var (exitCode, output) = Executable.Run(NoDisplay, "--headless", "--scene", "showcase", "--seed", "5", "--script", script, "--data-dir", Data, "--digest", digest);
         Assert.True(exitCode == 0, "exit code " + exitCode + ":\n" + output);
         return new RunDigest(digest);
     }
@@ -94,7 +94,7 @@ public sealed class ReplayTests : IDisposable
     {
         ResetData();
         var digest = Path.Combine(folder, name + ".digest");
-        var (exitCode, output) = VirtualScreen.Run("--script", script, "--data-dir", Data, "--digest", digest);
+        var (exitCode, output) = VirtualScreen.Run("--scene", "showcase", "--script", script, "--data-dir", Data, "--digest", digest);
         Assert.True(exitCode == 0, "exit code " + exitCode + ":\n" + output);
         string[] shots = [Path.Combine(folder, "shot-a.png"), Path.Combine(folder, "shot-b.png")];
         var hashes = shots.Select(RunDigest.HashOf).ToArray();

@@ -21,7 +21,7 @@ public sealed class HeadlessLoop
         using var digest = EngineSetup.AddDigest(run);
         run.StartScene();
         engine.Log.Info("Running headless" + (script is null ? " until stopped" : " until the script quits"));
-        while (!quitRequested)
+        while (!quitRequested && !engine.QuitRequested)
         {
             engine.Tick(run.Pacing.NextStep(FramePacing.FixedStep));
             if (input.State.WasActionPressed(GameAction.Screenshot))
@@ -37,6 +37,7 @@ public sealed class HeadlessLoop
             }
         }
 
+        engine.NotifyQuitting();
         return ExitCodes.Success;
     }
 

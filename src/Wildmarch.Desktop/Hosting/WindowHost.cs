@@ -55,7 +55,7 @@ public sealed class WindowHost
         run.StartScene();
         var display = Display.For(engine);
         var ui = UISystem.For(engine);
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (!quitRequested && !engine.QuitRequested && !Raylib.WindowShouldClose())
         {
             display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.SetScreenSize(display.Width, display.Height);
@@ -63,6 +63,7 @@ public sealed class WindowHost
             HandleWindowActions(input.State, capture);
         }
 
+        engine.NotifyQuitting();
         statistics.Report(renderer.DrawCalls, renderer.Vertices);
         // Everything on the GPU or the sound device goes before the window (and its GL context) does.
         renderer.Dispose();

@@ -1,13 +1,18 @@
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Menu;
 using Wildmarch.Game.Presentation;
+using Wildmarch.Game.State;
+using Wildmarch.Game.Travel;
+using Wildmarch.Game.World;
 
 namespace Wildmarch.Game.Content;
 
 /// <summary>
 /// The content's apply step, last in the install order because it fills managers of every folder below:
 /// item templates, food and curves into the generator, the registry and the equipment manager; the
-/// pick-up and coin templates, registered; the cue tables into the sound manager.
+/// pick-up and coin templates, registered; the cue tables into the sound manager;
+/// the travel tables and screens, and the menu and town scenes.
 /// </summary>
 public static class ContentInstaller
 {
@@ -23,9 +28,45 @@ public static class ContentInstaller
         LootTemplates.ApplyTo(generator, coins);
         game.AddTemplate(generator.equipmentPickup!);
         game.AddTemplate(coins.coinOb!);
+        ApplyWorld(game);
         if (AudioManager.instance is { } audio)
         {
             game.Content.Sounds.ApplyTo(audio);
         }
+
+        InstallTravel(game);
     }
+
+    /// <summary>The travel tables and screens into the travel system, and the menu and the town registered as scenes 0 and 1.</summary>
+    private static void InstallTravel(GameAssembly game)
+    {
+        var tables = game.Content.Travel;
+        var travel = game.Managers.GetComponent<TravelSystem>()!;
+        travel.bossMapsIndexes = [.. tables.BossMaps.Select(b => b.Scene)];
+        TravelScreens.Build(game.Managers, travel, tables);
+        var saves = game.Managers.GetComponent<PlayerManager>()!.saveSystem!;
+        var scenes = game.Engine.Scenes;
+        scenes.Register(SceneIndex.MainMenu, MainMenuScene.Name,
+            scene => MainMenuScene.Build(scene, tables, saves, () => GameAssembly.Build(game.Engine, game.Content, game.Services)));
+        scenes.Register(SceneIndex.Town, TownScene.Name, scene => TownScene.Build(scene, tables.Town));
+    }
+
+    /// <summary>The maps' scenes registered by build index, the world objects as templates, the locations handed to their keeper.</summary>
+    private static void ApplyWorld(GameAssembly game)
+    {
+        var world = game.Content.World;
+        WildernessScene.RegisterAll(game.Engine, world);
+        foreach (var recipe in world.Objects)
+        {
+            game.AddTemplate(WorldTemplates.Object(recipe, world.Object));
+        }
+
+        if (game.Managers.GetComponent<LocationController>() is { } keeper)
+        {
+            keeper.environmentLocations = [new EnvironmentLocations { locationTemplates = [.. world.Locations.Select(l => LocationTemplate(l, world))] }];
+        }
+    }
+
+    private static Location LocationTemplate(LocationDefinition definition, WorldContent world) =>
+        WorldTemplates.Object(definition.Look, world.Object).AddComponent<Location>(l => (l.position, l.positionIndex) = (definition.Position, definition.PositionIndex));
 }

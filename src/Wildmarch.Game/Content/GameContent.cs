@@ -1,4 +1,5 @@
 using System.Reflection;
+using Wildmarch.Game.Travel;
 using Wildmarch.Platform.Audio;
 using Wildmarch.Platform.Logging;
 
@@ -10,11 +11,13 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, WorldContent world, TravelTables travel)
     {
         Folder = folder;
         Items = items;
         Sounds = sounds;
+        World = world;
+        Travel = travel;
     }
 
     public string Folder { get; }
@@ -23,15 +26,22 @@ public sealed class GameContent
 
     public SoundContent Sounds { get; }
 
+    public WorldContent World { get; }
+
+    /// <summary>Boss maps, waypoints, loading hints, menu texts and the town's layout.</summary>
+    public TravelTables Travel { get; }
+
     /// <summary>Entries of every file left out for their faults.</summary>
-    public int Refused => Items.Refused + Sounds.Refused;
+    public int Refused => Items.Refused + Sounds.Refused + World.Refused;
 
     /// <summary>Loads every file of the folder, logs each fault and the start-up summary; never throws.</summary>
     public static GameContent Load(string folder, GameLog log, Synthesizer? synthesizer = null)
     {
         var items = ItemContentLoader.Load(Path.Combine(folder, ItemContentLoader.FileName), log) ?? new ItemContent();
         var sounds = SoundContentLoader.Load(Path.Combine(folder, SoundContentLoader.FileName), log, synthesizer);
-        var content = new GameContent(folder, items, sounds);
+        var world = WorldContentLoader.Load(folder, log);
+        var travel = TravelContentLoader.Load(folder, log);
+        var content = new GameContent(folder, items, sounds, world, travel);
         foreach (var error in content.Lint())
         {
             log.Error(error);
@@ -47,6 +57,29 @@ public sealed class GameContent
             .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!);
 
+    /// <summary>Boss maps and waypoints lead to scenes that are built (the town, or a map of the world content) and name known biomes.</summary>
+    public IEnumerable<string> TravelLint()
+    {
+        var scenes = World.Maps.Select(m => m.Scene).Append(SceneIndex.Town).ToHashSet();
+        foreach (var boss in Travel.BossMaps)
+        {
+            if (!World.Maps.Any(m => m.Scene == boss.Scene && m.Name == boss.Name))
+            {
+                yield return TravelContentLoader.TravelFile + ": boss map \"" + boss.Name + "\" is not a map of scene " + boss.Scene + " in the world content";
+            }
+
+            if (World.Environment(boss.Biome) is null)
+            {
+                yield return TravelContentLoader.TravelFile + ": boss map \"" + boss.Name + "\" names the unknown biome \"" + boss.Biome + "\"";
+            }
+        }
+
+        foreach (var waypoint in Travel.Waypoints.Where(w => !scenes.Contains(w.Scene)))
+        {
+            yield return TravelContentLoader.TravelFile + ": waypoint \"" + waypoint.Destination + "\" leads to scene " + waypoint.Scene + ", which nothing builds";
+        }
+    }
+
     /// <summary>Every cross-file name that does not resolve.</summary>
     public List<string> Lint()
     {
@@ -58,6 +91,8 @@ public sealed class GameContent
             .ToList();
         errors.AddRange(CodeCues().Where(cue => !cues.Contains(cue))
             .Select(cue => SoundContentLoader.FileName + ": no entry for the cue \"" + cue + "\" the game plays"));
+        errors.AddRange(WorldContentLint.Check(World, Sounds.Musics.Select(m => m.name).ToHashSet()));
+        errors.AddRange(TravelLint());
         return errors;
     }
 }

@@ -16,7 +16,7 @@ namespace Wildmarch.Game.Content;
 public static class LootTemplates
 {
     /// <summary>Layer of objects the hero can pick up or tap.</summary>
-    public const int InteractableLayer = 9;
+    public const int InteractableLayer = PhysicsLayers.Interactables;
 
     private static readonly Color Gold = RarityColors.Bytes(240, 190, 40, 255);
 

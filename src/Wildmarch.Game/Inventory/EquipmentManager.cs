@@ -19,7 +19,7 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
     public const int SlotCount = 6;
 
     /// <summary>Layer of the hero's own objects; a worn stone joins it.</summary>
-    public const int PlayerLayer = 8;
+    public const int PlayerLayer = PhysicsLayers.Hero;
 
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
     public static EquipmentManager? instance

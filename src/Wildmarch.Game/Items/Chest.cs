@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Animation;
@@ -8,7 +9,7 @@ using Wildmarch.Platform.Physics;
 namespace Wildmarch.Game.Items;
 
 /// <summary>A chest that spills loot when opened: maybe locked, maybe unique, maybe only for low levels.</summary>
-public sealed class Chest : Component, IAnimationEventReceiver
+public sealed class Chest : Interactable, IAnimationEventReceiver
 {
     /// <summary>The opening clip's event at the moment the lid opens.</summary>
     public const string DropEvent = "AnimEventDrop";
@@ -31,12 +32,13 @@ public sealed class Chest : Component, IAnimationEventReceiver
 
     protected override void OnFirstFrame()
     {
+        base.OnFirstFrame();
         audioManager = AudioManager.instance;
         animator ??= GetComponentInChildren<Animator>();
         collider ??= GetComponent<BoxCollider>();
         playerLevel = HeroLevel(1);
         var tooStrong = limitPlayerLevel && limitLevel < playerLevel;
-        var looted = isUnique && RequiredEngine.FindComponent<IChestWorld>()?.IsLooted(uniqueIdentifier) == true;
+        var looted = isUnique && RequiredEngine.FindComponent<IUniqueChests>()?.IsLooted(uniqueIdentifier) == true;
         if (tooStrong || looted)
         {
             dontDrop = true;
@@ -44,7 +46,7 @@ public sealed class Chest : Component, IAnimationEventReceiver
         }
     }
 
-    public void Interact()
+    public override void Interact()
     {
         if (isLocked)
         {
@@ -60,7 +62,7 @@ public sealed class Chest : Component, IAnimationEventReceiver
             collider.Enabled = false;
         }
 
-        RequiredEngine.FindComponent<IHeroFocus>()?.RemoveFocus();
+        GetPlayerController()?.RemoveFocus();
     }
 
     void IAnimationEventReceiver.OnAnimationEvent(string name, string? argument)
@@ -83,7 +85,7 @@ public sealed class Chest : Component, IAnimationEventReceiver
 
         if (isUnique)
         {
-            RequiredEngine.FindComponent<IChestWorld>()?.MarkLooted(uniqueIdentifier);
+            RequiredEngine.FindComponent<IUniqueChests>()?.MarkLooted(uniqueIdentifier);
             RequiredEngine.FindComponent<IPlayerManager>()?.Save();
         }
 

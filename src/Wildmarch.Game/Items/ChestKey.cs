@@ -1,14 +1,14 @@
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Presentation;
-using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Items;
 
 /// <summary>The key that unlocks one chest.</summary>
-public sealed class ChestKey : Component
+public sealed class ChestKey : Interactable
 {
     public Chest? chest;
 
-    public void Interact()
+    public override void Interact()
     {
         if (chest is not null)
         {

@@ -1,10 +1,11 @@
+using Wildmarch.Game.Interaction;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Game.Items;
 
 /// <summary>A pile of coins in the world: touched or tapped, it goes into the purse.</summary>
-public sealed class CoinPickup : Component, ITriggerHandler
+public sealed class CoinPickup : Interactable, ITriggerHandler
 {
     /// <summary>Worth of a pile whose amount was never set.</summary>
     public const int UnsetAmount = 150;
@@ -26,6 +27,7 @@ public sealed class CoinPickup : Component, ITriggerHandler
 
     protected override void OnFirstFrame()
     {
+        base.OnFirstFrame();
         var look = 1;
         if (setAmount)
         {
@@ -69,7 +71,7 @@ public sealed class CoinPickup : Component, ITriggerHandler
         }
     }
 
-    public void Interact() => PickUp();
+    public override void Interact() => PickUp();
 
     public void PickUp()
     {

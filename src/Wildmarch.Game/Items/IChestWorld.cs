@@ -1,11 +1,7 @@
 namespace Wildmarch.Game.Items;
 
-/// <summary>What a chest needs of later systems: the dialogue of a locked chest and the register of looted unique chests.</summary>
+/// <summary>What a locked chest needs of the dialogue system: the chest's own line.</summary>
 public interface IChestWorld
 {
     void StartDialogue(string npcName);
-
-    bool IsLooted(string uniqueIdentifier);
-
-    void MarkLooted(string uniqueIdentifier);
 }

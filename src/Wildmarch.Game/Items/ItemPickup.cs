@@ -1,9 +1,10 @@
+using Wildmarch.Game.Interaction;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Items;
 
 /// <summary>An item lying in the world; tapping it puts it into the bag.</summary>
-public sealed class ItemPickup : Component
+public sealed class ItemPickup : Interactable
 {
     public Item? item;
     public PickUpPopUp? popUp;
@@ -14,11 +15,12 @@ public sealed class ItemPickup : Component
 
     protected override void OnFirstFrame()
     {
+        base.OnFirstFrame();
         popUp = GetComponentInChildren<PickUpPopUp>(true);
         popUp?.SetValues(this);
     }
 
-    public void Interact() => PickUp();
+    public override void Interact() => PickUp();
 
     /// <summary>Into the bag and out of the world; a full bag leaves it where it lies.</summary>
     public void PickUp()
@@ -37,9 +39,9 @@ public sealed class ItemPickup : Component
         }
 
         popUp?.GameObject.Destroy();
-        if (RequiredEngine.FindComponent<IHeroFocus>() is { } focus && focus.IsFocused(GameObject))
+        if (GetPlayerController() is { } controller && controller.Focus == this)
         {
-            focus.RemoveFocus();
+            controller.RemoveFocus();
         }
 
         GameObject.Destroy();

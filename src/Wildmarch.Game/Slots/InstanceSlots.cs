@@ -29,6 +29,9 @@ public sealed class InstanceSlots
     /// <summary>The first registered manager that offers <typeparamref name="T"/> (a seam a later folder implements).</summary>
     public static T? Find<T>() where T : class => Current.slots.Values.OfType<T>().FirstOrDefault();
 
+    /// <summary>Every registered manager that offers <typeparamref name="T"/>, in the order they took their slots.</summary>
+    public static IEnumerable<T> FindAll<T>() where T : class => Current.slots.Values.OfType<T>();
+
     /// <summary>Puts a manager in its slot, or empties it; no policy, as a plain field write.</summary>
     public static void Set<T>(T? manager) where T : Component
     {

@@ -94,4 +94,24 @@ public sealed class PlayerData
         isDead = playerStats.isDead,
         isFemale = playerStats.isFemale,
     };
+
+    /// <summary>The saved value of one attribute.</summary>
+    public float Attribute(Attribute attribute) => attribute switch
+    {
+        Vocabulary.Attribute.Vitality => Vitality,
+        Vocabulary.Attribute.Strength => Strength,
+        Vocabulary.Attribute.Dexterity => Dexterity,
+        Vocabulary.Attribute.Agility => Agility,
+        Vocabulary.Attribute.Intelligence => Intelligence,
+        _ => Wisdom,
+    };
+
+    /// <summary>Puts the saved last-level marks and spell points back on the hero.</summary>
+    public void CopyPointsTo(PlayerStats hero)
+    {
+        (hero.vitLastLevel, hero.strLastLevel, hero.agiLastLevel) = (vitLastLevel, strLastLevel, agiLastLevel);
+        (hero.dexLastLevel, hero.wisLastLevel, hero.intLastLevel) = (dexLastLevel, wisLastLevel, intLastLevel);
+        (hero.vitPoints, hero.strPoints, hero.agiPoints) = (vitPoints, strPoints, agiPoints);
+        (hero.dexPoints, hero.wisPoints, hero.intPoints) = (dexPoints, wisPoints, intPoints);
+    }
 }

@@ -1,5 +1,6 @@
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
 
 namespace Wildmarch.Game.State;
@@ -7,8 +8,7 @@ namespace Wildmarch.Game.State;
 /// <summary>
 /// Gathers the live game into a fresh saved-game graph: the hero with the purse, the bag in its order and
 /// one record per equipment slot. A manager that is missing leaves its part of the graph absent; the world
-/// record is always there, so every save the game makes loads its travel state, at the start values until
-/// the travel, unique-object and explored-map systems fill their groups.
+/// record is always there, and the managers that save their own parts fill it and the other groups.
 /// </summary>
 public sealed class SavedGameBuilder
 {
@@ -28,9 +28,24 @@ public sealed class SavedGameBuilder
         Bag = Inventory.Inventory.instance,
         Equipment = EquipmentManager.instance,
         Catalogue = AllConsumables.instance,
+        Sources = [.. InstanceSlots.FindAll<ISavedGameSource>()],
     };
 
-    public SavedGame Build(PlayerStats playerStats, DateTime builtAt) => new()
+    /// <summary>The managers that write their own parts (travel, unique objects, explored map, skills, quests).</summary>
+    public IReadOnlyList<ISavedGameSource> Sources { get; init; } = [];
+
+    public SavedGame Build(PlayerStats playerStats, DateTime builtAt)
+    {
+        var game = Gather(playerStats, builtAt);
+        foreach (var source in Sources)
+        {
+            source.Fill(game);
+        }
+
+        return game;
+    }
+
+    private SavedGame Gather(PlayerStats playerStats, DateTime builtAt) => new()
     {
         data = PlayerData.From(playerStats, Purse, builtAt),
         inventoryData = Bag is null ? null : [.. Bag.items.Select(Record)],

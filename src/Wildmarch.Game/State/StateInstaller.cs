@@ -1,8 +1,15 @@
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Inventory;
+using Wildmarch.Game.Stats;
+using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.State;
 
-/// <summary>Opens the save slots in the data folder and hands them to the bag and the equipment manager, which load from them.</summary>
+/// <summary>
+/// Opens the save slots in the data folder for the bag and the equipment manager, and installs the player
+/// manager with both heroes (the man shown, the woman waiting), the explored map and the register of
+/// unique chests and bosses.
+/// </summary>
 public static class StateInstaller
 {
     public static void Install(GameAssembly game)
@@ -10,5 +17,29 @@ public static class StateInstaller
         var saves = new SaveSystem(game.Services.DataFolder, game.Engine.Log);
         game.Managers.GetComponent<Inventory.Inventory>()!.saveSystem = saves;
         game.Managers.GetComponent<EquipmentManager>()!.saveSystem = saves;
+        var man = Hero(game, HeroTemplates.MaleName, shown: true);
+        var woman = Hero(game, HeroTemplates.FemaleName, shown: false);
+        game.AddManager<PlayerManager>(m =>
+        {
+            (m.saveSystem, m.player, m.maleGraphics, m.femaleGraphics) = (saves, man, man, woman);
+            m.playerStats = man?.GetComponent<PlayerStats>();
+            m.playerController = man?.GetComponent<PlayerController>();
+        });
+        game.AddManager<SaveMap>();
+        game.AddManager<UniqueInteractables>(u => u.saveSystem = saves);
+    }
+
+    private static GameObject? Hero(GameAssembly game, string name, bool shown)
+    {
+        if (!game.Templates.TryGetValue(name, out var template))
+        {
+            game.Engine.Log.Error("The hero template \"" + name + "\" is not registered");
+            return null;
+        }
+
+        var hero = game.Engine.Instantiate(template, game.Managers.Transform);
+        hero.Name = name;
+        hero.SetActive(shown);
+        return hero;
     }
 }

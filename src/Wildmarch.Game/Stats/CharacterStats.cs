@@ -281,6 +281,13 @@ public class CharacterStats : Component
         mpRegenerating = false;
     }
 
+    /// <summary>Starts the health and mana regeneration unless they run (a loaded hero regenerates at once).</summary>
+    public void StartRegeneration()
+    {
+        StartHealthRegeneration();
+        StartManaRegeneration();
+    }
+
     protected void StartHealthRegeneration()
     {
         if (!hpRegenerating && IsActiveAndEnabled)

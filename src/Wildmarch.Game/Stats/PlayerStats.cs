@@ -4,6 +4,7 @@ using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Navigation;
 using Wildmarch.Platform.Routines;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Stats;
@@ -298,7 +299,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
     public override int TakeDamage(float damage, float percentage, CombatMode damageMode, float attackerStat, CharacterStats? attackerStats, int saveIndex, bool animate)
     {
         var dealt = base.TakeDamage(damage, percentage, damageMode, attackerStat, attackerStats, saveIndex, animate);
-        if (playerController is { HasFocus: false } && attackerStats?.GetComponent<IEnemyInteractable>() is { } enemy)
+        if (playerController is { Focus: null } && attackerStats?.GetComponent<IEnemyInteractable>() is Interactable enemy)
         {
             playerController.MoveToTarget = false;
             playerController.SetFocus(enemy, attackRange.GetValue());

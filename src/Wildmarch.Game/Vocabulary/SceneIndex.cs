@@ -10,4 +10,7 @@ public static class SceneIndex
 
     /// <summary>The first boss map ("GoblinFortress"); the hero gets hungry there as in the wilderness.</summary>
     public const int FirstBossMap = 4;
+
+    /// <summary>The training ground: the hero, straw dummies and a bow, outside any journey.</summary>
+    public const int Arena = 80;
 }

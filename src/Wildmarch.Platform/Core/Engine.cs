@@ -30,6 +30,7 @@ public sealed class Engine
     private List<Component> firstFrameQueue = [];
     private List<Component> firstFrameSpare = [];
     private bool hasRemovedComponents;
+    private bool quitNotified;
 
     public Engine(GameLog log, IWallClock wallClock, int randomSeed = 0)
     {
@@ -115,6 +116,27 @@ public sealed class Engine
 
     public List<T> FindComponents<T>() where T : class =>
         [.. ActiveObjects().SelectMany(o => o.Components).Where(c => c.IsActiveAndEnabled).OfType<T>()];
+
+    /// <summary>Set by <see cref="RequestQuit"/>: the host ends the run after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run (a menu's quit button).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells the application-quit handlers, once, that the run is ending (the window closes or a quit was asked for).</summary>
+    public void NotifyQuitting()
+    {
+        if (quitNotified)
+        {
+            return;
+        }
+
+        quitNotified = true;
+        foreach (var handler in FindComponents<IApplicationQuitHandler>())
+        {
+            handler.OnApplicationQuit();
+        }
+    }
 
     /// <summary>Tells the application-pause handlers that the game was paused or resumed.</summary>
     public void SetPaused(bool paused)

@@ -19,6 +19,9 @@ public sealed class SceneManager
         ActiveScene = new Scene(engine, -1, "Start", isPersistentScene: false);
     }
 
+    /// <summary>Raised right after a loaded scene is built, before any of its objects has had its first frame.</summary>
+    public event Action<Scene>? SceneBuilt;
+
     /// <summary>Raised once per finished load with the loaded scene's index.</summary>
     public event Action<int>? SceneLoaded;
 
@@ -125,6 +128,8 @@ public sealed class SceneManager
         {
             engine.ReportFault(e, "building scene " + definition.Name);
         }
+
+        SceneBuilt?.Invoke(ActiveScene);
     }
 
     private void Announce(int index)

@@ -23,4 +23,5 @@ public enum GameAction
     Back,
     Screenshot,
     Fullscreen,
+    QuickSave,
 }

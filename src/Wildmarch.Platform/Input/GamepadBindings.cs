@@ -30,6 +30,7 @@ public sealed class GamepadBindings : ActionBindings<GamepadButton>
         [GameAction.Back] = [GamepadButton.Start, GamepadButton.East],
         [GameAction.Screenshot] = [],
         [GameAction.Fullscreen] = [],
+        [GameAction.QuickSave] = [],
     };
 
     private GamepadStick moveStick = GamepadStick.Left;

@@ -76,12 +76,10 @@ public sealed class InputState
     /// <summary>The first key pressed this frame, for rebinding; <see cref="Key.None"/> when there is none.</summary>
     public Key FirstKeyPressed() => Array.Find(AllKeys, k => k != Key.None && WasKeyPressed(k));
 
-    public bool IsActionDown(GameAction action) =>
-        Bindings.KeysFor(action).Any(IsKeyDown) || Gamepad.ButtonsFor(action).Any(IsGamepadButtonDown);
+    public bool IsActionDown(GameAction action) => AnyKey(action, pressedNow: false) || AnyButton(action, pressedNow: false);
 
     /// <summary>True in the frame a key or gamepad button of the action went down.</summary>
-    public bool WasActionPressed(GameAction action) =>
-        Bindings.KeysFor(action).Any(WasKeyPressed) || Gamepad.ButtonsFor(action).Any(WasGamepadButtonPressed);
+    public bool WasActionPressed(GameAction action) => AnyKey(action, pressedNow: true) || AnyButton(action, pressedNow: true);
 
     public bool IsGamepadButtonDown(GamepadButton button) => buttonsDown[(int)button];
 
@@ -131,4 +129,33 @@ public sealed class InputState
 
     private float Axis(GameAction negative, GameAction positive) =>
         (IsActionDown(positive) ? 1f : 0f) - (IsActionDown(negative) ? 1f : 0f);
+
+    // Asked every frame by the game's key handlers, so it walks the bound keys without allocating.
+    private bool AnyKey(GameAction action, bool pressedNow)
+    {
+        var keys = Bindings.KeysFor(action);
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (pressedNow ? WasKeyPressed(keys[i]) : IsKeyDown(keys[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool AnyButton(GameAction action, bool pressedNow)
+    {
+        var buttons = Gamepad.ButtonsFor(action);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (pressedNow ? WasGamepadButtonPressed(buttons[i]) : IsGamepadButtonDown(buttons[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

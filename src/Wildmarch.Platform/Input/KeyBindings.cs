@@ -32,6 +32,7 @@ public sealed class KeyBindings : ActionBindings<Key>
         [GameAction.Quests] = [Key.J],
         [GameAction.Back] = [Key.Escape],
         [GameAction.Screenshot] = [Key.F12],
+        [GameAction.QuickSave] = [Key.F5],
         [GameAction.Fullscreen] = [Key.F11],
     };
 

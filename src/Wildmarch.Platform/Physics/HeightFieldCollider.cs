@@ -8,7 +8,9 @@ namespace Wildmarch.Platform.Physics;
 /// Terrain from a grid of heights: <see cref="Width"/> × <see cref="Depth"/> cells of <see cref="CellSize"/>,
 /// with (Width + 1) × (Depth + 1) heights row by row along X (index z × (Width + 1) + x). The grid starts at the
 /// object's position plus <see cref="Collider.Center"/> and runs along +X and +Z; terrain tiles are never turned
-/// or scaled, so rotation and scale are not applied. Below the surface counts as inside.
+/// or scaled, so rotation and scale are not applied. Below the surface counts as inside. Each cell is two
+/// triangles split along the diagonal from (x+1, z) to (x, z+1), or from (x, z) to (x+1, z+1) with
+/// <see cref="RisingDiagonal"/>, so the surface can match a mesh built either way.
 /// </summary>
 public sealed class HeightFieldCollider : Collider
 {
@@ -16,6 +18,7 @@ public sealed class HeightFieldCollider : Collider
     private int depth;
     private float cellSize = 1f;
     private float[] heights = [];
+    private bool risingDiagonal;
     private Vector3 corner;
     private float lowest;
     private float highest;
@@ -47,6 +50,17 @@ public sealed class HeightFieldCollider : Collider
         set
         {
             cellSize = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Cells split from their (x, z) corner to (x+1, z+1) instead of from (x+1, z) to (x, z+1).</summary>
+    public bool RisingDiagonal
+    {
+        get => risingDiagonal;
+        set
+        {
+            risingDiagonal = value;
             ShapeChanged();
         }
     }
@@ -306,7 +320,7 @@ public sealed class HeightFieldCollider : Collider
 
     private Vector3 Vertex(int x, int z) => corner + new Vector3(x * cellSize, HeightAt(x, z), z * cellSize);
 
-    /// <summary>Height over the corner in cell units; each cell is split along its diagonal from (x+1, z) to (x, z+1).</summary>
+    /// <summary>Height over the corner in cell units, on the triangle of the cell's split the point lies over.</summary>
     private float LocalHeight(float x, float z)
     {
         var cellX = Math.Min((int)x, width - 1);
@@ -317,28 +331,42 @@ public sealed class HeightFieldCollider : Collider
         var h10 = HeightAt(cellX + 1, cellZ);
         var h01 = HeightAt(cellX, cellZ + 1);
         var h11 = HeightAt(cellX + 1, cellZ + 1);
+        if (risingDiagonal)
+        {
+            return fx >= fz
+                ? h00 + ((h10 - h00) * fx) + ((h11 - h10) * fz)
+                : h00 + ((h01 - h00) * fz) + ((h11 - h01) * fx);
+        }
+
         return fx + fz <= 1f
             ? h00 + ((h10 - h00) * fx) + ((h01 - h00) * fz)
             : h11 + ((h01 - h11) * (1f - fx)) + ((h10 - h11) * (1f - fz));
     }
 
-    private bool RayCell(Vector3 origin, Vector3 direction, int x, int z, out float distance, out Vector3 normal)
+    /// <summary>The cell's two triangles, each with its corners clockwise seen from above.</summary>
+    private ((Vector3 A, Vector3 B, Vector3 C) First, (Vector3 A, Vector3 B, Vector3 C) Second) CellTriangles(int x, int z)
     {
         var a = Vertex(x, z);
         var b = Vertex(x + 1, z);
         var c = Vertex(x, z + 1);
         var d = Vertex(x + 1, z + 1);
-        var hitFirst = ShapeMath.RayTriangle(origin, direction, a, c, b, out var first);
-        var hitSecond = ShapeMath.RayTriangle(origin, direction, d, b, c, out var second);
+        return risingDiagonal ? ((a, c, d), (a, d, b)) : ((a, c, b), (d, b, c));
+    }
+
+    private bool RayCell(Vector3 origin, Vector3 direction, int x, int z, out float distance, out Vector3 normal)
+    {
+        var (one, two) = CellTriangles(x, z);
+        var hitFirst = ShapeMath.RayTriangle(origin, direction, one.A, one.B, one.C, out var first);
+        var hitSecond = ShapeMath.RayTriangle(origin, direction, two.A, two.B, two.C, out var second);
         if (hitFirst && (!hitSecond || first <= second))
         {
             distance = first;
-            normal = ShapeMath.FacingNormal(a, c, b, direction);
+            normal = ShapeMath.FacingNormal(one.A, one.B, one.C, direction);
             return true;
         }
 
         distance = second;
-        normal = hitSecond ? ShapeMath.FacingNormal(d, b, c, direction) : default;
+        normal = hitSecond ? ShapeMath.FacingNormal(two.A, two.B, two.C, direction) : default;
         return hitSecond;
     }
 }

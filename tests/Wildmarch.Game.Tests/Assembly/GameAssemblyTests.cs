@@ -66,23 +66,23 @@ public sealed class GameAssemblyTests : IDisposable
     [Fact]
     public void A_template_without_a_companion_its_rules_need_is_reported_once_by_name()
     {
-        var hero = GameObject.CreateTemplate("Hero");
+        var hero = GameObject.CreateTemplate("Bare hero");
         hero.AddComponent<PlayerStats>();
 
         Host.Game.AddTemplate(hero);
         Host.Engine.Scenes.ActiveScene.Instantiate(hero);
         Host.Engine.Scenes.ActiveScene.Instantiate(hero);
 
-        var reports = Host.Host.Capture.Entries.Where(e => e.Level == LogLevel.Error && e.Message.StartsWith("Template \"Hero\"", StringComparison.Ordinal)).ToList();
+        var reports = Host.Host.Capture.Entries.Where(e => e.Level == LogLevel.Error && e.Message.StartsWith("Template \"Bare hero\"", StringComparison.Ordinal)).ToList();
         Assert.Equal(
-            ["Template \"Hero\": PlayerStats on \"Hero\" needs a NavigationAgent beside it", "Template \"Hero\": PlayerStats on \"Hero\" needs a Animator on it or below it"],
+            ["Template \"Bare hero\": PlayerStats on \"Bare hero\" needs a NavigationAgent beside it", "Template \"Bare hero\": PlayerStats on \"Bare hero\" needs a Animator on it or below it"],
             reports.Select(e => e.Message));
     }
 
     [Fact]
     public void A_template_with_its_companions_passes_the_check()
     {
-        var hero = GameObject.CreateTemplate("Hero");
+        var hero = GameObject.CreateTemplate("Bare hero");
         hero.AddComponent<NavigationAgent>();
         hero.CreateChild("Model").AddComponent<Animator>();
         hero.AddComponent<PlayerStats>();

@@ -8,7 +8,7 @@ namespace Wildmarch.Game.Tests.Items;
 
 public sealed class LootTests
 {
-    private sealed class ChestWorld : Component, IChestWorld
+    private sealed class ChestWorld : Component, IChestWorld, IUniqueChests
     {
         public HashSet<string> Looted { get; } = [];
 
@@ -167,7 +167,7 @@ public sealed class LootTests
         var focus = world.Services.AddComponent<FocusRecorder>();
         var unfocused = world.Host.Scene.CreateObject("Other pick-up").AddComponent<ItemPickup>(p => p.item = new Item { name = "Rope" });
         var focused = world.Host.Scene.CreateObject("Pick-up").AddComponent<ItemPickup>(p => p.item = new Item { name = "Lamp" });
-        focus.Focus = focused.GameObject;
+        focus.Focus = focused;
 
         unfocused.PickUp();
         Assert.Equal(0, focus.Removals);

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
@@ -47,13 +48,17 @@ internal sealed class TeleportRecorder : Component, IDelayedTeleporter
     public void DelayTeleport(float delay, int scene) => Calls.Add((delay, scene));
 }
 
-internal sealed class FocusRecorder : Component, IHeroFocus
+internal sealed class FocusRecorder : Component, IPlayerController
 {
-    public GameObject? Focus { get; set; }
+    public Interactable? Focus { get; set; }
+
+    public bool MoveToTarget { get; set; }
+
+    public float AttackRange => 0f;
 
     public int Removals { get; private set; }
 
-    public bool IsFocused(GameObject target) => target == Focus;
+    public void SetFocus(Interactable newFocus, float interactRange) => Focus = newFocus;
 
     public void RemoveFocus()
     {

@@ -202,5 +202,10 @@ internal sealed class FakeSpellDescription : ISpellDescription
 {
     public int Updates { get; private set; }
 
+    public int[] Points { get; private set; } = [];
+
     public void UpdatePoints() => Updates++;
+
+    public void TakePoints(PlayerStats hero) =>
+        Points = [hero.vitPoints, hero.strPoints, hero.agiPoints, hero.dexPoints, hero.wisPoints, hero.intPoints];
 }

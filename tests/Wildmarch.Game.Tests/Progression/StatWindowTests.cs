@@ -34,7 +34,7 @@ public sealed class StatWindowTests
     [Fact]
     public void A_second_window_is_refused_and_the_first_stays()
     {
-        var world = new World();
+        var world = new Stats.World();
         var first = world.Host.Scene.CreateObject("One").AddComponent<StatWindow>();
         world.Host.Scene.CreateObject("Two").AddComponent<StatWindow>();
         Assert.Same(first, StatWindow.instance);

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Animation;
@@ -8,6 +9,21 @@ namespace Wildmarch.Game.Tests.Stats;
 public sealed class CharacterStatsTests
 {
     private readonly World world = new();
+
+    /// <summary>Runs the seconds; a fighter in combat is attacked again every second, so he never leaves it.</summary>
+    private void Fight(CharacterStats fighter, bool inCombat, float seconds)
+    {
+        var combat = fighter.GetComponent<CharacterCombat>()!;
+        for (var left = seconds; left > 0f; left -= 1f)
+        {
+            if (inCombat)
+            {
+                combat.Combating();
+            }
+
+            world.Host.RunSeconds(MathF.Min(1f, left));
+        }
+    }
 
     private CharacterStats Fighter(float health = 100f, float defence = 0f)
     {
@@ -112,11 +128,16 @@ public sealed class CharacterStatsTests
     public void A_hit_that_leaves_health_flinches_only_when_animated_and_puts_the_fighter_in_combat(bool animate, string[] triggers)
     {
         var defender = Fighter();
+        var combat = defender.GetComponent<CharacterCombat>()!;
         defender.TakeDamage(10f, 0f, CombatMode.Melee, 0f, null, 0, animate);
+        var hitAt = combat.lastAttackTime;
+        Assert.True(combat.inCombat);
+        world.Host.RunSeconds(1f);
         defender.DamageMana(5);
 
         Assert.Equal(triggers.Contains("takeDamage"), defender.GetComponentInChildren<Animator>()!.IsTriggerSet("takeDamage"));
-        Assert.Equal(2, defender.GetComponent<FakeCombat>()!.CombatingCalls);
+        Assert.Equal(hitAt + 1f, combat.lastAttackTime, 0.03f);
+        Assert.True(combat.inCombat);
         Assert.Equal(13, defender.CurrentMana);
     }
 
@@ -214,12 +235,11 @@ public sealed class CharacterStatsTests
         var fighter = Fighter();
         fighter.HpBonus.AddModifier(10.9f);
         fighter.regenerateHPInCombat = allowed;
-        fighter.GetComponent<FakeCombat>()!.InCombat = inCombat;
         fighter.TakeDamage(50f, 0f, CombatMode.Melee, 0f, null, 0, false);
 
-        world.Host.RunSeconds(14.9f);
+        Fight(fighter, inCombat, 14.9f);
         Assert.Equal(50, fighter.CurrentHealth);
-        world.Host.RunSeconds(30.2f);
+        Fight(fighter, inCombat, 30.2f);
         Assert.Equal(50 + healed, fighter.CurrentHealth);
         Assert.True(fighter.hpRegenerating);
     }
@@ -232,11 +252,16 @@ public sealed class CharacterStatsTests
         var fighter = Fighter();
         fighter.TotalMana.AddModifier(100f);
         fighter.MpBonus.AddModifier(1f);
-        fighter.GetComponent<FakeCombat>()!.InCombat = inCombat;
+        // A loss of mana starts a fight itself; the calm case is a character that fights no one.
+        if (!inCombat)
+        {
+            fighter.characterCombat = null;
+        }
+
         fighter.DamageMana(50);
         var before = fighter.CurrentMana;
 
-        world.Host.RunSeconds(20.1f);
+        Fight(fighter, inCombat, 20.1f);
 
         Assert.Equal(before + ticks, fighter.CurrentMana);
     }
@@ -260,6 +285,8 @@ public sealed class CharacterStatsTests
     public void A_mana_loss_during_mana_regeneration_starts_no_second_routine_and_mana_stops_at_its_total()
     {
         var fighter = Fighter();
+        // Fights no one, so the losses keep the calm pace of 5 s.
+        fighter.characterCombat = null;
         fighter.MpBonus.AddModifier(1f);
         fighter.DamageMana(10);
         world.Host.RunSeconds(2.5f);

@@ -1,18 +1,8 @@
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Tests.Stats;
-
-internal sealed class FakeCombat : Component, ICharacterCombat
-{
-    public bool InCombat { get; set; }
-
-    public string ProjectileTag { get; set; } = "";
-
-    public int CombatingCalls { get; private set; }
-
-    public void Combating() => CombatingCalls++;
-}
 
 internal sealed class FakePlayerManager : Component, IPlayerManager
 {
@@ -34,16 +24,20 @@ internal sealed class FakePlayerManager : Component, IPlayerManager
 
 internal sealed class FakeController : Component, IPlayerController
 {
-    public bool HasFocus { get; set; }
+    public Interactable? Focus { get; set; }
 
     public bool MoveToTarget { get; set; } = true;
 
-    public (IEnemyInteractable Enemy, float Range)? Focus { get; private set; }
+    public float AttackRange => 0f;
 
-    public void SetFocus(IEnemyInteractable enemy, float interactRange) => Focus = (enemy, interactRange);
+    public (Interactable Enemy, float Range)? Focused { get; private set; }
+
+    public void SetFocus(Interactable newFocus, float interactRange) => Focused = (newFocus, interactRange);
+
+    public void RemoveFocus() => Focus = null;
 }
 
-internal sealed class FakeEnemy : Component, IEnemyInteractable;
+internal sealed class FakeEnemy : Interactable, IEnemyInteractable;
 
 internal sealed class FakeEquipmentManager : Component, IEquipmentManager
 {

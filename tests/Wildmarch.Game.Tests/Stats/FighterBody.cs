@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Navigation;
@@ -6,7 +7,7 @@ using Wildmarch.Platform.Physics;
 namespace Wildmarch.Game.Tests.Stats;
 
 /// <summary>
-/// A fighter's body as templates build it: combat stand-in (combat comes later), the engine's own
+/// A fighter's body as templates build it: its combat component, the engine's own
 /// navigation agent on flat walkable ground, and an animator on the model with the triggers the rules set.
 /// </summary>
 internal static class FighterBody
@@ -22,7 +23,7 @@ internal static class FighterBody
     {
         Ground(host);
         var body = host.Scene.CreateObject(name);
-        body.AddComponent<FakeCombat>();
+        body.AddComponent<CharacterCombat>();
         body.AddComponent<NavigationAgent>();
         body.CreateChild("Model").AddComponent<Animator>(a => a.Controller = Controller);
         return body;

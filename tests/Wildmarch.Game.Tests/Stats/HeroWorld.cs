@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Stats;
 
 namespace Wildmarch.Game.Tests.Stats;
@@ -32,5 +33,5 @@ internal sealed class HeroWorld
 
     public FakeAnalytics Analytics { get; }
 
-    public FakeCombat Combat => Hero.GetComponent<FakeCombat>()!;
+    public CharacterCombat Combat => Hero.GetComponent<CharacterCombat>()!;
 }

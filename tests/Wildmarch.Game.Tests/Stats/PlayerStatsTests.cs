@@ -1,3 +1,4 @@
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Navigation;
 
@@ -186,11 +187,11 @@ public sealed class PlayerStatsTests
         var damage = Hero.PhysicalDamage.GetValue();
 
         world.Equipment.Change(sword, null);
-        Assert.Equal((damage + 5f, 2.5f, "Arrow", CombatMode.Ranged), (Hero.PhysicalDamage.GetValue(), Hero.attackRange.GetValue(), world.Combat.ProjectileTag, Hero.weaponCombatMode));
+        Assert.Equal((damage + 5f, 2.5f, "Arrow", CombatMode.Ranged), (Hero.PhysicalDamage.GetValue(), Hero.attackRange.GetValue(), world.Combat.projectileTag, Hero.weaponCombatMode));
         Assert.False(world.Equipment.UnarmedHitVolumeEnabled);
 
         world.Equipment.Change(null, sword);
-        Assert.Equal((damage, 1.5f, ""), (Hero.PhysicalDamage.GetValue(), Hero.attackRange.GetValue(), world.Combat.ProjectileTag));
+        Assert.Equal((damage, 1.5f, ""), (Hero.PhysicalDamage.GetValue(), Hero.attackRange.GetValue(), world.Combat.projectileTag));
         Assert.True(world.Equipment.UnarmedHitVolumeEnabled);
     }
 
@@ -241,9 +242,9 @@ public sealed class PlayerStatsTests
         world.Equipment.Worn[EquipmentSlot.Weapon] = bow;
 
         world.Equipment.Change(orb, null);
-        Assert.Equal("Orb", world.Combat.ProjectileTag);
+        Assert.Equal("Orb", world.Combat.projectileTag);
         world.Equipment.Change(null, orb);
-        Assert.Equal("Arrow", world.Combat.ProjectileTag);
+        Assert.Equal("Arrow", world.Combat.projectileTag);
     }
 
     [Fact]
@@ -315,8 +316,8 @@ public sealed class PlayerStatsTests
         Hero.TakeDamage(5f, 0f, CombatMode.Melee, 0f, enemy, 0, true);
 
         Assert.False(world.Controller.MoveToTarget);
-        Assert.Equal(enemy.GetComponent<FakeEnemy>(), world.Controller.Focus!.Value.Enemy);
-        Assert.Equal(1.5f, world.Controller.Focus!.Value.Range);
+        Assert.Equal(enemy.GetComponent<FakeEnemy>(), world.Controller.Focused!.Value.Enemy);
+        Assert.Equal(1.5f, world.Controller.Focused!.Value.Range);
     }
 
     [Theory]
@@ -330,12 +331,12 @@ public sealed class PlayerStatsTests
             attacker.GameObject.AddComponent<FakeEnemy>();
         }
 
-        world.Controller.HasFocus = heroHasFocus;
+        world.Controller.Focus = heroHasFocus ? attacker.GameObject.AddComponent<Interactable>() : null;
         world.World.Host.RunFrame();
 
         Hero.TakeDamage(5f, 0f, CombatMode.Melee, 0f, attacker, 0, true);
 
-        Assert.Equal(expected, world.Controller.Focus is not null);
+        Assert.Equal(expected, world.Controller.Focused is not null);
         Assert.True(world.Controller.MoveToTarget);
     }
 

@@ -1,0 +1,10 @@
+using Wildmarch.Game.Stats;
+
+namespace Wildmarch.Game.Combat;
+
+/// <summary>What combat needs from the buff manager: casting a buff or curse on a character.</summary>
+public interface IBuffManager
+{
+    /// <summary>Starts the buff on the character; false when it is refused.</summary>
+    bool CastBuff(IBuff newBuff, CharacterStats stats);
+}

@@ -1,0 +1,253 @@
+using System.Collections;
+using System.Numerics;
+using Wildmarch.Game.Slots;
+using Wildmarch.Game.Stats;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Physics;
+using Wildmarch.Platform.Routines;
+
+namespace Wildmarch.Game.Combat;
+
+/// <summary>
+/// A pooled shot or spell effect: flies from its caster, strikes characters through its trigger volume and
+/// resolves the hit through the caster's combat; it may leave remains, curse, heal the caster or last and re-arm.
+/// </summary>
+public class Projectile : HitCollider
+{
+    public const string ProjectileTag = "Projectile";
+    public const float RearmInterval = 0.4f;
+    public const float ColliderOffDelay = 0.5f;
+
+    public RigidBody? rb;
+    public GameObject? remains;
+    public bool attachRemains;
+    public GameObject? remainsAtTarget;
+    public int manaCost;
+    public bool changeRemainsRotation;
+    public Vector3 origin;
+    public float speed;
+    public bool overrideRange;
+    public CombatMode combatMode;
+    public float timeToDisable = 1f;
+    public float range;
+    public bool heals;
+    public float healingAmount;
+    public float duration;
+    public bool disabling;
+    public Vector3 targetPosition;
+    public CharacterStats? characterLastHit;
+    public int projectilePower;
+    public bool isCurse;
+    public IBuff? curse;
+    public IBuffManager? buffManager;
+
+    // The caster configures a pooled copy before spawning it; a copy must never look its owner up among its parents.
+    public Projectile() => predefinedComponents = true;
+
+    /// <summary>The caster's configuration, written into the copy the pool hands out next.</summary>
+    public void SetStats(CharacterStats _ownStats, CharacterCombat _characterCombat, Vector3 _targetPosition, float _range, int power)
+    {
+        ownStats = _ownStats;
+        origin = _ownStats.Transform.Position;
+        ownTag = _ownStats.GameObject.Tag;
+        characterCollider = _ownStats.GetComponent<Collider>();
+        projectilePower = power;
+        if (overrideRange)
+        {
+            range = _range;
+        }
+
+        targetPosition = _targetPosition;
+        characterCombat = _characterCombat;
+        handCollider = GetComponent<Collider>();
+        handCollider?.Enabled = true;
+        GameObject.Layer = _ownStats.GameObject.Layer;
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        base.OnTriggerEnter(other);
+        var struck = other.GetComponentInParent<CharacterStats>();
+        if (other.GameObject.Tag == ownTag || other.GameObject.Tag == ProjectileTag || struck == characterLastHit || struck is null)
+        {
+            return;
+        }
+
+        characterLastHit = struck;
+        LeaveRemains(struck);
+        Resolve(struck);
+        if (!disabling)
+        {
+            StartDisabling();
+        }
+
+        if (!hitMultipleEnemies || duration > 0f)
+        {
+            handCollider?.Enabled = false;
+        }
+
+        targetStats = null;
+        if (!hitMultipleEnemies)
+        {
+            characterCombat?.opponentStats.Clear();
+        }
+
+        StartRoutine(DisableCollider());
+    }
+
+    /// <summary>After one fixed step, sets the flight velocity once: along the caster's facing without a target, else straight at it.</summary>
+    public IEnumerator MoveToTarget()
+    {
+        yield return Wait.FixedStep;
+        if (rb is null)
+        {
+            yield break;
+        }
+
+        if (targetPosition == Vector3.Zero)
+        {
+            rb.Velocity = (ownStats is { IsRemoved: false } ? ownStats.Transform.Forward : Transform.Forward) * speed;
+        }
+        else
+        {
+            Transform.LookAt(targetPosition);
+            rb.Velocity = Transform.Forward * speed;
+        }
+    }
+
+    /// <summary>Waits, then switches the projectile off and back into its pool.</summary>
+    public IEnumerator Disable()
+    {
+        disabling = true;
+        yield return Wait.Seconds(timeToDisable);
+        characterLastHit = null;
+        if (Transform.Parent?.GameObject is { } parent && parent.Tag == GameObject.Tag)
+        {
+            parent.SetActive(false);
+        }
+
+        ownStats?.spellPower = 0;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Shortly after a hit, the volume stops collecting.</summary>
+    public IEnumerator DisableCollider()
+    {
+        yield return Wait.Seconds(ColliderOffDelay);
+        handCollider?.Enabled = false;
+        targetStats = null;
+        characterCombat?.opponentStats.Clear();
+    }
+
+    /// <summary>A lasting effect re-arms its volume every 0.4 s while its duration lasts.</summary>
+    public IEnumerator WaitDuration()
+    {
+        // Counted on a copy: the pooled object keeps its duration for the next time it is spawned.
+        for (var left = duration; left > 0f; left -= RearmInterval)
+        {
+            yield return Wait.Seconds(RearmInterval);
+            handCollider?.Enabled = true;
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        disabling = false;
+        if (isCurse)
+        {
+            buffManager = InstanceSlots.Find<IBuffManager>();
+        }
+
+        if (duration > 0f)
+        {
+            timeToDisable = duration;
+            StartDisabling();
+        }
+
+        targetStats = null;
+        characterCombat?.opponentStats.Clear();
+        rb ??= GetComponent<RigidBody>();
+        if (rb is not null)
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+        }
+
+        if (ownStats is not null)
+        {
+            if (heals)
+            {
+                ownStats.Heal(Rounding.ToNearestEven(healingAmount), true);
+                return;
+            }
+
+            if (!overrideRange)
+            {
+                range = ownStats.attackRange.GetValue();
+            }
+        }
+
+        if (!heals && speed > 0f)
+        {
+            StartRoutine(MoveToTarget());
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var position = Transform.Position;
+        // Started once: a second timer would end the same flight at the same moment.
+        if (!disabling && (MathF.Abs(position.X - origin.X) >= range || MathF.Abs(position.Z - origin.Z) >= range))
+        {
+            StartRoutine(Disable());
+        }
+    }
+
+    private void StartDisabling()
+    {
+        if (duration > 0f)
+        {
+            StartRoutine(WaitDuration());
+        }
+
+        StartRoutine(Disable());
+    }
+
+    private void LeaveRemains(CharacterStats struck)
+    {
+        if (remains is null || GameObject.Scene is not { } scene)
+        {
+            return;
+        }
+
+        var rotation = changeRemainsRotation
+            ? Angles.FromEulerDegrees(Transform.TransformDirection(Transform.EulerAngles) + new Vector3(0f, -90f, 90f))
+            : Transform.Rotation;
+        remainsAtTarget = scene.Instantiate(remains, Transform.Position, rotation);
+        if (attachRemains)
+        {
+            remainsAtTarget.Transform.SetParent(struck.Transform);
+        }
+    }
+
+    private void Resolve(CharacterStats struck)
+    {
+        if (isCurse && struck != ownStats)
+        {
+            if (curse is not null)
+            {
+                buffManager?.CastBuff(curse, struck);
+            }
+        }
+        else if (combatMode == CombatMode.Magic)
+        {
+            ownStats?.spellPower = projectilePower;
+            characterCombat?.CheckForEnemy(true);
+        }
+        else
+        {
+            characterCombat?.CheckForEnemy(false);
+        }
+    }
+}

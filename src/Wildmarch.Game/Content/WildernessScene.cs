@@ -1,0 +1,123 @@
+using System.Numerics;
+using Wildmarch.Game.Travel;
+using Wildmarch.Game.World;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Rendering;
+
+namespace Wildmarch.Game.Content;
+
+/// <summary>
+/// Builds the scenes of the wilderness maps (scene 2 and the boss maps) from the world content: the
+/// environments as templates once, then per load the terrain controller, the edge controller, the
+/// water, the revive shrine beside the arrival and the minimap camera. The hero is brought in by the travel system.
+/// </summary>
+public sealed class WildernessScene
+{
+    public const float BorderSpacing = 5f;
+    public const float GateWidth = 12f;
+
+    private readonly MapDefinition map;
+    private readonly List<Enviroment> enviroments;
+
+    public WildernessScene(MapDefinition map, WorldContent world)
+    {
+        this.map = map;
+        var half = map.TileSize.X * (map.Radius + 0.5f);
+        enviroments = [.. map.Environments.Select(world.Environment).OfType<EnvironmentDefinition>().Select(e => Enviroment(e, world, half))];
+    }
+
+    /// <summary>Registers every map of the content at its build index.</summary>
+    public static void RegisterAll(Engine engine, WorldContent world)
+    {
+        foreach (var map in world.Maps)
+        {
+            var scene = new WildernessScene(map, world);
+            engine.Scenes.Register(map.Scene, map.Name, scene.Build);
+        }
+    }
+
+    public void Build(Scene scene)
+    {
+        var water = Water(scene);
+        scene.CreateObject("Terrain Edges").AddComponent<TerrainEdgeController>();
+        scene.CreateObject("Terrain Controller").AddComponent<TerrainController>(t =>
+        {
+            t.enviroments = [.. enviroments];
+            t.enviromentIndex = map.EnvironmentIndex;
+            t.terrainSize = map.TileSize;
+            t.TerrainSize = map.TileSize;
+            t.noiseScale = map.NoiseScale;
+            t.cellSize = map.CellSize;
+            t.radiusToRender = map.Radius;
+            t.seed = map.Seed;
+            t.maxObjectsPerTile = map.MaxObjectsPerTile;
+            t.water = water.Transform;
+        });
+        var shrine = scene.CreateObject("Shrine");
+        shrine.Tag = TravelSystem.RevivePositionTag;
+        shrine.Transform.Position = new Vector3(3f, 0f, 3f);
+        var miniMap = scene.CreateObject("MiniMap");
+        miniMap.Transform.Rotation = Angles.FromEulerDegrees(new Vector3(90f, 0f, 0f));
+        miniMap.AddComponent<Camera>(c =>
+        {
+            c.Projection = CameraProjection.Orthographic;
+            c.OrthographicSize = 18f;
+            c.Viewport = new ViewportRect(0.79f, 0.02f, 0.19f, 0.3f);
+            c.Depth = 10f;
+            c.FarClip = 60f;
+        });
+        miniMap.AddComponent<MiniMap>(m => (m.maxZoom, m.minZoom) = (6f, 18f));
+    }
+
+    private static Enviroment Enviroment(EnvironmentDefinition definition, WorldContent world, float half)
+    {
+        ObjectRecipe? Recipe(string name) => world.Object(name);
+        var holder = GameObject.CreateTemplate(definition.Name);
+        var table = GameObject.CreateTemplate(definition.Name + " objects").AddComponent<EnviromentCurve>(c => Fill(c, definition, Recipe));
+        return holder.AddComponent<Enviroment>(e =>
+        {
+            e.enviromentName = definition.Name;
+            e.terrain = WorldTemplates.Tile("Tile");
+            e.skyLight = WorldTemplates.Light("Sky Light", definition.SkyLight, 1f, -Vector3.UnitY);
+            e.sunLight = WorldTemplates.Light("Sun", definition.SunColor, definition.SunIntensity, definition.SunDirection);
+            e.enviromentCurve = table;
+            e.fogColor = definition.Fog;
+            e.fogStart = definition.FogStart;
+            e.fogEnd = definition.FogEnd;
+            e.songs = [.. definition.Songs];
+            e.skybox = definition.Sky;
+            e.gradient = new ColorGradient(definition.Gradient, []);
+            e.MapBorders = Recipe(definition.Border) is { } piece ? WorldTemplates.Border(piece, Recipe, half, BorderSpacing, GateWidth) : null;
+        });
+    }
+
+    private static void Fill(EnviromentCurve curve, EnvironmentDefinition definition, Func<string, ObjectRecipe?> recipes)
+    {
+        var templates = new Dictionary<string, GameObject>();
+        List<GameObject> Templates(IEnumerable<string> names) =>
+            [.. names.Select(recipes).OfType<ObjectRecipe>().Select(r => templates.TryGetValue(r.Name, out var made) ? made : templates[r.Name] = WorldTemplates.Object(r, recipes))];
+        var lists = definition.Lists;
+        List<GameObject> At(int i) => i < lists.Count ? Templates(lists[i]) : [];
+        (curve.grassAndSmallStones, curve.stonesAndTreestump, curve.treesAndBushes, curve.bigTreesAndRocks) = (At(0), At(1), At(2), At(3));
+        (curve.bolders, curve.enemies, curve.tresuresAndNpcs) = (At(4), At(5), At(6));
+        var bounds = definition.Bounds;
+        if (bounds.Count == 6)
+        {
+            (curve.grassAndSmallStonesChance, curve.stonesAndTreestumpChance, curve.treesAndBushesChance) = (bounds[0], bounds[1], bounds[2]);
+            (curve.bigTreesAndRocksChance, curve.boldersChance, curve.enemiesChance) = (bounds[3], bounds[4], bounds[5]);
+        }
+
+        curve.obelisk = recipes(definition.Obelisk) is { } obelisk ? Templates([obelisk.Name])[0] : null;
+    }
+
+    private GameObject Water(Scene scene)
+    {
+        var water = scene.CreateObject("Water");
+        water.Transform.Position = new Vector3(0f, map.WaterLevel, 0f);
+        var surface = water.CreateChild("Surface");
+        surface.Transform.LocalScale = new Vector3(10f, 1f, 10f);
+        surface.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Plane, new Material("Water", new Color(0.22f, 0.45f, 0.72f, 0.8f))));
+        return water;
+    }
+}

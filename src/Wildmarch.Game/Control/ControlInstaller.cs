@@ -1,0 +1,12 @@
+namespace Wildmarch.Game.Control;
+
+/// <summary>Registers the hero's two templates, the man and the woman, and the training ground built around the man.</summary>
+public static class ControlInstaller
+{
+    public static void Install(GameAssembly game)
+    {
+        var hero = game.AddTemplate(HeroTemplates.Build(female: false));
+        game.AddTemplate(HeroTemplates.Build(female: true));
+        game.Engine.Scenes.Register(SceneIndex.Arena, TrainingGround.Name, scene => TrainingGround.Build(scene, hero));
+    }
+}

@@ -1,0 +1,15 @@
+using Wildmarch.Game.State;
+
+namespace Wildmarch.Game.Travel;
+
+/// <summary>Installs the travel system with its warp and the desktop's quick and closing saves on the persistent object; the content step gives it its tables and screens.</summary>
+public static class TravelInstaller
+{
+    public static void Install(GameAssembly game)
+    {
+        var saves = game.Managers.GetComponent<PlayerManager>()!.saveSystem;
+        game.AddManager<TravelSystem>(t => t.saveSystem = saves);
+        game.AddManager<Warp>();
+        game.AddManager<PlaySaves>();
+    }
+}

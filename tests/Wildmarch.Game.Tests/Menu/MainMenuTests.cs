@@ -1,0 +1,147 @@
+using Wildmarch.Game.Menu;
+using Wildmarch.Game.State;
+using Wildmarch.Game.Tests.Assembly;
+using Wildmarch.Game.Travel;
+using Wildmarch.Platform.Core;
+
+namespace Wildmarch.Game.Tests.Menu;
+
+/// <summary>The main menu of the assembled game over a scratch data folder.</summary>
+public sealed class MainMenuTests
+{
+    /// <summary>Records the order in which the later managers are asked to restore the slot.</summary>
+    private sealed class LoadRecorder : Component, IHeroSkills, IQuestStore, IDialogueStore, IEconomySlot
+    {
+        public List<string> Steps { get; } = [];
+
+        public void LoadSkills(int slot) => Steps.Add("skills " + slot);
+
+        public void LoadBuffs(int slot) => Steps.Add("buffs " + slot);
+
+        public void LoadQuests(int slot) => Steps.Add("quests " + slot);
+
+        public void LoadDialogues(int slot) => Steps.Add("dialogues " + slot);
+
+        public void SetSlot(int slot) => Steps.Add("economy " + slot);
+
+        public void ResetHotkeyCooldowns()
+        {
+        }
+
+        public void RemoveAllBuffs()
+        {
+        }
+
+        public void CastBuff(string buffName)
+        {
+        }
+
+        public void RemoveBuff(string buffName)
+        {
+        }
+
+        public void RestartGame()
+        {
+        }
+
+        public void EmptyHotkeys()
+        {
+        }
+
+        protected override void OnCreated() => Game.Slots.InstanceSlots.Set(this);
+    }
+
+    private static TestGame AtMenu(Action<TestGame>? before = null)
+    {
+        var game = new TestGame();
+        before?.Invoke(game);
+        game.Host.Engine.Scenes.LoadAsync(SceneIndex.MainMenu);
+        Assert.True(game.Host.Host.RunUntil(() => game.Host.Engine.Scenes.CurrentLoad is null, 10));
+        game.Host.Host.RunFrame();
+        return game;
+    }
+
+    private static LocalSlots Slots(TestGame game) => game.Host.Engine.FindComponent<LocalSlots>()!;
+
+    private static void SaveInto(TestGame game, int slot, int level)
+    {
+        var manager = game.Host.Manager<PlayerManager>();
+        (manager.loadedSlot, manager.playerStats!.level) = (slot, level);
+        manager.playerStats.TotalHealth.ReplaceValue(77.9f);
+        Assert.True(manager.Save());
+    }
+
+    [Fact]
+    public void A_damaged_slot_shows_damaged_beside_the_summary_of_a_saved_one_and_the_empty_marker_of_the_third()
+    {
+        using var game = AtMenu(g =>
+        {
+            g.Host.Host.RunFrame();
+            SaveInto(g, 1, 4);
+            File.WriteAllBytes(g.Host.Manager<PlayerManager>().saveSystem!.SlotPath(2), [1, 2, 3]);
+        });
+        var slots = Slots(game).slots;
+        Assert.Equal((false, true, false), (slots[0].objects!.ActiveSelf, slots[0].emptySlot!.ActiveSelf, slots[0].damagedSlot!.ActiveSelf));
+        Assert.Equal((true, false, false), (slots[1].objects!.ActiveSelf, slots[1].emptySlot!.ActiveSelf, slots[1].damagedSlot!.ActiveSelf));
+        Assert.Equal((false, false, true), (slots[2].objects!.ActiveSelf, slots[2].emptySlot!.ActiveSelf, slots[2].damagedSlot!.ActiveSelf));
+        Assert.Equal(("4", "77"), (slots[1].lvl!.Content, slots[1].totalHealth!.Content));
+    }
+
+    [Fact]
+    public void Deleting_after_the_question_removes_the_file_keeps_its_backup_and_a_restore_brings_the_save_back()
+    {
+        using var game = AtMenu(g =>
+        {
+            g.Host.Host.RunFrame();
+            SaveInto(g, 0, 2);
+            SaveInto(g, 0, 3);
+        });
+        var local = Slots(game);
+        local.ShowConfirmation(0);
+        local.DeleteSlot(0);
+        Assert.Equal((false, true, false), (local.slots[0].objects!.ActiveSelf, local.slots[0].emptySlot!.ActiveSelf, local.slots[0].confirmation!.ActiveSelf));
+        Assert.True(local.slots[0].restoreButton!.ActiveSelf);
+        local.RestorePrevious(0);
+        Assert.Equal((true, "2"), (local.slots[0].objects!.ActiveSelf, local.slots[0].lvl!.Content));
+    }
+
+    [Fact]
+    public void Continue_restores_every_manager_in_the_load_order_and_resumes_in_town_for_a_hero_who_never_left()
+    {
+        using var game = AtMenu(g =>
+        {
+            g.Host.Host.RunFrame();
+            SaveInto(g, 1, 5);
+        });
+        var recorder = game.Host.Game.Managers.AddComponent<LoadRecorder>();
+        var hero = game.Host.Manager<PlayerManager>().playerStats!;
+        hero.level = 1;
+        game.Host.Engine.FindComponent<MainMenuLoadings>()!.ChangeMap(1);
+        Assert.Equal(["dialogues 1", "quests 1", "skills 1", "buffs 1", "economy 1"], recorder.Steps);
+        Assert.Equal(5, hero.level);
+        Assert.True(game.Host.Manager<PlayerManager>().autoSave);
+        Assert.True(game.Host.Host.RunUntil(() => game.Host.Engine.Scenes.ActiveScene.Index == SceneIndex.Town && game.Host.Engine.Scenes.CurrentLoad is null, 20));
+    }
+
+    [Fact]
+    public void A_new_game_sets_the_slot_and_the_model_and_the_town_exit_asks_before_the_hero_leaves()
+    {
+        using var game = AtMenu();
+        var loadings = game.Host.Engine.FindComponent<MainMenuLoadings>()!;
+        SaveSlot.instance!.SetSlot(2);
+        game.Host.Manager<PlayerManager>().ChangeToFemaleCharacter();
+        loadings.StartNewGame(SceneIndex.Town);
+        Assert.True(game.Host.Host.RunUntil(() => game.Host.Engine.Scenes.ActiveScene.Index == SceneIndex.Town && game.Host.Engine.Scenes.CurrentLoad is null, 20));
+        var travel = game.Host.Manager<TravelSystem>();
+        var hero = game.Host.Manager<PlayerManager>().player!;
+        hero.Transform.Position = game.Host.Engine.FindComponent<SimpleTeleport>()!.Transform.Position;
+        game.Host.Host.RunFrames(3);
+        Assert.True(travel.leaveTownConfirmationWindow!.ActiveSelf);
+        Assert.Equal(SceneIndex.Town, game.Host.Engine.Scenes.ActiveScene.Index);
+        travel.mapIndex = 3f;
+        travel.ConfirmLeaveTown();
+        Assert.True(game.Host.Host.RunUntil(() => !travel.loading, 20));
+        Assert.Equal((SceneIndex.Wilderness, 3f, true), (game.Host.Engine.Scenes.ActiveScene.Index, travel.mapIndex, travel.leftTown));
+        Assert.True(game.Host.Manager<PlayerManager>().saveSystem!.LoadPlayer(2)!.isFemale);
+    }
+}

@@ -1,0 +1,136 @@
+using Wildmarch.Game.Items;
+using Wildmarch.Game.State;
+using Wildmarch.Game.Tests.Assembly;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Logging;
+
+namespace Wildmarch.Game.Tests.State;
+
+/// <summary>The player manager in the assembled game: death penalties, the loaded hero's level mark, the famine and a save that loads back.</summary>
+public sealed class PlayerManagerTests
+{
+    private sealed class SkillsRecorder : Component, IHeroSkills
+    {
+        public List<string> Calls { get; } = [];
+
+        public void ResetHotkeyCooldowns() => Calls.Add("cooldowns");
+
+        public void RemoveAllBuffs() => Calls.Add("buffs");
+
+        public void CastBuff(string buffName) => Calls.Add("cast " + buffName);
+
+        public void RemoveBuff(string buffName) => Calls.Add("remove " + buffName);
+
+        public void LoadSkills(int slot) => Calls.Add("skills " + slot);
+
+        public void LoadBuffs(int slot) => Calls.Add("buffs " + slot);
+
+        public void RestartGame() => Calls.Add("restart");
+
+        public void EmptyHotkeys() => Calls.Add("hotkeys");
+
+        protected override void OnCreated() => Slots.InstanceSlots.Set(this);
+    }
+
+    private static (TestGame Game, PlayerManager Manager) Started()
+    {
+        var game = new TestGame();
+        game.Host.Host.RunFrames(2);
+        var manager = game.Host.Manager<PlayerManager>();
+        manager.ChangeToMaleCharacter();
+        return (game, manager);
+    }
+
+    private static Item Catalogued(Func<AllConsumables, Item> pick) => pick(AllConsumables.instance!).Clone();
+
+    [Fact]
+    public void Death_with_1000_experience_and_57_coins_costs_100_experience_up_to_10_coins_and_at_most_three_items()
+    {
+        var (game, manager) = Started();
+        using var _ = game;
+        var bag = Game.Inventory.Inventory.instance!;
+        var potions = AllConsumables.instance!.consumablesFromPickup;
+        for (var seed = 0; seed < 40; seed++)
+        {
+            game.Host.Engine.Random.Reseed(seed);
+            manager.playerStats!.playerExperience = 1000;
+            MoneyBag.instance!.coins = 57;
+            bag.items.Clear();
+            bag.items.AddRange(Enumerable.Range(0, 6).Select(i => potions[i % potions.Length].Clone()));
+            manager.ApplyDeathPenalties(manager.playerStats);
+            Assert.Equal(900, manager.playerStats.playerExperience);
+            Assert.InRange(MoneyBag.instance.coins, 47, 57);
+            Assert.InRange(bag.items.Count, 3, 6);
+        }
+    }
+
+    [Fact]
+    public void Death_takes_no_scroll_box_or_pack_from_the_bag()
+    {
+        var (game, manager) = Started();
+        using var _ = game;
+        var bag = Game.Inventory.Inventory.instance!;
+        bag.items.AddRange([Catalogued(c => c.teleportScrolls[0]), Catalogued(c => c.equipmentBoxes[0]), Catalogued(c => c.potionPacks[0])]);
+        manager.ApplyDeathPenalties(manager.playerStats!);
+        Assert.Equal(3, bag.items.Count);
+    }
+
+    [Theory]
+    [InlineData(1, 24, 0)]
+    [InlineData(3, 219, 99)]
+    public void A_loaded_level_starts_at_the_threshold_before_the_current_one(int level, int expToLevelUp, int lastLevelXp) =>
+        Assert.Equal(lastLevelXp, PlayerManager.LastLevelExperience(level, expToLevelUp));
+
+    [Fact]
+    public void Starving_casts_the_debuff_once_eating_above_1_within_the_delay_calls_the_famine_off_and_exactly_1_changes_nothing()
+    {
+        var (game, manager) = Started();
+        using var _ = game;
+        var skills = game.Host.Game.Managers.AddComponent<SkillsRecorder>();
+        manager.OnHungryChange(0.9f, true);
+        manager.OnHungryChange(0.5f, true);
+        manager.OnHungryChange(1f, true);
+        Assert.Equal(["cast Hunger"], skills.Calls);
+        Assert.True(manager.summoning);
+        game.Host.Host.RunSeconds(30f);
+        manager.OnHungryChange(1.5f, true);
+        Assert.Equal(["cast Hunger", "remove Hunger"], skills.Calls);
+        Assert.False(manager.summoning);
+        Assert.False(manager.famineRoutine!.IsRunning);
+    }
+
+    [Fact]
+    public void A_saved_hero_loads_back_with_level_experience_coins_and_model()
+    {
+        var (game, manager) = Started();
+        using var _ = game;
+        manager.ChangeToFemaleCharacter();
+        var hero = manager.playerStats!;
+        (hero.level, hero.playerExperience, hero.expToLevelUp) = (3, 150, 219);
+        MoneyBag.instance!.coins = 321;
+        manager.loadedSlot = 2;
+        Assert.True(manager.Save());
+        (hero.level, hero.playerExperience, hero.expToLevelUp, hero.isFemale) = (1, 0, 24, false);
+        MoneyBag.instance.coins = 0;
+        manager.ChangeToMaleCharacter();
+        manager.LoadPlayer(2);
+        hero = manager.playerStats!;
+        Assert.Equal((manager.femaleGraphics, true, false), (manager.player, manager.femaleGraphics!.ActiveSelf, manager.maleGraphics!.ActiveSelf));
+        Assert.Equal((3, 150, 219, 99, 321L, true), (hero.level, hero.playerExperience, hero.expToLevelUp, hero.lastLevelXp, MoneyBag.instance.coins, hero.isFemale));
+        Assert.True(game.Host.Host.Capture.Contains(LogLevel.Information, "Player Loaded!"));
+    }
+
+    [Fact]
+    public void A_hero_saved_dead_ends_at_the_death_menu_after_the_load()
+    {
+        var (game, manager) = Started();
+        using var _ = game;
+        manager.playerStats!.isDead = true;
+        manager.Save();
+        manager.playerStats.isDead = false;
+        manager.LoadPlayer(0);
+        game.Host.Host.RunFrames(3);
+        Assert.True(manager.deathMenu!.ActiveSelf);
+        Assert.False(manager.playerStats.Enabled);
+    }
+}
