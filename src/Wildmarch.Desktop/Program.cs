@@ -41,7 +41,7 @@ public static class Program
         // The game is assembled once the host has added the engine's systems, so the hero joins physics and navigation.
         void StartScene()
         {
-            GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
+            GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder, settings));
             engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log));
         }
 

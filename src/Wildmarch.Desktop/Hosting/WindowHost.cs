@@ -99,8 +99,13 @@ public sealed class WindowHost
     {
         if (input.WasActionPressed(GameAction.Fullscreen))
         {
-            Raylib.ToggleBorderlessWindowed();
             run.Settings.Fullscreen = !run.Settings.Fullscreen;
+        }
+
+        // The key and the options screen both change the kept setting; the window follows it.
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != run.Settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
         }
 
         if (input.WasActionPressed(GameAction.Screenshot))

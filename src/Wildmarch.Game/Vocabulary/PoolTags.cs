@@ -6,6 +6,7 @@ public static class PoolTags
     public const string DamagePop = "DamagePop";
     public const string HealPop = "HealPop";
     public const string ManaPop = "ManaPop";
+    public const string ExpPop = "ExpPop";
 
     public const string Arrow = "Arrow";
     public const string Bolt = "Bolt";

@@ -1,0 +1,25 @@
+using Wildmarch.Platform.Settings;
+
+namespace Wildmarch.Game.Interface;
+
+/// <summary>
+/// Builds the game's interface on the persistent object: the heads-up display, the windows of the menu
+/// groups, the pause menu and the options, with the menu switcher that opens them.
+/// </summary>
+public static class InterfaceInstaller
+{
+    public static void Install(GameAssembly game)
+    {
+        var root = game.Managers.CreateChild("Interface");
+        var binding = root.AddComponent<HeroBinding>();
+        var newUI = root.AddComponent<NewUI>(n => n.heroBinding = binding);
+        newUI.hud = HudLayout.Build(root, newUI, binding);
+        var background = MenuLayout.Background(root);
+        newUI.MainBackground = background;
+        newUI.MainMenus.Add(MenuLayout.Empty(background, "Bag"));
+        newUI.MainMenus.Add(MenuLayout.Empty(background, "Character"));
+        newUI.MainMenus.Add(MenuLayout.Empty(background, "Spells"));
+        newUI.MainMenus.Add(MenuLayout.Empty(background, "Quests"));
+        newUI.pauseMenu = PauseLayout.Build(root, newUI, binding, game.Services.Settings ?? new GameSettings());
+    }
+}

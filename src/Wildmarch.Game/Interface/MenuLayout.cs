@@ -1,0 +1,34 @@
+using System.Numerics;
+using Wildmarch.Game.Presentation;
+using Wildmarch.Platform.Core;
+
+namespace Wildmarch.Game.Interface;
+
+/// <summary>The windows of the menu groups, on one canvas that is the main background: hiding it hides them all.</summary>
+public static class MenuLayout
+{
+    public static GameObject Background(GameObject root)
+    {
+        var background = Widgets.Canvas(root, "Windows", 20);
+        background.SetActive(false);
+        return background;
+    }
+
+    /// <summary>A window of a group whose contents come later: its title and a line saying so.</summary>
+    public static GameObject Empty(GameObject background, string title)
+    {
+        var holder = Holder(background, title);
+        var window = Panels.Window(holder, "Window", Widgets.Centre, new Vector2(440f, 200f), Vector2.Zero, title);
+        Panels.Line(window, "Empty", new Vector2(30f, 80f), 380f, "Nothing here yet.");
+        return holder;
+    }
+
+    /// <summary>A group's object: the windows inside it show and hide together.</summary>
+    public static GameObject Holder(GameObject background, string name)
+    {
+        var holder = background.CreateChild(name);
+        holder.AddComponent<Platform.UI.RectTransform>(r => r.Stretch());
+        holder.SetActive(false);
+        return holder;
+    }
+}

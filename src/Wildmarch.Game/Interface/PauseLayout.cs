@@ -1,0 +1,97 @@
+using System.Numerics;
+using Wildmarch.Game.Presentation;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Settings;
+using Wildmarch.Platform.UI;
+
+namespace Wildmarch.Game.Interface;
+
+/// <summary>The pause menu and the options screen, over a shade that keeps clicks from the game behind.</summary>
+public static class PauseLayout
+{
+    public static PauseMenu Build(GameObject root, NewUI newUI, HeroBinding binding, GameSettings settings)
+    {
+        var layer = Widgets.Canvas(root, "Pause", 30);
+        var pause = layer.AddComponent<PauseMenu>(p => p.newUI = newUI);
+        pause.menu = BuildMenu(layer, pause);
+        pause.options = BuildOptions(layer, pause, binding, settings);
+        return pause;
+    }
+
+    private static GameObject BuildMenu(GameObject layer, PauseMenu pause)
+    {
+        var shade = Widgets.Cover(layer, "Pause Menu", new Color(0f, 0f, 0f, 0.45f)).GameObject;
+        var window = Panels.Window(shade, "Window", Widgets.Centre, new Vector2(380f, 300f), Vector2.Zero, "Paused");
+        (string, Action)[] rows = [("Resume", pause.Resume), ("Options", pause.ShowOptions), ("Save and quit to menu", pause.SaveAndQuitToMenu), ("Quit", pause.Quit)];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            Panels.Button(window, rows[i].Item1, new Vector2(40f, 56f + (i * 56f)), new Vector2(296f, 44f), rows[i].Item2);
+        }
+
+        shade.SetActive(false);
+        return shade;
+    }
+
+    private static GameObject BuildOptions(GameObject layer, PauseMenu pause, HeroBinding binding, GameSettings settings)
+    {
+        var shade = Widgets.Cover(layer, "Options", new Color(0f, 0f, 0f, 0.45f)).GameObject;
+        var window = Panels.Window(shade, "Window", Widgets.Centre, new Vector2(520f, 420f), Vector2.Zero, "Options");
+        var options = shade.AddComponent<Settings>(s =>
+        {
+            s.settings = settings;
+            s.binding = binding;
+        });
+        (options.masterSlider, _) = SliderRow(window, "Master volume", 56f, 0f, 1f);
+        (options.musicSlider, _) = SliderRow(window, "Music volume", 104f, 0f, 1f);
+        (options.effectsSlider, _) = SliderRow(window, "Effects volume", 152f, 0f, 1f);
+        (options.scaleSlider, options.scaleText) = SliderRow(window, "UI scale", 200f, Settings.MinReadableScale, GameSettings.MaxUIScale);
+        options.fullscreenToggle = ToggleRow(window, "Fullscreen", 248f);
+        Panels.Button(window, "Joystick", new Vector2(30f, 296f), new Vector2(220f, 40f), options.MoveWithJoystick);
+        Panels.Button(window, "Click to move", new Vector2(270f, 296f), new Vector2(220f, 40f), options.MoveWithClick);
+        Panels.Button(window, "Back", new Vector2(170f, 356f), new Vector2(180f, 44f), pause.Back);
+        shade.SetActive(false);
+        return shade;
+    }
+
+    private static (Slider Slider, Text Caption) SliderRow(GameObject window, string caption, float y, float min, float max)
+    {
+        var label = Panels.Line(window, caption, new Vector2(30f, y + 6f), 200f, caption);
+        var track = Widgets.Panel(window, caption + " Slider", new Vector2(0f, 1f), new Vector2(240f, 24f), new Vector2(250f, -(y + 6f)), Panels.SlotColor);
+        var fill = track.GameObject.CreateChild("Fill");
+        fill.AddComponent<RectTransform>(r => r.Stretch(3f));
+        var image = fill.AddComponent<Image>(i =>
+        {
+            i.Color = HudLayout.ExperienceColor;
+            i.Fill = ImageFill.Horizontal;
+            i.RaycastTarget = false;
+        });
+        var slider = track.GameObject.AddComponent<Slider>(s =>
+        {
+            s.TargetGraphic = track;
+            s.NormalColor = Panels.SlotColor;
+            s.HoverColor = new Color(0.24f, 0.25f, 0.3f, 0.95f);
+            s.PressedColor = Panels.SlotColor;
+            s.MinValue = min;
+            s.MaxValue = max;
+            s.FillImage = image;
+        });
+        return (slider, label);
+    }
+
+    private static Toggle ToggleRow(GameObject window, string caption, float y)
+    {
+        Panels.Line(window, caption, new Vector2(30f, y + 6f), 200f, caption);
+        var box = Widgets.Panel(window, caption + " Toggle", new Vector2(0f, 1f), new Vector2(30f, 30f), new Vector2(250f, -(y + 4f)), Panels.SlotColor);
+        var mark = Widgets.Panel(box.GameObject, "Checkmark", Widgets.Centre, new Vector2(18f, 18f), Vector2.Zero, HudLayout.ExperienceColor);
+        mark.RaycastTarget = false;
+        return box.GameObject.AddComponent<Toggle>(t =>
+        {
+            t.TargetGraphic = box;
+            t.NormalColor = Panels.SlotColor;
+            t.HoverColor = new Color(0.24f, 0.25f, 0.3f, 0.95f);
+            t.PressedColor = Panels.SlotColor;
+            t.Checkmark = mark.GameObject;
+        });
+    }
+}

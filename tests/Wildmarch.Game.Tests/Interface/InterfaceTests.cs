@@ -1,0 +1,127 @@
+using Wildmarch.Game.Interface;
+using Wildmarch.Game.Tests.Control;
+using Wildmarch.Platform.Input;
+using Wildmarch.Platform.UI;
+
+namespace Wildmarch.Game.Tests.Interface;
+
+/// <summary>The heads-up display and the menu keys of the assembled game, with the hero on the training ground.</summary>
+public sealed class InterfaceTests : IDisposable
+{
+    private readonly Arena arena = new();
+
+    public InterfaceTests() => arena.Run(1f);
+
+    private NewUI Menus => NewUI.instance!;
+
+    private PlayerLifeUI Life => Menus.hud!.GetComponent<PlayerLifeUI>()!;
+
+    public void Dispose() => arena.Dispose();
+
+    [Fact]
+    public void The_display_follows_the_hero_in_play()
+    {
+        Assert.True(Menus.hud!.ActiveSelf);
+        Assert.Same(arena.Stats, Life.playerStats);
+        Assert.Equal(arena.Stats.CurrentHealth.ToString(System.Globalization.CultureInfo.InvariantCulture), Life.currentHealth!.Content);
+        Assert.Equal("1", Life.levelShown!.Content);
+    }
+
+    [Fact]
+    public void Gained_experience_pops_up_and_no_gain_pops_up_nothing()
+    {
+        arena.Stats.GainExperience(0);
+        Assert.False(Life.expPopOb!.ActiveSelf);
+
+        arena.Stats.GainExperience(5);
+        Assert.True(Life.expPopOb.ActiveSelf);
+        Assert.Equal("+5 EXP", Life.expPopOb.GetComponent<Text>()!.Content);
+        arena.Run(PlayerLifeUI.PopUpSeconds + 0.1f);
+        Assert.False(Life.expPopOb.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(130f, false, 1f)]
+    [InlineData(50f, true, 0.5f)]
+    [InlineData(-10f, true, 0f)]
+    public void The_hunger_bar_is_full_past_a_hundred_and_empty_below_nothing(float value, bool gettingHungry, float fill)
+    {
+        Life.OnHungryChange(value, gettingHungry);
+        Assert.Equal(fill, Life.hungryPercentage!.FillAmount, 3);
+    }
+
+    [Theory]
+    [InlineData(Key.I, NewUI.BagMenu)]
+    [InlineData(Key.C, NewUI.CharacterMenu)]
+    [InlineData(Key.K, NewUI.SpellsMenu)]
+    [InlineData(Key.J, NewUI.QuestsMenu)]
+    public void A_group_key_opens_its_window_alone_and_closes_it_again(Key key, int menu)
+    {
+        Press(Key.I == key ? Key.C : Key.I);
+        Press(key);
+        Assert.Equal([menu], OpenMenus());
+
+        Press(key);
+        Assert.Empty(OpenMenus());
+        Assert.False(Menus.MainBackground!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_closes_the_open_window_then_pauses_then_resumes()
+    {
+        Press(Key.I);
+        Press(Key.Escape);
+        Assert.Empty(OpenMenus());
+        Assert.False(Menus.Paused);
+
+        Press(Key.Escape);
+        Assert.True(Menus.Paused);
+        Assert.Equal(0f, arena.Engine.Clock.TimeScale);
+        Press(Key.I);
+        Assert.Empty(OpenMenus());
+
+        Press(Key.Escape);
+        Assert.False(Menus.Paused);
+        Assert.Equal(1f, arena.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void From_the_options_escape_goes_back_to_the_pause_menu()
+    {
+        Press(Key.Escape);
+        Menus.pauseMenu!.ShowOptions();
+        Press(Key.Escape);
+        Assert.True(Menus.pauseMenu.menu!.ActiveSelf);
+        Assert.True(Menus.Paused);
+    }
+
+    [Fact]
+    public void The_action_button_shows_one_form_and_talking_shortens_the_tap_reach()
+    {
+        Menus.ActivateTalkIcon();
+        Assert.Equal((false, false, true), (Menus.attackButton!.ActiveSelf, Menus.pickupButton!.ActiveSelf, Menus.talkButton!.ActiveSelf));
+        Assert.Equal(NewUI.TalkRaycastDistance, arena.Hero.interactionRaycastDistance);
+
+        Menus.ActivatePickupIcon();
+        Assert.Equal((false, true, false), (Menus.attackButton.ActiveSelf, Menus.pickupButton.ActiveSelf, Menus.talkButton.ActiveSelf));
+        Assert.Equal(NewUI.FarRaycastDistance, arena.Hero.interactionRaycastDistance);
+    }
+
+    [Fact]
+    public void Closing_the_right_hand_menus_with_fewer_than_three_pages_only_hides_them()
+    {
+        var page = arena.Engine.Scenes.ActiveScene.CreateObject("Page");
+        Menus.RightMenus.Add(page);
+        Menus.CloseRightMenu();
+        Assert.False(page.ActiveSelf);
+    }
+
+    // A frame after the release too, so the next press of the same key is a new press.
+    private void Press(Key key)
+    {
+        arena.Press(key);
+        arena.Host.RunFrame();
+    }
+
+    private List<int> OpenMenus() => [.. Enumerable.Range(0, Menus.MainMenus.Count).Where(i => Menus.MainMenus[i].ActiveInHierarchy)];
+}
