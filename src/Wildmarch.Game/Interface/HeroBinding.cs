@@ -12,7 +12,7 @@ namespace Wildmarch.Game.Interface;
 /// </summary>
 public sealed class HeroBinding : Component
 {
-    private const int SearchInterval = 30;
+    private const int SearchInterval = 10;
 
     public LevelUp? levelUp;
     public StatWindow? statWindow;

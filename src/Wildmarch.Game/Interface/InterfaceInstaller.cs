@@ -16,7 +16,8 @@ public static class InterfaceInstaller
         newUI.hud = HudLayout.Build(root, newUI, binding);
         var background = MenuLayout.Background(root);
         newUI.MainBackground = background;
-        newUI.MainMenus.Add(MenuLayout.Empty(background, "Bag"));
+        var bag = game.Managers.GetComponent<Inventory.Inventory>();
+        newUI.MainMenus.Add(BagLayout.Build(background, newUI, binding, bag?.space ?? 20));
         newUI.MainMenus.Add(MenuLayout.Empty(background, "Character"));
         newUI.MainMenus.Add(MenuLayout.Empty(background, "Spells"));
         newUI.MainMenus.Add(MenuLayout.Empty(background, "Quests"));

@@ -42,5 +42,5 @@ public static class Panels
         Widgets.Button(parent, caption, new Vector2(0f, 1f), size, new Vector2(position.X, -position.Y), caption, clicked);
 
     /// <summary>The caption of a button made by <see cref="Button"/>.</summary>
-    public static Text Caption(Button button) => button.GetComponentInChildren<Text>()!;
+    public static Text Caption(Button button) => button.GetComponentInChildren<Text>(includeInactive: true)!;
 }
