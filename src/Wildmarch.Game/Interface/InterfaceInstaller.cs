@@ -18,7 +18,12 @@ public static class InterfaceInstaller
         newUI.MainBackground = background;
         var bag = game.Managers.GetComponent<Inventory.Inventory>();
         newUI.MainMenus.Add(BagLayout.Build(background, newUI, binding, bag?.space ?? 20));
-        newUI.MainMenus.Add(MenuLayout.Empty(background, "Character"));
+        var help = root.AddComponent<DescriptionPopUp>(d =>
+        {
+            d.window = MenuLayout.HelpTemplate(background);
+            d.parent = background;
+        });
+        newUI.MainMenus.Add(SheetLayout.Build(background, binding, help));
         newUI.MainMenus.Add(MenuLayout.Empty(background, "Spells"));
         newUI.MainMenus.Add(MenuLayout.Empty(background, "Quests"));
         newUI.pauseMenu = PauseLayout.Build(root, newUI, binding, game.Services.Settings ?? new GameSettings());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Interface;
 
@@ -23,11 +24,28 @@ public static class MenuLayout
         return holder;
     }
 
+    /// <summary>The help pop-up's template: a small window of its own canvas at the top centre, with a title and one line.</summary>
+    public static GameObject HelpTemplate(GameObject background)
+    {
+        var layer = background.CreateChild("Description Template");
+        layer.AddComponent<Canvas>(c => c.SortingOrder = DescriptionPopUp.SortingOrder);
+        layer.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorAt(new Vector2(0.5f, 1f));
+            r.SizeDelta = new Vector2(560f, 100f);
+            r.AnchoredPosition = new Vector2(0f, -12f);
+        });
+        var window = Panels.Window(layer, "Window", Widgets.Centre, new Vector2(560f, 100f), Vector2.Zero, "");
+        Panels.Line(window, "Description", new Vector2(16f, 48f), 530f, "", 18f);
+        layer.SetActive(false);
+        return layer;
+    }
+
     /// <summary>A group's object: the windows inside it show and hide together.</summary>
     public static GameObject Holder(GameObject background, string name)
     {
         var holder = background.CreateChild(name);
-        holder.AddComponent<Platform.UI.RectTransform>(r => r.Stretch());
+        holder.AddComponent<RectTransform>(r => r.Stretch());
         holder.SetActive(false);
         return holder;
     }
