@@ -10,16 +10,14 @@ namespace Wildmarch.Game.Interface;
 /// Which hero the interface shows. The game keeps two heroes and shows the one a new game or a load
 /// picks, so the interface follows the player manager's choice and hands that hero its panels.
 /// </summary>
-public sealed class HeroBinding : Component
+public sealed class HeroBinding : Component, ISceneLoadedHandler
 {
-    private const int SearchInterval = 10;
-
     public LevelUp? levelUp;
     public StatWindow? statWindow;
     public GameObject? lvlUpButton;
     public GameObject? levelUpHighlight;
 
-    private int framesToSearch;
+    private bool searchScene = true;
 
     /// <summary>Raised when the shown hero changes (none when the hero left play).</summary>
     public event Action<PlayerStats?>? HeroChanged;
@@ -47,6 +45,8 @@ public sealed class HeroBinding : Component
         HeroChanged?.Invoke(found);
     }
 
+    void ISceneLoadedHandler.OnSceneLoaded(int sceneIndex) => searchScene = true;
+
     protected override void OnFrame() => Refresh();
 
     private static bool Live(PlayerStats? stats) => stats is { IsRemoved: false, IsActiveAndEnabled: true };
@@ -63,13 +63,13 @@ public sealed class HeroBinding : Component
             return Hero;
         }
 
-        // Scenes that place a hero of their own (the training ground) are found by a search now and then, not every frame.
-        if (--framesToSearch > 0)
+        // A scene that places a hero of its own (the training ground) is searched once after it loads, not every frame.
+        if (!searchScene)
         {
             return null;
         }
 
-        framesToSearch = SearchInterval;
+        searchScene = false;
         return RequiredEngine.FindComponent<PlayerStats>();
     }
 
