@@ -4,6 +4,7 @@ using Wildmarch.Game.Items;
 using Wildmarch.Game.Tests.Control;
 using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.UI;
 using Bag = Wildmarch.Game.Inventory.Inventory;
 
 namespace Wildmarch.Game.Tests.Interface;
@@ -165,6 +166,52 @@ public sealed class BagWindowTests : IDisposable
         arena.Device.PointerPosition = new System.Numerics.Vector2(2f, 700f);
         arena.Run(0.1f);
         Assert.False(Window.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void By_mouse_and_keys_a_better_helmet_is_compared_equipped_and_the_options_enlarge_every_window()
+    {
+        EquipmentManager.instance!.Equip(new Equipment { name = "Old Cap", equipSlot = EquipmentSlot.Head, physicalDefence = 3f });
+        Put(new Equipment { name = "Iron Cap", equipSlot = EquipmentSlot.Head, physicalDefence = 6f });
+        Click(Slots[0].button!.ScreenRect);
+        Assert.Equal(Window.better, Window.slotsTexts[0].Color);
+
+        Click(Window.button1!.ScreenRect);
+        Assert.Equal("Iron Cap", HeadButton().label!.Content);
+
+        Press(Key.Escape);
+        Assert.False(NewUI.instance!.MainBackground!.ActiveSelf);
+        Press(Key.Escape);
+        Assert.True(NewUI.instance.Paused);
+        var pause = NewUI.instance.pauseMenu!;
+        var menu = pause.menu!;
+        var before = PauseWindow(menu).ScreenRect.Width;
+        pause.ShowOptions();
+        arena.Host.RunFrame();
+        pause.options!.GetComponent<Settings>()!.scaleSlider!.Value = 1.5f;
+        pause.Back();
+        arena.Host.RunFrame();
+        Assert.True(menu.ActiveSelf);
+        Assert.Equal(before * 1.5f, PauseWindow(menu).ScreenRect.Width, 1);
+    }
+
+    private static Image PauseWindow(Platform.Core.GameObject menu) => menu.Transform.Find("Window")!.GameObject.GetComponent<Image>()!;
+
+    private void Click(UIRect rect)
+    {
+        var centre = new System.Numerics.Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+        arena.Device.PointerPosition = centre;
+        arena.Host.RunFrame();
+        arena.Device.Touch(centre, down: true);
+        arena.Host.RunFrame();
+        arena.Device.Touch(centre, down: false);
+        arena.Host.RunFrame();
+    }
+
+    private void Press(Key key)
+    {
+        arena.Press(key);
+        arena.Host.RunFrame();
     }
 
     private static EquipmentButton HeadButton() =>
