@@ -102,7 +102,7 @@ public static class Program
         return engine;
     }
 
-    // The game opens at the main menu; the showcase stays reachable by name.
+    // The game opens at the main menu; the showcase and the training ground (a hero, dummies and a bow) stay reachable by name.
     private static int SceneIndexFor(string? name, GameLog log)
     {
         if (name is null)
@@ -110,12 +110,17 @@ public static class Program
             return SceneIndex.MainMenu;
         }
 
-        if (!name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
+        if (name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
         {
-            log.Warning("Unknown scene '" + name + "'; opening the main menu");
-            return SceneIndex.MainMenu;
+            return ShowcaseSceneIndex;
         }
 
-        return ShowcaseSceneIndex;
+        if (name.Equals("training", StringComparison.OrdinalIgnoreCase))
+        {
+            return SceneIndex.Arena;
+        }
+
+        log.Warning("Unknown scene '" + name + "'; opening the main menu");
+        return SceneIndex.MainMenu;
     }
 }

@@ -33,7 +33,7 @@ public class StartupBenchmarks
     }
 
     /// <summary>The checked-in content, found above wherever the benchmark runs from.</summary>
-    private static string ContentFolder()
+    internal static string ContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

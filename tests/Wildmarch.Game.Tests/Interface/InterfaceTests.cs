@@ -86,6 +86,15 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_window_pauses_the_game_and_coming_back_leaves_the_pause_menu_up()
+    {
+        arena.Engine.SetPaused(true);
+        arena.Engine.SetPaused(false);
+        Assert.True(Menus.Paused);
+        Assert.Equal(0f, arena.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
     public void From_the_options_escape_goes_back_to_the_pause_menu()
     {
         Press(Key.Escape);
