@@ -1,4 +1,5 @@
 using Wildmarch.Desktop.Hosting;
+using Wildmarch.Desktop.Preview;
 using Wildmarch.Desktop.Scripting;
 using Wildmarch.Desktop.Showcase;
 using Wildmarch.Game;
@@ -38,14 +39,7 @@ public static class Program
         var pacing = options.FixedFrames ? FramePacing.Fixed(new SystemWallClock().UtcNow) : FramePacing.Realtime();
         var engine = CreateEngine(options, pacing, log, dataFolder);
         var settings = SettingsKeeper.Open(dataFolder.File(SettingsFile.FileName), log);
-        // The game is assembled once the host has added the engine's systems, so the hero joins physics and navigation.
-        void StartScene()
-        {
-            GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder, settings));
-            engine.Scenes.LoadAsync(SceneIndexFor(options.Scene, log));
-        }
-
-        var run = new HostRun(engine, pacing, settings, script?.Commands, options.DigestPath, StartScene);
+        var run = new HostRun(engine, pacing, settings, script?.Commands, options.DigestPath, () => StartScene(engine, new GameServices(dataFolder, settings), options.Scene, log));
         return options.Headless ? new HeadlessLoop(run).Run() : new WindowHost(run, dataFolder, options.FrameRate).Run();
     }
 
@@ -99,10 +93,18 @@ public static class Program
         log.Info("Random seed " + seed + (options.Seed is null ? " (replay it with --seed " + seed + ")" : "") +
             (pacing.IsFixed ? "; fixed 1/60 s frames" : ""));
         engine.Scenes.Register(ShowcaseSceneIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        WildernessPreview.Register(engine);
         return engine;
     }
 
-    // The game opens at the main menu; the showcase and the training ground (a hero, dummies and a bow) stay reachable by name.
+    // The game is assembled once the host has added the engine's systems, so the hero joins physics and navigation.
+    private static void StartScene(Engine engine, GameServices services, string? scene, GameLog log)
+    {
+        GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), services);
+        engine.Scenes.LoadAsync(SceneIndexFor(scene, log));
+    }
+
+    // The game opens at the main menu; the showcase stays reachable by name.
     private static int SceneIndexFor(string? name, GameLog log)
     {
         if (name is null)
@@ -110,17 +112,17 @@ public static class Program
             return SceneIndex.MainMenu;
         }
 
-        if (name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
+        if (name.Equals("wilderness", StringComparison.OrdinalIgnoreCase))
         {
-            return ShowcaseSceneIndex;
+            return WildernessPreview.SceneIndex;
         }
 
-        if (name.Equals("training", StringComparison.OrdinalIgnoreCase))
+        if (!name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
         {
-            return SceneIndex.Arena;
+            log.Warning("Unknown scene '" + name + "'; opening the main menu");
+            return SceneIndex.MainMenu;
         }
 
-        log.Warning("Unknown scene '" + name + "'; opening the main menu");
-        return SceneIndex.MainMenu;
+        return ShowcaseSceneIndex;
     }
 }

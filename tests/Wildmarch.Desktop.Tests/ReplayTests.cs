@@ -2,7 +2,7 @@ using Wildmarch.Desktop.Showcase;
 
 namespace Wildmarch.Desktop.Tests;
 
-/// <summary>The same script, seed and data folder give the same run, frame by frame, headless and in the window.</summary>
+/// <summary>The same script, seed and data folder give the same run of the showcase, frame by frame, headless and in the window.</summary>
 public sealed class ReplayTests : IDisposable
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Wildmarch.Desktop.Showcase;
 
 namespace Wildmarch.Desktop.Tests;
@@ -33,55 +32,4 @@ public sealed class ShowcaseWindowTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    /// <summary>A PNG read back for pixel checks.</summary>
-    private sealed class Screenshot : IDisposable
-    {
-        private readonly Image image;
-
-        public Screenshot(string path)
-        {
-            Assert.True(File.Exists(path), "no screenshot at " + path);
-            image = Raylib.LoadImage(path);
-            Assert.Equal((1280, 720), (image.Width, image.Height));
-        }
-
-        public int DistinctColours()
-        {
-            var seen = new HashSet<(byte, byte, byte)>();
-            for (var y = 0; y < image.Height; y += 4)
-            {
-                for (var x = 0; x < image.Width; x += 4)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    seen.Add((c.R, c.G, c.B));
-                }
-            }
-
-            return seen.Count;
-        }
-
-        public bool IsReddish(int x, int y)
-        {
-            var c = Raylib.GetImageColor(image, x, y);
-            return c.R > 150 && c.G < 90 && c.B < 90;
-        }
-
-        public int LightPixels((int X, int Y, int Width, int Height) area)
-        {
-            var count = 0;
-            for (var y = area.Y; y < area.Y + area.Height; y++)
-            {
-                for (var x = area.X; x < area.X + area.Width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    count += c.R > 200 && c.G > 200 && c.B > 200 ? 1 : 0;
-                }
-            }
-
-            return count;
-        }
-
-        public void Dispose() => Raylib.UnloadImage(image);
-    }
 }

@@ -29,7 +29,7 @@ public class InterfaceBenchmarks
     public void Setup()
     {
         data = new DataFolder(Directory.CreateTempSubdirectory("wildmarch-bench-").FullName);
-        host = new GameHost(Startup.StartupBenchmarks.ContentFolder(), data);
+        host = new GameHost(Startup.BenchContent.Folder(), data);
         input = InputSystem.Install(host.Engine, new ScriptedInputDevice());
         host.Engine.Scenes.LoadAsync(SceneIndex.Arena);
         host.Host.RunFrames(60);

@@ -17,7 +17,7 @@ public class StartupBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        contentFolder = ContentFolder();
+        contentFolder = BenchContent.Folder();
         data = new DataFolder(Directory.CreateTempSubdirectory("wildmarch-bench-").FullName);
     }
 
@@ -30,19 +30,5 @@ public class StartupBenchmarks
         using var host = new GameHost(contentFolder, data);
         host.Host.RunFrame();
         return host.Game;
-    }
-
-    /// <summary>The checked-in content, found above wherever the benchmark runs from.</summary>
-    internal static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Wildmarch.slnx")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-
-        throw new DirectoryNotFoundException("content folder not found above " + AppContext.BaseDirectory);
     }
 }

@@ -59,10 +59,10 @@ public sealed class FogShader : IDisposable
     public Shader Shader { get; }
 
     /// <summary>Sets the eye and the fog for the camera about to draw.</summary>
-    public void Prepare(Vector3 eye, RenderSettings settings)
+    public void Prepare(Vector3 eye, RenderSettings settings, bool fogged = true)
     {
         var fog = settings.FogColor;
-        var range = settings.FogEnabled ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
+        var range = settings.FogEnabled && fogged ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
         Raylib.SetShaderValue(Shader, eyeLocation, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColorLocation, new Vector3(fog.R, fog.G, fog.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRangeLocation, range, ShaderUniformDataType.Vec2);

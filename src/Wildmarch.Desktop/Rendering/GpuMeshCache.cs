@@ -1,7 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using MeshTopology = Wildmarch.Platform.Rendering.MeshTopology;
 using PlatformMesh = Wildmarch.Platform.Rendering.Mesh;
+using PointBlades = Wildmarch.Platform.Rendering.PointBlades;
 
 namespace Wildmarch.Desktop.Rendering;
 
@@ -20,6 +22,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
     private const int ColorBuffer = 3;
 
     private readonly Dictionary<PlatformMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly ConditionalWeakTable<PlatformMesh, BladeCopy> blades = [];
     private readonly List<PlatformMesh> stale = [];
     private int frame;
 
@@ -31,6 +34,11 @@ public sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>The uploaded copy of the mesh, uploading it first when it is new or changed.</summary>
     public Mesh Get(PlatformMesh mesh)
     {
+        if (mesh.Topology == MeshTopology.Points)
+        {
+            mesh = BladesOf(mesh);
+        }
+
         // Entries are values, changed through a reference: a mesh coming back into view after eviction and a
         // posed mesh rewritten in place make no garbage.
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(entries, mesh);
@@ -117,6 +125,18 @@ public sealed unsafe class GpuMeshCache : IDisposable
         Raylib.UpdateMeshBuffer(gpu, ColorBuffer, gpu.Colors, gpu.VertexCount * 4, 0);
     }
 
+    /// <summary>The blades a point mesh is drawn as, made again only when the points changed.</summary>
+    private PlatformMesh BladesOf(PlatformMesh points)
+    {
+        if (!blades.TryGetValue(points, out var copy) || copy.Version != points.Version)
+        {
+            copy = new BladeCopy(points.Version, PointBlades.Expand(points));
+            blades.AddOrUpdate(points, copy);
+        }
+
+        return copy.Mesh;
+    }
+
     private static int Corners(PlatformMesh source) => source.Triangles.Length - (source.Triangles.Length % 3);
 
     private static void Fill(Mesh gpu, PlatformMesh source)
@@ -141,6 +161,8 @@ public sealed unsafe class GpuMeshCache : IDisposable
     }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    private sealed record BladeCopy(int Version, PlatformMesh Mesh);
 
     private struct Entry(Mesh gpu, int version, bool dynamic, int lastUsed)
     {

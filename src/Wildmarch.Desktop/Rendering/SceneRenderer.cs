@@ -94,6 +94,11 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         var savedProjection = Rlgl.GetMatrixProjection();
         var (x, y, width, height) = camera.PixelRect;
         Rlgl.Viewport((int)x, Raylib.GetRenderHeight() - (int)(y + height), (int)width, (int)height);
+        if (camera.Viewport != ViewportRect.Full)
+        {
+            ClearPart((int)x, Raylib.GetRenderHeight() - (int)(y + height), (int)width, (int)height, camera.Background ?? settings.SkyColor);
+        }
+
         Rlgl.SetMatrixProjection(Projection(camera));
         var eye = Vector3.Transform(camera.Transform.Position, Mirror);
         var target = Vector3.Transform(camera.Transform.Position + camera.Transform.Forward, Mirror);
@@ -101,7 +106,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, target, up));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
-        shader.Prepare(eye, settings);
+        shader.Prepare(eye, settings, camera.Fog);
 
         var visible = visibility.VisibleTo(camera);
         for (var i = 0; i < visible.Count; i++)
@@ -131,6 +136,17 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullBack);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>A camera drawing into part of the screen starts on its own background and depth, not on what the cameras before it drew.</summary>
+    private static void ClearPart(int x, int y, int width, int height, Wildmarch.Platform.Mathematics.Color background)
+    {
+        var sky = background.ToRaylib();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+        Rlgl.ClearColor(sky.R, sky.G, sky.B, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableScissorTest();
     }
 
     private static Matrix4x4 Projection(Camera camera) =>

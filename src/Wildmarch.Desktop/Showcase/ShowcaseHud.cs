@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.UI;
@@ -93,25 +94,13 @@ public static class ShowcaseHud
     }
 
     private static Image Box(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color) =>
-        Place(parent, name, anchor, size, position).AddComponent<Image>(i => i.Color = color);
+        Widgets.Panel(parent, name, anchor, size, position, color);
 
     private static Text Label(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string content, float fontSize) =>
-        Place(parent, name, anchor, size, position).AddComponent<Text>(t =>
+        Widgets.Place(parent, name, anchor, size, position).AddComponent<Text>(t =>
         {
             t.Content = content;
             t.FontSize = fontSize;
             t.RaycastTarget = false;
         });
-
-    private static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        var child = parent.CreateChild(name);
-        child.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorAt(anchor);
-            r.SizeDelta = size;
-            r.AnchoredPosition = position;
-        });
-        return child;
-    }
 }

@@ -21,8 +21,6 @@ public class CharacterCombat : Component, ICharacterCombat
 {
     public const string PlayerTag = "Player";
     public const string EnemyTag = "Enemy";
-    public const string MissPop = "MissPop";
-    public const string CriticalPop = "Critical";
 
     public float attackSpeed = 1f;
     public float attackCooldown;
@@ -130,7 +128,11 @@ public class CharacterCombat : Component, ICharacterCombat
             // Indexed: an intake may end the fight and touch the list while it is being walked.
             for (var i = 0; i < opponentStats.Count; i++)
             {
-                HitEnemy(opponentStats[i], mode);
+                // One collected and removed before the hit frame is no longer there to strike.
+                if (!opponentStats[i].IsRemoved)
+                {
+                    HitEnemy(opponentStats[i], mode);
+                }
             }
         }
 
@@ -170,7 +172,7 @@ public class CharacterCombat : Component, ICharacterCombat
     /// <summary>Knocks a body back, away from this fighter, for one fixed step, its agent switched off meanwhile.</summary>
     public IEnumerator PushTarget(RigidBody? rb, NavigationAgent? meshAgent, GameObject other, float _pushStrenght)
     {
-        if (other.GetComponent<IPushedMotor>() is { } motor)
+        if (other.GetComponent<IHeroMotor>() is { } motor)
         {
             motor.ShouldMove = false;
         }
@@ -217,6 +219,7 @@ public class CharacterCombat : Component, ICharacterCombat
         myStats = GetComponent<CharacterStats>();
         attackSpeed = myStats?.AttackSpeed.GetValue() ?? attackSpeed;
         FetchServices();
+        TakeTuning();
     }
 
     protected override void OnFrame()
@@ -231,6 +234,15 @@ public class CharacterCombat : Component, ICharacterCombat
     /// <summary>The hand volume of the first hit collider on the fighter; its own collider when its first frame is still to come.</summary>
     protected Collider? FindHand() =>
         GetComponentInChildren<HitCollider>(includeInactive: true) is { } hand ? hand.handCollider ?? hand.GetComponent<Collider>() : null;
+
+    /// <summary>A fighter whose template set no curve takes the tuning's for its kind: the hero's or the common enemy's.</summary>
+    protected void TakeTuning()
+    {
+        if (curve is null)
+        {
+            CombatTuning.instance?.Arm(this, myStats is PlayerStats ? FighterRank.Hero : FighterRank.Enemy);
+        }
+    }
 
     protected void FetchServices()
     {
@@ -276,7 +288,7 @@ public class CharacterCombat : Component, ICharacterCombat
         }
     }
 
-    private ObjectPooler? Pooler()
+    protected ObjectPooler? Pooler()
     {
         // The pools belong to a scene; a fighter that outlives it takes the next scene's pooler.
         if (objectPooler is not { IsRemoved: false })
@@ -349,7 +361,7 @@ public class CharacterCombat : Component, ICharacterCombat
         var margin = dodge > hitChance ? dodge - hitChance : hitChance;
         if (margin <= 0.3f * dodge)
         {
-            Spawn(MissPop, opponent.Transform.Position);
+            Spawn(PoolTags.MissPop, opponent.Transform.Position);
             PlaySound(Cues.Missed);
             return;
         }
@@ -358,7 +370,7 @@ public class CharacterCombat : Component, ICharacterCombat
         var roll = stats.PhysicalDamage.GetValue() * EvaluateCurve(curve);
         if (1.5 * physical < roll)
         {
-            Spawn(CriticalPop, opponent.Transform.Position);
+            Spawn(PoolTags.Critical, opponent.Transform.Position);
             PlaySound(Cues.Critical);
             Push(opponent, 1.4f * pushStrenght);
         }

@@ -67,6 +67,12 @@ public class Projectile : HitCollider
 
     public override void OnTriggerEnter(Collider other)
     {
+        // A healing effect has done all it does when it was switched on; it must not strike those it touches.
+        if (heals)
+        {
+            return;
+        }
+
         base.OnTriggerEnter(other);
         var struck = other.GetComponentInParent<CharacterStats>();
         if (other.GameObject.Tag == ownTag || other.GameObject.Tag == ProjectileTag || struck == characterLastHit || struck is null)
@@ -174,7 +180,7 @@ public class Projectile : HitCollider
             rb.AngularVelocity = Vector3.Zero;
         }
 
-        if (ownStats is not null)
+        if (ownStats is { IsRemoved: false })
         {
             if (heals)
             {
@@ -231,6 +237,9 @@ public class Projectile : HitCollider
         }
     }
 
+    // A caster removed while his shot flies resolves nothing more.
+    private CharacterCombat? Caster => characterCombat is { IsRemoved: false } caster ? caster : null;
+
     private void Resolve(CharacterStats struck)
     {
         if (isCurse && struck != ownStats)
@@ -243,11 +252,11 @@ public class Projectile : HitCollider
         else if (combatMode == CombatMode.Magic)
         {
             ownStats?.spellPower = projectilePower;
-            characterCombat?.CheckForEnemy(true);
+            Caster?.CheckForEnemy(true);
         }
         else
         {
-            characterCombat?.CheckForEnemy(false);
+            Caster?.CheckForEnemy(false);
         }
     }
 }

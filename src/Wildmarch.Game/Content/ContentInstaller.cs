@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Menu;
@@ -11,8 +12,8 @@ namespace Wildmarch.Game.Content;
 /// <summary>
 /// The content's apply step, last in the install order because it fills managers of every folder below:
 /// item templates, food and curves into the generator, the registry and the equipment manager; the
-/// pick-up and coin templates, registered; the cue tables into the sound manager;
-/// the travel tables and screens, and the menu and town scenes.
+/// pick-up and coin templates, registered; the combat curves, pools and projectile templates; the cue tables
+/// into the sound manager; the travel tables and screens, and the menu and town scenes.
 /// </summary>
 public static class ContentInstaller
 {
@@ -28,6 +29,11 @@ public static class ContentInstaller
         LootTemplates.ApplyTo(generator, coins);
         game.AddTemplate(generator.equipmentPickup!);
         game.AddTemplate(coins.coinOb!);
+        foreach (var projectile in game.Content.Combat.ApplyTo(game.Managers.GetComponent<CombatTuning>()!))
+        {
+            game.AddTemplate(projectile);
+        }
+
         ApplyWorld(game);
         if (AudioManager.instance is { } audio)
         {

@@ -11,11 +11,12 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds, WorldContent world, TravelTables travel)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, WorldContent world, TravelTables travel)
     {
         Folder = folder;
         Items = items;
         Sounds = sounds;
+        Combat = combat;
         World = world;
         Travel = travel;
     }
@@ -26,22 +27,25 @@ public sealed class GameContent
 
     public SoundContent Sounds { get; }
 
+    public CombatContent Combat { get; }
+
     public WorldContent World { get; }
 
     /// <summary>Boss maps, waypoints, loading hints, menu texts and the town's layout.</summary>
     public TravelTables Travel { get; }
 
     /// <summary>Entries of every file left out for their faults.</summary>
-    public int Refused => Items.Refused + Sounds.Refused + World.Refused;
+    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + World.Refused;
 
     /// <summary>Loads every file of the folder, logs each fault and the start-up summary; never throws.</summary>
     public static GameContent Load(string folder, GameLog log, Synthesizer? synthesizer = null)
     {
         var items = ItemContentLoader.Load(Path.Combine(folder, ItemContentLoader.FileName), log) ?? new ItemContent();
         var sounds = SoundContentLoader.Load(Path.Combine(folder, SoundContentLoader.FileName), log, synthesizer);
+        var combat = CombatContentLoader.Load(folder, log);
         var world = WorldContentLoader.Load(folder, log);
         var travel = TravelContentLoader.Load(folder, log);
-        var content = new GameContent(folder, items, sounds, world, travel);
+        var content = new GameContent(folder, items, sounds, combat, world, travel);
         foreach (var error in content.Lint())
         {
             log.Error(error);
@@ -80,17 +84,28 @@ public sealed class GameContent
         }
     }
 
+    // The hero's weapon shots fly only when they cost nothing: an item whose shot costs mana never fires.
+    private IEnumerable<string> HeroShotsThatCost(List<ContentReference> references) =>
+        references.Where(r => r.Kind == ReferenceKind.PoolTag)
+            .Join(Combat.Projectiles.Where(p => p.ManaCost > 0), r => r.Name, p => p.Tag, (r, p) =>
+                r.File + ": \"" + r.Entry + "\": field \"" + r.Field + "\": the shot \"" + p.Tag + "\" costs " + p.ManaCost + " mana; a hero's weapon shot must cost 0");
+
     /// <summary>Every cross-file name that does not resolve.</summary>
     public List<string> Lint()
     {
         var cues = Sounds.Names.ToHashSet();
-        var pools = PoolTags.Projectiles.ToHashSet();
-        var errors = Items.References(ItemContentLoader.FileName)
+        var pools = Combat.ProjectileTags.ToHashSet();
+        var references = Items.References(ItemContentLoader.FileName).Concat(Combat.References(CombatContentLoader.FileName)).ToList();
+        var errors = references
             .Where(r => !(r.Kind == ReferenceKind.Cue ? cues : pools).Contains(r.Name))
             .Select(r => r.Missing())
             .ToList();
         errors.AddRange(CodeCues().Where(cue => !cues.Contains(cue))
             .Select(cue => SoundContentLoader.FileName + ": no entry for the cue \"" + cue + "\" the game plays"));
+        var popUps = Combat.PopUps.Select(p => p.Tag).ToHashSet();
+        errors.AddRange(PoolTags.PopUps.Where(tag => !popUps.Contains(tag))
+            .Select(tag => CombatContentLoader.FileName + ": pools: no pool for the text \"" + tag + "\" the game shows"));
+        errors.AddRange(HeroShotsThatCost(references));
         errors.AddRange(WorldContentLint.Check(World, Sounds.Musics.Select(m => m.name).ToHashSet()));
         errors.AddRange(TravelLint());
         return errors;

@@ -10,9 +10,6 @@ public static class ItemContentLint
 {
     public const int HighestCheckedLevel = 200;
 
-    /// <summary>Samples per curve when checking its range.</summary>
-    private const int CurveSamples = 101;
-
     public static List<string> Check(ItemContent content, string file)
     {
         var errors = new List<string>();
@@ -125,14 +122,11 @@ public static class ItemContentLint
 
     private static (float Low, float High) Extent(Platform.Mathematics.ResponseCurve curve)
     {
-        var samples = Samples(curve).ToList();
+        var samples = CurveContent.Sampled(curve).ToList();
         return (samples.Min(), samples.Max());
     }
 
-    private static float Mean(Platform.Mathematics.ResponseCurve curve) => Samples(curve).Average();
-
-    private static IEnumerable<float> Samples(Platform.Mathematics.ResponseCurve curve) =>
-        Enumerable.Range(0, CurveSamples).Select(i => curve.Evaluate(i / (float)(CurveSamples - 1)));
+    private static float Mean(Platform.Mathematics.ResponseCurve curve) => CurveContent.Sampled(curve).Average();
 
     /// <summary>Levels as short runs: "1-9, 40".</summary>
     private static string Ranges(List<int> levels)

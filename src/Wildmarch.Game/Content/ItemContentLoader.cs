@@ -73,21 +73,8 @@ public static class ItemContentLoader
     private static void ReadCurves(ContentEntry root, ItemContent content)
     {
         var curves = root.Object("rarityCurves", true);
-        content.RarityCurves = [.. CurveTiers.Select(tier => curves is null ? ResponseCurve.Constant(0f) : ReadCurve(curves, tier))];
-        content.CoinCurve = ReadCurve(root, "coinCurve");
-    }
-
-    private static ResponseCurve ReadCurve(ContentEntry owner, string field)
-    {
-        var keys = owner.Array(field, true)
-            .Select(k => new Keyframe(k.Float("time"), k.Float("value"), k.Float("inTangent", 0f), k.Float("outTangent", 0f)))
-            .ToList();
-        if (keys.Count == 0 && owner.Has(field))
-        {
-            owner.Error(field, "a curve needs at least one key");
-        }
-
-        return new ResponseCurve(keys);
+        content.RarityCurves = [.. CurveTiers.Select(tier => curves is null ? ResponseCurve.Constant(0f) : CurveContent.Read(curves, tier))];
+        content.CoinCurve = CurveContent.Read(root, "coinCurve");
     }
 
     private static Equipment ReadDefault(ContentEntry entry, string name)

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Wildmarch.Game.State;
 using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
 
 namespace Wildmarch.Game.Content;
@@ -41,6 +43,7 @@ public sealed class WildernessScene
     {
         var water = Water(scene);
         scene.CreateObject("Terrain Edges").AddComponent<TerrainEdgeController>();
+        scene.CreateObject("Unique Objects").AddComponent<UniqueObjectManager>();
         scene.CreateObject("Terrain Controller").AddComponent<TerrainController>(t =>
         {
             t.enviroments = [.. enviroments];
@@ -57,6 +60,10 @@ public sealed class WildernessScene
         var shrine = scene.CreateObject("Shrine");
         shrine.Tag = TravelSystem.RevivePositionTag;
         shrine.Transform.Position = new Vector3(3f, 0f, 3f);
+        if (map.Scene != SceneIndex.Wilderness)
+        {
+            ExitPortal(scene);
+        }
         var miniMap = scene.CreateObject("MiniMap");
         miniMap.Transform.Rotation = Angles.FromEulerDegrees(new Vector3(90f, 0f, 0f));
         miniMap.AddComponent<Camera>(c =>
@@ -66,8 +73,24 @@ public sealed class WildernessScene
             c.Viewport = new ViewportRect(0.79f, 0.02f, 0.19f, 0.3f);
             c.Depth = 10f;
             c.FarClip = 60f;
+            c.Fog = false;
+            c.CullingMask = LayerMask.AllExcept(WorldLayers.WorldMapOnly);
         });
         miniMap.AddComponent<MiniMap>(m => (m.maxZoom, m.minZoom) = (6f, 18f));
+        scene.CreateObject("World Map").AddComponent<WorldMap>();
+    }
+
+    /// <summary>A boss map's way on: a tall glowing post beside the arrival that continues the journey when walked into.</summary>
+    private static void ExitPortal(Scene scene)
+    {
+        var portal = scene.CreateObject("Exit Portal");
+        portal.Transform.Position = new Vector3(-8f, 0f, 8f);
+        portal.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(3f, 12f, 3f), new Vector3(0f, 4f, 0f), true));
+        portal.AddComponent<SimpleTeleport>(t => t.chooseMap = false);
+        var post = portal.CreateChild("Post");
+        post.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        post.Transform.LocalScale = new Vector3(1.2f, 8f, 1.2f);
+        post.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cylinder, new Material("Portal", new Color(0.5f, 0.35f, 0.95f))));
     }
 
     private static Enviroment Enviroment(EnvironmentDefinition definition, WorldContent world, float half)
@@ -101,6 +124,11 @@ public sealed class WildernessScene
         List<GameObject> At(int i) => i < lists.Count ? Templates(lists[i]) : [];
         (curve.grassAndSmallStones, curve.stonesAndTreestump, curve.treesAndBushes, curve.bigTreesAndRocks) = (At(0), At(1), At(2), At(3));
         (curve.bolders, curve.enemies, curve.tresuresAndNpcs) = (At(4), At(5), At(6));
+        foreach (var unique in curve.tresuresAndNpcs.Where(t => t.GetComponent<UniqueObject>() is null))
+        {
+            unique.AddComponent<UniqueObject>();
+        }
+
         var bounds = definition.Bounds;
         if (bounds.Count == 6)
         {
@@ -114,10 +142,35 @@ public sealed class WildernessScene
     private GameObject Water(Scene scene)
     {
         var water = scene.CreateObject("Water");
+        water.Layer = WorldLayers.Water;
         water.Transform.Position = new Vector3(0f, map.WaterLevel, 0f);
-        var surface = water.CreateChild("Surface");
-        surface.Transform.LocalScale = new Vector3(10f, 1f, 10f);
-        surface.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Plane, new Material("Water", new Color(0.22f, 0.45f, 0.72f, 0.8f))));
+        water.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (WaterMesh.Value, new Material("Water", new Color(0.22f, 0.45f, 0.72f, 0.8f))));
         return water;
     }
+
+    /// <summary>
+    /// The 10 × 10 water plane, cut into many quads: fog is found per vertex, and one plane as large as
+    /// the map would fade as a whole.
+    /// </summary>
+    private static readonly Lazy<Mesh> WaterMesh = new(() =>
+    {
+        const int quads = 24;
+        var positions = new Vector3[(quads + 1) * (quads + 1)];
+        var triangles = new List<int>();
+        for (var j = 0; j <= quads; j++)
+        {
+            for (var i = 0; i <= quads; i++)
+            {
+                positions[(j * (quads + 1)) + i] = new Vector3((((float)i / quads) - 0.5f) * 10f, 0f, (((float)j / quads) - 0.5f) * 10f);
+                if (i < quads && j < quads)
+                {
+                    var a = (j * (quads + 1)) + i;
+                    var b = a + quads + 1;
+                    triangles.AddRange([a, b, b + 1, a, b + 1, a + 1]);
+                }
+            }
+        }
+
+        return FlatShading.Build("Water", positions, [.. triangles], [], BakedLight.Default);
+    });
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wildmarch.Game.Stats;
+using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
+using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Effects;
 using Wildmarch.Platform.Mathematics;
@@ -80,15 +82,15 @@ public static class WorldTemplates
                 copy.Transform.SetParent(border.Transform, worldPositionStays: false);
             }
 
-            var gate = border.CreateChild(GateNames[side]);
+            var gate = border.CreateChild(MapGates.Names[side]);
             gate.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, halfWidth), turn);
+            gate.Transform.LocalRotation = turn;
+            gate.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(gateWidth, 6f, 2f), new Vector3(0f, 3f, 0f), true));
+            gate.AddComponent<TravelMenu>(t => t.direction = MapGates.Directions[side]);
         }
 
         return border;
     }
-
-    /// <summary>The open gates of the border, where the travel markers stand: north, east, south, west.</summary>
-    public static IReadOnlyList<string> GateNames { get; } = ["Gate North", "Gate East", "Gate South", "Gate West"];
 
     /// <summary>A light template of one colour and strength, turned to shine along a direction.</summary>
     public static GameObject Light(string name, Color color, float intensity, Vector3 direction)
@@ -130,19 +132,40 @@ public static class WorldTemplates
                 });
                 break;
             case ObjectKind.Breakable:
+                // A breakable is a fighter without moves: a one-state animator answers its hit and death calls.
+                root.AddComponent<Animator>(a => a.Controller = StandStill);
                 root.AddComponent<Breakable>(b => b.dropTier = recipe.Tier);
                 break;
             case ObjectKind.Obelisk:
                 Effect(root, "Glow", new Color(0.55f, 0.8f, 1f, 0.8f), 1.6f, 8f, new Vector3(0f, 0.6f, 0f));
+                Obelisk(root);
                 break;
             case ObjectKind.Mist:
                 root.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(6f, 3f, 6f), new Vector3(0f, 1.5f, 0f), true));
                 Effect(root, "Mist", new Color(0.92f, 0.94f, 0.97f, 0.45f), 3f, 5f, Vector3.Zero);
                 root.AddComponent<Fog>();
                 break;
+            case ObjectKind.SpawnMarker:
+                root.AddComponent<SpawnMarker>(m => m.markerList = recipe.MarkerList);
+                break;
             default:
                 break;
         }
+    }
+
+    /// <summary>The obelisk's pulsing light and the volume that marks it found when the hero walks up.</summary>
+    private static void Obelisk(GameObject root)
+    {
+        var glow = root.CreateChild("Light");
+        glow.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        var light = glow.AddComponent<Light>(l => (l.Kind, l.Color, l.Range) = (LightKind.Point, new Color(0.55f, 0.8f, 1f), 8f));
+        var volume = root.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(6f, 4f, 6f), new Vector3(0f, 2f, 0f), true));
+        root.AddComponent<TeleportObelisk>(o =>
+        {
+            o.ownlight = light;
+            o.checkIfFoundCollider = volume;
+            o.crystal = root.GetComponentInChildren<MeshRenderer>();
+        });
     }
 
     private static GameObject Edge(GameObject ground, string name)
@@ -175,6 +198,11 @@ public static class WorldTemplates
         });
         return effect;
     }
+
+    private static AnimationController StandStill { get; } = new(
+        "Standing",
+        [],
+        [new AnimationLayer("Base", [new AnimationState("Stand", new AnimationClip("Stand", 0f))]) { DefaultState = "Stand" }]);
 
     /// <summary>A box of corners and no triangles: gives an edge a visible extent while drawing nothing.</summary>
     private static Mesh VolumeOnly { get; } = new("Edge volume")

@@ -26,21 +26,7 @@ public sealed class LocalSlots : Component
     /// <summary>Deletes the slot's file (its backup stays, so the save can still be restored) and refreshes the list.</summary>
     public void DeleteSlot(int slot)
     {
-        if (saveSystem is null)
-        {
-            return;
-        }
-
-        var path = saveSystem.SlotPath(slot);
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Engine?.Log.Error("Could not delete " + path + ": " + e.Message);
-        }
-
+        saveSystem?.DeleteSlot(slot);
         CloseConfirmation(slot);
         LoadSlots();
     }

@@ -36,6 +36,13 @@ public sealed class MainMenuLoadings : Component
     /// <summary>Continues the slot's saved game: every manager restores itself in turn, then the game resumes where it was saved.</summary>
     public void ChangeMap(int saveSlot)
     {
+        RestoreSlot(saveSlot);
+        travelSystem?.ResumeLoadedGame();
+    }
+
+    /// <summary>The load order up to the resume: the autosave, the slot in use, the interface, then each manager from the slot.</summary>
+    public void RestoreSlot(int saveSlot)
+    {
         FetchAll();
         playerManager?.StartAutoSave();
         if (playerManager is not null)
@@ -55,7 +62,6 @@ public sealed class MainMenuLoadings : Component
         travelSystem?.LoadTravelSystem(saveSlot);
         InstanceSlots.Find<IEconomySlot>()?.SetSlot(saveSlot);
         UniqueInteractables.instance?.LoadObjects(saveSlot);
-        travelSystem?.ResumeLoadedGame();
     }
 
     /// <summary>Starts a new game: the autosave runs, the interface shows, and the hero goes to the scene, wearing nothing.</summary>

@@ -68,11 +68,11 @@ public static class MainMenuScene
         view.restoreConfirmation = Widgets.Question(canvas.Transform.Parent!.GameObject, "Restore Question " + slot, 5, tables.Text("restoreQuestion"),
             (tables.Text("yes"), () => local.RestorePrevious(slot)), (tables.Text("no"), () => local.slots[slot].restoreConfirmation?.SetActive(false)));
 
-        Widgets.Button(view.emptySlot, "New Game", new Vector2(0.5f, 0f), new Vector2(300f, 48f), new Vector2(0f, 100f), tables.Text("newGame"),
+        Widgets.Button(view.emptySlot, "New Game", new Vector2(0.5f, 0f), new Vector2(300f, 48f), new Vector2(0f, 62f), tables.Text("newGame"),
             () => local.slots[slot].modelChoice?.SetActive(true));
-        Widgets.Button(view.damagedSlot, "Delete", new Vector2(0.5f, 0f), new Vector2(300f, 48f), new Vector2(0f, 100f), tables.Text("delete"),
+        Widgets.Button(view.damagedSlot, "Delete", new Vector2(0.5f, 0f), new Vector2(300f, 48f), new Vector2(0f, 62f), tables.Text("delete"),
             () => local.ShowConfirmation(slot));
-        view.restoreButton = Widgets.Button(frame, "Restore", new Vector2(0.5f, 0f), new Vector2(300f, 40f), new Vector2(0f, 45f), tables.Text("restore"),
+        view.restoreButton = Widgets.Button(frame, "Restore", new Vector2(0.5f, 0f), new Vector2(300f, 40f), new Vector2(0f, 14f), tables.Text("restore"),
             () => local.slots[slot].restoreConfirmation?.SetActive(true)).GameObject;
         return view;
     }
@@ -100,8 +100,8 @@ public static class MainMenuScene
         }
 
         labels[13] = Widgets.Label(summary, "Date", new Vector2(0.5f, 1f), new Vector2(PanelWidth - 20f, 24f), new Vector2(0f, -62f - (row * 23f) - 8f), "", 18f, TextAlignment.Center);
-        Widgets.Button(summary, "Continue", new Vector2(0.5f, 0f), new Vector2(160f, 44f), new Vector2(-85f, 100f), tables.Text("continue"), () => loadings.ChangeMap(slot));
-        Widgets.Button(summary, "Delete", new Vector2(0.5f, 0f), new Vector2(160f, 44f), new Vector2(85f, 100f), tables.Text("delete"), () => local.ShowConfirmation(slot));
+        Widgets.Button(summary, "Continue", new Vector2(0.5f, 0f), new Vector2(160f, 44f), new Vector2(-85f, 62f), tables.Text("continue"), () => loadings.ChangeMap(slot));
+        Widgets.Button(summary, "Delete", new Vector2(0.5f, 0f), new Vector2(160f, 44f), new Vector2(85f, 62f), tables.Text("delete"), () => local.ShowConfirmation(slot));
         return summary;
     }
 

@@ -148,7 +148,19 @@ public sealed class AudioManager : Component, ISceneLoadedHandler
 
     protected override void OnRemoved() => InstanceSlots.Release(this);
 
-    private static Sound? Find(Sound[] table, string name) => Array.Find(table, s => s.name == name);
+    // A loop, not a predicate: a cue is looked up on every swing and must not cost an allocation.
+    private static Sound? Find(Sound[] table, string name)
+    {
+        foreach (var sound in table)
+        {
+            if (sound.name == name)
+            {
+                return sound;
+            }
+        }
+
+        return null;
+    }
 
     // The main menu keeps whatever plays, and a scene entered again keeps its music going.
     private void ChooseSceneMusic(int sceneIndex)

@@ -23,6 +23,10 @@ public sealed class TextPopUp : Component
 
     private Text? text;
 
+    // Turned once the frame it was shown in is updated, where it has been placed; a flag, not a routine per showing.
+    private bool faceDue;
+    private GameObject? camera;
+
     /// <summary>The label written: the object's world text, else the first text among its children.</summary>
     public Text? Label => text;
 
@@ -42,10 +46,30 @@ public sealed class TextPopUp : Component
 
     protected override void OnEnabled()
     {
-        StartRoutine(FaceAtEndOfFrame());
+        faceDue = true;
         if (keepUpdating)
         {
             StartRoutine(KeepFacing());
+        }
+    }
+
+    // Kept between showings: a search of the whole scene for every number shown would cost more than the number.
+    private GameObject? MainCamera()
+    {
+        if (camera is not { IsRemoved: false, ActiveInHierarchy: true, Tag: "MainCamera" })
+        {
+            camera = RequiredEngine.FindWithTag("MainCamera");
+        }
+
+        return camera;
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (faceDue)
+        {
+            faceDue = false;
+            FaceCamera();
         }
     }
 
@@ -55,12 +79,6 @@ public sealed class TextPopUp : Component
         {
             text.Color = color;
         }
-    }
-
-    private IEnumerator FaceAtEndOfFrame()
-    {
-        yield return Wait.EndOfFrame;
-        FaceCamera();
     }
 
     private IEnumerator KeepFacing()
@@ -75,7 +93,7 @@ public sealed class TextPopUp : Component
     // Looking at the camera turns the back of the writing to it, so the text turns half round after.
     private void FaceCamera()
     {
-        if (sameRotation || RequiredEngine.FindWithTag("MainCamera") is not { } camera)
+        if (sameRotation || MainCamera() is not { } camera)
         {
             return;
         }

@@ -12,15 +12,35 @@ public sealed class TimedDeactivator : Component
 
     private Routine? running;
 
+    // A deadline checked each frame rather than a routine per showing: pooled texts are shown many times a second.
+    private float hideAt = float.PositiveInfinity;
+
     /// <summary>Stops the running timer; the object stays shown until it is shown again.</summary>
-    public void RestartTimer() => StopRoutine(running);
-
-    protected override void OnEnabled() => running = StartRoutine(deactivateWithoutChildren ? WhenChildless() : AfterDelay());
-
-    private IEnumerator AfterDelay()
+    public void RestartTimer()
     {
-        yield return Wait.Seconds(timeToDeactivate);
-        GameObject.SetActive(false);
+        StopRoutine(running);
+        hideAt = float.PositiveInfinity;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (deactivateWithoutChildren)
+        {
+            running = StartRoutine(WhenChildless());
+        }
+        else
+        {
+            hideAt = Clock.Time + timeToDeactivate;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (Clock.Time >= hideAt)
+        {
+            hideAt = float.PositiveInfinity;
+            GameObject.SetActive(false);
+        }
     }
 
     private IEnumerator WhenChildless()

@@ -80,7 +80,8 @@ public static class Widgets
         return layer;
     }
 
-    private static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    /// <summary>A child laid out at the position from the anchor, with its size.</summary>
+    public static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
     {
         var child = parent.CreateChild(name);
         child.AddComponent<RectTransform>(r =>

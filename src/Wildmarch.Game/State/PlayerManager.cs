@@ -10,6 +10,7 @@ using Wildmarch.Game.Stats;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
@@ -63,6 +64,8 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     public PlayerStats? playerStats;
     public SaveSystem? saveSystem;
 
+    private InputSystem? input;
+
     /// <summary>Stands in for the controller's dead mark while the hero has no controller.</summary>
     private bool deadWithoutController;
 
@@ -110,23 +113,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     public void SaveFromUI() => Save();
 
     /// <summary>Deletes the slot in use; its backup is kept, so the save can still be restored.</summary>
-    public void DeleteSlot()
-    {
-        if (saveSystem is null || !SaveSystem.IsSlot(loadedSlot))
-        {
-            return;
-        }
-
-        var path = saveSystem.SlotPath(loadedSlot);
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Engine?.Log.Error("Could not delete " + path + ": " + e.Message);
-        }
-    }
+    public void DeleteSlot() => saveSystem?.DeleteSlot(loadedSlot);
 
     /// <summary>Restores the hero from the slot's record: statistics, level, hunger, points, model, coins and death.</summary>
     public void LoadPlayer(int slot)
@@ -375,10 +362,11 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             yield break;
         }
 
+        var pause = Wait.Seconds(0.1f * directionalRechargeTime);
         while (fill.FillAmount < 1f)
         {
             fill.FillAmount = MathF.Min(1f, fill.FillAmount + 0.1f);
-            yield return Wait.Seconds(0.1f * directionalRechargeTime);
+            yield return pause;
         }
 
         fill.Color = Color.White;
@@ -432,11 +420,21 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
 
     protected override void OnCreated() => InstanceSlots.NewcomerWins(this);
 
+    // The compass key stands for the compass button, which the interface draws with its radial fill.
+    protected override void OnFrame()
+    {
+        if (input?.State.WasActionPressed(GameAction.Compass) == true && player is { ActiveInHierarchy: true })
+        {
+            DirectToObelisk();
+        }
+    }
+
     protected override void OnFirstFrame()
     {
         deathMenu = Travel?.DeathMenu ?? deathMenu;
         deathMenu?.SetActive(false);
         StartRoutine(FetchRemoteSettings());
+        input = RequiredEngine.GetSystem<InputSystem>();
         playerStats ??= player?.GetComponent<PlayerStats>();
         playerController ??= player?.GetComponent<PlayerController>();
         directionParticlesRb ??= directionParticles?.GetComponent<RigidBody>();

@@ -108,7 +108,26 @@ public sealed class SaveSystem
         return new SlotState(read.Condition, backupWhole);
     }
 
-    /// <summary>Puts the slot's backup back in its place, once the backup itself has been read whole.</summary>
+    /// <summary>Deletes the slot's file; its backup stays, so the save can still be restored. A missing file changes nothing.</summary>
+    public void DeleteSlot(int saveSlot)
+    {
+        if (!CheckSlot(saveSlot))
+        {
+            return;
+        }
+
+        var path = SlotPath(saveSlot);
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Could not delete " + path + ": " + e.Message);
+        }
+    }
+
+    /// <summary>Puts the slot's backup back in its place, once the backup itself has been read whole; the replaced save becomes the backup.</summary>
     public bool RestoreBackup(int saveSlot)
     {
         if (!CheckSlot(saveSlot))
@@ -124,7 +143,9 @@ public sealed class SaveSystem
             return false;
         }
 
-        return Replace(saveSlot, stream => stream.Write(File.ReadAllBytes(backup)), keepBackup: false);
+        // A swap: the save it replaces becomes the backup, so a restore can itself be undone.
+        var bytes = File.ReadAllBytes(backup);
+        return Replace(saveSlot, stream => stream.Write(bytes), keepBackup: true);
     }
 
     /// <summary>Why the written file must not replace the slot (too large, or not read back whole), or null.</summary>

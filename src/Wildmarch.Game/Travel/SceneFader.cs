@@ -37,11 +37,13 @@ public sealed class SceneFader : Component
     public IEnumerator FadeImage(float duration, float interval)
     {
         var step = interval / duration;
+        // One wait for every step: a fade runs for hundreds of frames and makes no garbage.
+        var pause = Wait.Seconds(interval);
         while (duration > 0f || image!.Color.A >= 0.2f)
         {
             duration -= interval;
             image!.Color = image.Color with { A = image.Color.A - step };
-            yield return Wait.Seconds(interval);
+            yield return pause;
         }
 
         image.Enabled = false;

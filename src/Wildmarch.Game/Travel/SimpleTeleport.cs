@@ -18,6 +18,7 @@ public sealed class SimpleTeleport : Component, ITriggerHandler
 
     public void Interact()
     {
+        mapEdge ??= TravelSystem.instance;
         if (interacting || mapEdge is null)
         {
             return;

@@ -8,7 +8,8 @@ public static class TravelInstaller
     public static void Install(GameAssembly game)
     {
         var saves = game.Managers.GetComponent<PlayerManager>()!.saveSystem;
-        game.AddManager<TravelSystem>(t => t.saveSystem = saves);
+        var grave = game.AddTemplate(Gravestone.Template());
+        game.AddManager<TravelSystem>(t => (t.saveSystem, t.gravestone) = (saves, grave));
         game.AddManager<Warp>();
         game.AddManager<PlaySaves>();
     }

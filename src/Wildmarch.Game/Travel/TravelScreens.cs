@@ -35,9 +35,46 @@ public static class TravelScreens
         travel.giveUpConfirmation = Widgets.Question(managers, "Give Up Question", 20, tables.Text("giveUpQuestion"),
             (tables.Text("yes"), travel.GiveUp), (tables.Text("no"), () => travel.giveUpConfirmation?.SetActive(false)));
         travel.giveUpConfirmation.GetComponent<Canvas>()!.SortingOrder = 30;
+        travel.menuReference = Widgets.Question(managers, "Travel Menu", 20, tables.Text("travelQuestion"),
+            (tables.Text("travelOn"), () => { travel.Cancel(); travel.ContinueExploring(); }),
+            (tables.Text("backToTown"), () => { travel.Cancel(); travel.BackToTown(); }),
+            (tables.Text("stay"), travel.Cancel));
+        BuildWaypointMenu(managers, travel, tables);
         BuildLoadingScreen(managers, travel, tables);
         BuildFader(managers);
     }
+
+    /// <summary>One row per destination: its name on a button, and a mark for locked, open or here.</summary>
+    private static void BuildWaypointMenu(GameObject managers, TravelSystem travel, TravelTables tables)
+    {
+        var canvas = Widgets.Canvas(managers, "Waypoint Menu", 20);
+        Widgets.Cover(canvas, "Shade", new Color(0f, 0f, 0f, 0.5f));
+        var rows = tables.Waypoints.Count;
+        var window = Widgets.Panel(canvas, "Window", Widgets.Centre, new Vector2(520f, 110f + (rows * 46f)), Vector2.Zero, new Color(0.12f, 0.14f, 0.18f, 1f)).GameObject;
+        Widgets.Label(window, "Title", new Vector2(0.5f, 1f), new Vector2(480f, 36f), new Vector2(0f, -12f), tables.Text("waypoints"), 26f, TextAlignment.Center);
+        for (var i = 0; i < rows; i++)
+        {
+            var destination = tables.Waypoints[i];
+            var y = -56f - (i * 46f);
+            WaypointChoice? choice = null;
+            var button = Widgets.Button(window, destination.Destination, new Vector2(0.5f, 1f), new Vector2(380f, 40f), new Vector2(-30f, y), destination.Destination,
+                () => travel.SetWaypointDirection(choice!));
+            choice = button.GameObject.AddComponent<WaypointChoice>(c =>
+            {
+                (c.destination, c.locationDirection, c.newMapIndex, c.sceneIndex) = (destination.Destination, destination.Location, destination.NewMapIndex, destination.Scene);
+                c.activeIcon = Mark(window, "Open " + i, y, new Color(0.4f, 0.85f, 0.45f));
+                c.innactiveIcon = Mark(window, "Locked " + i, y, new Color(0.45f, 0.45f, 0.5f));
+                c.currentIcon = Mark(window, "Here " + i, y, new Color(1f, 0.82f, 0.3f));
+            });
+        }
+
+        Widgets.Button(window, "Close", new Vector2(0.5f, 0f), new Vector2(200f, 40f), new Vector2(0f, 12f), tables.Text("close"), travel.DeactivateWaypointMenu);
+        travel.waypointMenu = canvas;
+        canvas.SetActive(false);
+    }
+
+    private static GameObject Mark(GameObject window, string name, float y, Color color) =>
+        Widgets.Panel(window, name, new Vector2(0.5f, 1f), new Vector2(28f, 28f), new Vector2(200f, y - 6f), color).GameObject;
 
     private static void BuildLoadingScreen(GameObject managers, TravelSystem travel, TravelTables tables)
     {

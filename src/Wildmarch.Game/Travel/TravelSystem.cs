@@ -3,8 +3,10 @@ using System.Numerics;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
+using Wildmarch.Game.Progression;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
+using Wildmarch.Game.Stats;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -403,7 +405,8 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         if (manager?.playerStats is { } hero)
         {
             hero.ResetToNewGameValues();
-            hero.levelUp?.Initialize(0, hero.level, false);
+            CloseLevelUp(hero);
+            manager.PushPoints();
         }
 
         skills?.EmptyHotkeys();
@@ -572,6 +575,12 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
 
     private void OnSceneLoaded(int sceneIndex)
     {
+        // The village fades in as the wilderness does.
+        if (sceneIndex == SceneIndex.Town)
+        {
+            SceneFade();
+        }
+
         if (sceneIndex == SceneIndex.Wilderness)
         {
             SceneFade();
@@ -608,6 +617,17 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
             ? ground.Point
             : from;
         RequiredEngine.Instantiate(gravestone, hit, Quaternion.Identity);
+    }
+
+    /// <summary>No points wait any more: the level-up button and panel go.</summary>
+    private static void CloseLevelUp(PlayerStats hero)
+    {
+        hero.lvlUpButton?.SetActive(false);
+        if (hero.levelUp is LevelUp panel)
+        {
+            panel.points = 0;
+            panel.GameObject.SetActive(false);
+        }
     }
 
     private static void EmptyBag()

@@ -13,6 +13,7 @@ public sealed class Waypoint : Component, ITriggerHandler
 
     public void Interact()
     {
+        travelSystem ??= TravelSystem.instance;
         if (travelSystem is null)
         {
             return;

@@ -30,7 +30,8 @@ public sealed class CombineMeshes : Component
         }
 
         var merged = Merge(parts, toLocal, obj.Name);
-        var holder = obj.GetComponent<MeshRenderer>() ?? obj.AddComponent<MeshRenderer>();
+        // An object that draws a mesh of its own (a tile's ground) keeps it; the merged one goes beside it.
+        var holder = obj.GetComponent<MeshRenderer>() is null ? obj.AddComponent<MeshRenderer>() : obj.CreateChild(merged.Name).AddComponent<MeshRenderer>();
         holder.Mesh = merged;
         foreach (var part in parts)
         {

@@ -30,15 +30,17 @@ public sealed class MeshBuffer(string name, int count)
         }
     }
 
-    /// <summary>An engine mesh of this buffer (sharing its lists), each vertex colour lit by the light on its face.</summary>
+    /// <summary>
+    /// An engine mesh of this buffer, each vertex colour lit by the light on its face. The mesh takes the
+    /// buffer's lists and the colours are lit in place, so the buffer is spent afterwards.
+    /// </summary>
     public Mesh ToMesh(BakedLight light)
     {
-        var lit = new Color[Colors.Length];
-        for (var i = 0; i < lit.Length; i++)
+        for (var i = 0; i < Colors.Length; i++)
         {
-            lit[i] = ColorMath.Scale(Colors[i], light.On(Normals[i]));
+            Colors[i] = ColorMath.Scale(Colors[i], light.On(Normals[i]));
         }
 
-        return new Mesh(Name) { Positions = Positions, Normals = Normals, Colors = lit, Triangles = Triangles };
+        return new Mesh(Name) { Positions = Positions, Normals = Normals, Colors = Colors, Triangles = Triangles };
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
 
@@ -31,6 +32,17 @@ public sealed class MiniMap : Component
     public int counter;
     public bool rotate;
 
+    private PhysicsWorld? physics;
+
+    public const string ArrowName = "Map Arrow";
+
+    private static readonly Lazy<Mesh> ArrowMesh = new(() => FlatShading.Build(
+        ArrowName,
+        [new Vector3(0f, 0f, 1.4f), new Vector3(-0.9f, 0f, -0.9f), new Vector3(0.9f, 0f, -0.9f)],
+        [0, 2, 1],
+        [new Color(1f, 0.85f, 0.2f), new Color(1f, 0.85f, 0.2f), new Color(1f, 0.85f, 0.2f)],
+        new BakedLight(-Vector3.UnitY, Color.White, new Color(0.2f, 0.2f, 0.2f))));
+
     /// <summary>Sets the orthographic size.</summary>
     public void Zoom(float plus)
     {
@@ -43,7 +55,12 @@ public sealed class MiniMap : Component
     protected override void OnFirstFrame()
     {
         mapCamera = GetComponent<Camera>();
+        physics = RequiredEngine.GetSystem<PhysicsWorld>();
         player ??= RequiredEngine.FindWithTag(WorldLayers.PlayerTag)?.Transform;
+        if (player is not null && player.Find(ArrowName) is null)
+        {
+            AddArrow(player);
+        }
     }
 
     protected override void OnFrame()
@@ -54,7 +71,6 @@ public sealed class MiniMap : Component
         }
 
         newPosition = player.Position + new Vector3(0f, Height, 0f);
-        var physics = RequiredEngine.GetSystem<PhysicsWorld>();
         hit = physics is not null && physics.Raycast(Transform.Position, Transform.Forward, out var found, RayLength) ? found : null;
         if (rotate && RequiredEngine.FindWithTag("MainCamera") is { } main)
         {
@@ -75,6 +91,15 @@ public sealed class MiniMap : Component
         {
             ZoomForRoof(mapCamera);
         }
+    }
+
+    /// <summary>The hero's arrow, high above him on the layer only the minimap draws, turning with him.</summary>
+    private static void AddArrow(Transform hero)
+    {
+        var arrow = hero.GameObject.CreateChild(ArrowName);
+        arrow.Layer = WorldLayers.MiniMapOnly;
+        arrow.Transform.LocalPosition = new Vector3(0f, Height / 2f, 0f);
+        arrow.AddComponent<MeshRenderer>(r => r.Mesh = ArrowMesh.Value);
     }
 
     private void ZoomForRoof(Camera camera)

@@ -78,6 +78,7 @@ public sealed class TerrainController : Component
     public BakedLight bakedLight = BakedLight.Default;
 
     private bool isInstance;
+    private readonly List<Vector2> centers = [];
 
     /// <summary>The grid tile a position local to "Level" lies on.</summary>
     public Vector2 TileFromPosition(Vector3 position) =>
@@ -131,7 +132,7 @@ public sealed class TerrainController : Component
             generator.Generate();
         }
 
-        RandomizeInitState();
+        RandomizeTileState(xIndex, yIndex);
         if (tile.GetComponent<PlaceObjects>() is { } scatterer)
         {
             scatterer.TerrainController = this;
@@ -287,6 +288,14 @@ public sealed class TerrainController : Component
     /// <summary>Seeds the shared generator from the clock's UTC ticks, so tiles made within one millisecond still differ.</summary>
     public void RandomizeInitState() => Random.Reseed(unchecked((int)RequiredEngine.WallClock.UtcNow.Ticks));
 
+    /// <summary>
+    /// Seeds the shared generator for one tile from the clock's ticks mixed with the tile's place: every tile
+    /// of the grid is built at one instant (and a fixed-step clock does not move within a frame), yet each
+    /// must be strewn on its own.
+    /// </summary>
+    public void RandomizeTileState(int xIndex, int yIndex) =>
+        Random.Reseed(unchecked((int)RequiredEngine.WallClock.UtcNow.Ticks + (xIndex * 73856093) + (yIndex * 19349663)));
+
     /// <summary>Releases the map before another scene loads: everything under "Level" goes, the hero and the water stay.</summary>
     public void DestroyAll()
     {
@@ -345,10 +354,11 @@ public sealed class TerrainController : Component
     /// <summary>Only the first frame builds: the centre tiles of this frame are remembered either way.</summary>
     protected override void OnFrame()
     {
-        var centers = CenterTiles();
+        FindCenterTiles();
         if (previousCenterTiles is not null)
         {
-            previousCenterTiles = centers;
+            previousCenterTiles.Clear();
+            previousCenterTiles.AddRange(centers);
             return;
         }
 
@@ -371,7 +381,7 @@ public sealed class TerrainController : Component
         }
 
         previousTileObjects = tileObjects;
-        previousCenterTiles = centers;
+        previousCenterTiles = [.. centers];
     }
 
     protected override void OnAfterFrame()
@@ -406,11 +416,15 @@ public sealed class TerrainController : Component
 
     private int MapCounter() => Find<IMapTravel>()?.MapIndex ?? 0;
 
-    private List<Vector2> CenterTiles()
+    /// <summary>Tile (0, 0), then the tile of each game transform; refilled each frame without making garbage.</summary>
+    private void FindCenterTiles()
     {
-        var centers = new List<Vector2> { Vector2.Zero };
-        centers.AddRange(gameTransforms.Select(t => TileFromPosition(t.LocalPosition)));
-        return centers;
+        centers.Clear();
+        centers.Add(Vector2.Zero);
+        foreach (var moved in gameTransforms)
+        {
+            centers.Add(TileFromPosition(moved.LocalPosition));
+        }
     }
 
     private void ApplyEnviroment(Enviroment enviroment)

@@ -31,7 +31,8 @@ public sealed class TreeRandom : Component
         {
             foreach (var renderer in grown.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
-                renderer.Material = material;
+                // Parts keep their own colours; the chosen material tints them.
+                renderer.Tint = material.Color;
             }
         }
     }

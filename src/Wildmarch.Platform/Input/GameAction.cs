@@ -23,5 +23,7 @@ public enum GameAction
     Back,
     Screenshot,
     Fullscreen,
+    WorldMap,
     QuickSave,
+    Compass,
 }

@@ -30,7 +30,9 @@ public sealed class GamepadBindings : ActionBindings<GamepadButton>
         [GameAction.Back] = [GamepadButton.Start, GamepadButton.East],
         [GameAction.Screenshot] = [],
         [GameAction.Fullscreen] = [],
+        [GameAction.WorldMap] = [],
         [GameAction.QuickSave] = [],
+        [GameAction.Compass] = [],
     };
 
     private GamepadStick moveStick = GamepadStick.Left;

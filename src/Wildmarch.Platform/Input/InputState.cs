@@ -76,10 +76,10 @@ public sealed class InputState
     /// <summary>The first key pressed this frame, for rebinding; <see cref="Key.None"/> when there is none.</summary>
     public Key FirstKeyPressed() => Array.Find(AllKeys, k => k != Key.None && WasKeyPressed(k));
 
-    public bool IsActionDown(GameAction action) => AnyKey(action, pressedNow: false) || AnyButton(action, pressedNow: false);
+    public bool IsActionDown(GameAction action) => AnyKey(action, pressedNow: false);
 
     /// <summary>True in the frame a key or gamepad button of the action went down.</summary>
-    public bool WasActionPressed(GameAction action) => AnyKey(action, pressedNow: true) || AnyButton(action, pressedNow: true);
+    public bool WasActionPressed(GameAction action) => AnyKey(action, pressedNow: true);
 
     public bool IsGamepadButtonDown(GamepadButton button) => buttonsDown[(int)button];
 
@@ -130,7 +130,7 @@ public sealed class InputState
     private float Axis(GameAction negative, GameAction positive) =>
         (IsActionDown(positive) ? 1f : 0f) - (IsActionDown(negative) ? 1f : 0f);
 
-    // Asked every frame by the game's key handlers, so it walks the bound keys without allocating.
+    // Asked every frame by the game's key handlers, so it walks the bound keys and buttons without allocating.
     private bool AnyKey(GameAction action, bool pressedNow)
     {
         var keys = Bindings.KeysFor(action);
@@ -142,11 +142,6 @@ public sealed class InputState
             }
         }
 
-        return false;
-    }
-
-    private bool AnyButton(GameAction action, bool pressedNow)
-    {
         var buttons = Gamepad.ButtonsFor(action);
         for (var i = 0; i < buttons.Count; i++)
         {

@@ -33,7 +33,9 @@ public sealed class KeyBindings : ActionBindings<Key>
         [GameAction.Back] = [Key.Escape],
         [GameAction.Screenshot] = [Key.F12],
         [GameAction.QuickSave] = [Key.F5],
+        [GameAction.Compass] = [Key.G],
         [GameAction.Fullscreen] = [Key.F11],
+        [GameAction.WorldMap] = [Key.M],
     };
 
     // Keys a menu key is looked for in when its own is taken: the usual menu keys first, then any key.

@@ -197,9 +197,9 @@ public sealed class HeightFieldCollider : Collider
                     continue;
                 }
 
-                var (a, b, c, d) = (Vertex(x, z), Vertex(x + 1, z), Vertex(x, z + 1), Vertex(x + 1, z + 1));
-                hit |= Closer(box, direction, new Triangle(a, c, b), ref distance, ref normal);
-                hit |= Closer(box, direction, new Triangle(d, b, c), ref distance, ref normal);
+                var (one, two) = CellTriangles(x, z);
+                hit |= Closer(box, direction, new Triangle(one.A, one.B, one.C), ref distance, ref normal);
+                hit |= Closer(box, direction, new Triangle(two.A, two.B, two.C), ref distance, ref normal);
             }
         }
 
@@ -285,9 +285,9 @@ public sealed class HeightFieldCollider : Collider
                     continue;
                 }
 
-                var (a, b, c, d) = (Vertex(x, z), Vertex(x + 1, z), Vertex(x, z + 1), Vertex(x + 1, z + 1));
-                Closer(point, ShapeMath.ClosestOnTriangle(point, a, c, b), ref best, ref squared);
-                Closer(point, ShapeMath.ClosestOnTriangle(point, d, b, c), ref best, ref squared);
+                var (one, two) = CellTriangles(x, z);
+                Closer(point, ShapeMath.ClosestOnTriangle(point, one.A, one.B, one.C), ref best, ref squared);
+                Closer(point, ShapeMath.ClosestOnTriangle(point, two.A, two.B, two.C), ref best, ref squared);
             }
         }
 

@@ -81,8 +81,12 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Where the body stood before the last integration; a fast trigger on it is swept from there.</summary>
+    internal Vector3 StepStart { get; private set; }
+
     internal void Integrate(float delta, Vector3 gravity)
     {
+        StepStart = Transform.Position;
         var force = pendingForce;
         pendingForce = Vector3.Zero;
         if (IsKinematic)

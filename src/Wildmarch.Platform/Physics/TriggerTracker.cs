@@ -120,10 +120,11 @@ internal sealed class TriggerTracker(BroadPhase grid, Engine engine)
     private void FindOverlaps(Collider trigger)
     {
         candidates.Clear();
-        grid.Collect(trigger.Bounds, RayFilter.All, candidates);
+        var swept = SweptContact.Of(trigger);
+        grid.Collect(swept?.Area(trigger.Bounds) ?? trigger.Bounds, RayFilter.All, candidates);
         foreach (var other in candidates)
         {
-            if (other == trigger || SameOwner(trigger, other) || !ShapeMath.Overlaps(trigger, other))
+            if (other == trigger || SameOwner(trigger, other) || !(ShapeMath.Overlaps(trigger, other) || swept?.Touches(other) == true))
             {
                 continue;
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Geometry;
+using Wildmarch.Platform.Mathematics;
 
 namespace Wildmarch.Platform.Rendering;
 
@@ -23,6 +24,12 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
 
     public ViewportRect Viewport { get; set; } = ViewportRect.Full;
+
+    /// <summary>Whether the scene's fog applies to what this camera draws; a map seen from high above turns it off.</summary>
+    public bool Fog { get; set; } = true;
+
+    /// <summary>What a camera drawing into part of the screen clears its part to; the sky colour when unset.</summary>
+    public Color? Background { get; set; }
 
     /// <summary>Cameras draw in rising depth order; a later one draws over an earlier one.</summary>
     public float Depth { get; set; }

@@ -56,6 +56,9 @@ public sealed class Mesh
         set => Change(ref triangles, value);
     }
 
+    /// <summary>Triangles (the default) or points; a point's first texture coordinate is its blade's width and length.</summary>
+    public MeshTopology Topology { get; set; }
+
     public int VertexCount => positions.Length;
 
     public int TriangleCount => triangles.Length / 3;

@@ -16,6 +16,13 @@ public static class RichText
     /// <summary>The runs of <paramref name="text"/>; <paramref name="malformed"/> tells whether some tag was kept as text.</summary>
     public static IReadOnlyList<TextRun> Parse(string text, out bool malformed)
     {
+        // Text without a tag is one plain run; numbers shown many times a second take this way.
+        if (!text.Contains('<'))
+        {
+            malformed = false;
+            return text.Length == 0 ? [] : [new TextRun(text, null)];
+        }
+
         var tokens = Tokenize(text, out malformed);
         malformed |= PairTags(tokens);
         return BuildRuns(tokens);

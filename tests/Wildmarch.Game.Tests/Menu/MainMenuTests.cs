@@ -1,56 +1,14 @@
 using Wildmarch.Game.Menu;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Assembly;
+using Wildmarch.Game.Tests.Travel;
 using Wildmarch.Game.Travel;
-using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.Tests.Menu;
 
 /// <summary>The main menu of the assembled game over a scratch data folder.</summary>
 public sealed class MainMenuTests
 {
-    /// <summary>Records the order in which the later managers are asked to restore the slot.</summary>
-    private sealed class LoadRecorder : Component, IHeroSkills, IQuestStore, IDialogueStore, IEconomySlot
-    {
-        public List<string> Steps { get; } = [];
-
-        public void LoadSkills(int slot) => Steps.Add("skills " + slot);
-
-        public void LoadBuffs(int slot) => Steps.Add("buffs " + slot);
-
-        public void LoadQuests(int slot) => Steps.Add("quests " + slot);
-
-        public void LoadDialogues(int slot) => Steps.Add("dialogues " + slot);
-
-        public void SetSlot(int slot) => Steps.Add("economy " + slot);
-
-        public void ResetHotkeyCooldowns()
-        {
-        }
-
-        public void RemoveAllBuffs()
-        {
-        }
-
-        public void CastBuff(string buffName)
-        {
-        }
-
-        public void RemoveBuff(string buffName)
-        {
-        }
-
-        public void RestartGame()
-        {
-        }
-
-        public void EmptyHotkeys()
-        {
-        }
-
-        protected override void OnCreated() => Game.Slots.InstanceSlots.Set(this);
-    }
-
     private static TestGame AtMenu(Action<TestGame>? before = null)
     {
         var game = new TestGame();
@@ -106,6 +64,22 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void Restoring_the_previous_save_swaps_it_with_the_current_one_so_a_second_restore_undoes_it()
+    {
+        using var game = AtMenu(g =>
+        {
+            g.Host.Host.RunFrame();
+            SaveInto(g, 0, 2);
+            SaveInto(g, 0, 3);
+        });
+        var local = Slots(game);
+        local.RestorePrevious(0);
+        Assert.Equal("2", local.slots[0].lvl!.Content);
+        local.RestorePrevious(0);
+        Assert.Equal("3", local.slots[0].lvl!.Content);
+    }
+
+    [Fact]
     public void Continue_restores_every_manager_in_the_load_order_and_resumes_in_town_for_a_hero_who_never_left()
     {
         using var game = AtMenu(g =>
@@ -113,11 +87,11 @@ public sealed class MainMenuTests
             g.Host.Host.RunFrame();
             SaveInto(g, 1, 5);
         });
-        var recorder = game.Host.Game.Managers.AddComponent<LoadRecorder>();
+        var recorder = game.Host.Game.Managers.AddComponent<LaterManagers>();
         var hero = game.Host.Manager<PlayerManager>().playerStats!;
         hero.level = 1;
         game.Host.Engine.FindComponent<MainMenuLoadings>()!.ChangeMap(1);
-        Assert.Equal(["dialogues 1", "quests 1", "skills 1", "buffs 1", "economy 1"], recorder.Steps);
+        Assert.Equal(["dialogues 1", "quests 1", "skills 1", "buffs 1", "economy 1"], recorder.Calls);
         Assert.Equal(5, hero.level);
         Assert.True(game.Host.Manager<PlayerManager>().autoSave);
         Assert.True(game.Host.Host.RunUntil(() => game.Host.Engine.Scenes.ActiveScene.Index == SceneIndex.Town && game.Host.Engine.Scenes.CurrentLoad is null, 20));

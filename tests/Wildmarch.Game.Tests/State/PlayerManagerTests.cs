@@ -1,7 +1,7 @@
 using Wildmarch.Game.Items;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Assembly;
-using Wildmarch.Platform.Core;
+using Wildmarch.Game.Tests.Travel;
 using Wildmarch.Platform.Logging;
 
 namespace Wildmarch.Game.Tests.State;
@@ -9,29 +9,6 @@ namespace Wildmarch.Game.Tests.State;
 /// <summary>The player manager in the assembled game: death penalties, the loaded hero's level mark, the famine and a save that loads back.</summary>
 public sealed class PlayerManagerTests
 {
-    private sealed class SkillsRecorder : Component, IHeroSkills
-    {
-        public List<string> Calls { get; } = [];
-
-        public void ResetHotkeyCooldowns() => Calls.Add("cooldowns");
-
-        public void RemoveAllBuffs() => Calls.Add("buffs");
-
-        public void CastBuff(string buffName) => Calls.Add("cast " + buffName);
-
-        public void RemoveBuff(string buffName) => Calls.Add("remove " + buffName);
-
-        public void LoadSkills(int slot) => Calls.Add("skills " + slot);
-
-        public void LoadBuffs(int slot) => Calls.Add("buffs " + slot);
-
-        public void RestartGame() => Calls.Add("restart");
-
-        public void EmptyHotkeys() => Calls.Add("hotkeys");
-
-        protected override void OnCreated() => Slots.InstanceSlots.Set(this);
-    }
-
     private static (TestGame Game, PlayerManager Manager) Started()
     {
         var game = new TestGame();
@@ -86,7 +63,7 @@ public sealed class PlayerManagerTests
     {
         var (game, manager) = Started();
         using var _ = game;
-        var skills = game.Host.Game.Managers.AddComponent<SkillsRecorder>();
+        var skills = game.Host.Game.Managers.AddComponent<LaterManagers>();
         manager.OnHungryChange(0.9f, true);
         manager.OnHungryChange(0.5f, true);
         manager.OnHungryChange(1f, true);
@@ -118,6 +95,19 @@ public sealed class PlayerManagerTests
         Assert.Equal((manager.femaleGraphics, true, false), (manager.player, manager.femaleGraphics!.ActiveSelf, manager.maleGraphics!.ActiveSelf));
         Assert.Equal((3, 150, 219, 99, 321L, true), (hero.level, hero.playerExperience, hero.expToLevelUp, hero.lastLevelXp, MoneyBag.instance.coins, hero.isFemale));
         Assert.True(game.Host.Host.Capture.Contains(LogLevel.Information, "Player Loaded!"));
+    }
+
+    [Fact]
+    public void Two_autosave_starts_save_twice_a_period()
+    {
+        var (game, manager) = Started();
+        using var _ = game;
+        manager.timeToSave = 10f;
+        manager.StartAutoSave();
+        manager.StartAutoSave();
+        game.Host.Host.Capture.Clear();
+        game.Host.Host.RunSeconds(10.1f);
+        Assert.Equal(2, game.Host.Host.Capture.Entries.Count(e => e.Message.StartsWith("Saved slot 0", StringComparison.Ordinal)));
     }
 
     [Fact]

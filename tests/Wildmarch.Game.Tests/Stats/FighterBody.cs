@@ -30,7 +30,7 @@ internal static class FighterBody
     }
 
     /// <summary>Physics, navigation and a built 20 × 20 walkable floor around the origin, made once per host.</summary>
-    private static void Ground(HeadlessHost host)
+    public static void Ground(HeadlessHost host)
     {
         if (host.Engine.GetSystem<NavigationSystem>() is not null)
         {

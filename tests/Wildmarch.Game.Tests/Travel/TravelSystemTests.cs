@@ -112,7 +112,7 @@ public sealed class TravelSystemTests
     }
 
     [Fact]
-    public void Giving_up_keeps_the_counter_and_empties_bag_and_coins()
+    public void Giving_up_deletes_the_slot_keeps_the_counter_and_empties_bag_coins_skills_hotkeys_and_quests()
     {
         var (game, travel) = Started();
         using var _ = game;
@@ -120,8 +120,12 @@ public sealed class TravelSystemTests
         MoneyBag.instance!.coins = 80;
         Game.Inventory.Inventory.instance!.items.Add(AllConsumables.instance!.teleportScrolls[0].Clone());
         PlayerManager.instance!.playerStats!.level = 4;
+        var later = game.Host.Game.Managers.AddComponent<LaterManagers>();
+        Assert.True(PlayerManager.instance.Save());
         Assert.Equal(SceneIndex.Town, Travelled(game, travel, travel.GiveUp));
         Assert.Equal((9f, 0L, 0, 1), (travel.mapIndex, MoneyBag.instance.coins, Game.Inventory.Inventory.instance.items.Count, PlayerManager.instance.playerStats.level));
+        Assert.Equal(["skills restarted", "hotkeys emptied", "quests restarted", "dialogues restarted"], later.Calls);
+        Assert.False(File.Exists(PlayerManager.instance.saveSystem!.SlotPath(0)));
     }
 
     [Fact]

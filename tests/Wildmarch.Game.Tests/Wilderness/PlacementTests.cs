@@ -19,6 +19,20 @@ public sealed class PlacementTests
     }
 
     [Fact]
+    public void Tiles_built_at_one_instant_are_strewn_each_on_its_own()
+    {
+        using var map = new WildernessMap();
+
+        var layouts = map.Controller.terrainTiles.Values
+            .Select(t => string.Join(";", PlacedObjects(t).Select(o => o.Name + (o.Transform.LocalPosition with { Y = 0f }))))
+            .Where(l => l.Length > 0)
+            .ToList();
+
+        Assert.True(layouts.Count > 60, "most tiles place something");
+        Assert.Equal(layouts.Count, layouts.Distinct().Count());
+    }
+
+    [Fact]
     public void Placed_objects_stand_on_the_ground_above_the_water()
     {
         using var map = new WildernessMap();

@@ -8,7 +8,7 @@ using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Game.Tests.Wilderness;
 
-/// <summary>The real game with scene 2 loaded around its hero, the travel system holding the map counter.</summary>
+/// <summary>The real game with scene 2 loaded around a plain stand-in hero, the travel system holding the map counter.</summary>
 internal sealed class WildernessMap : IDisposable
 {
     private readonly TestGame game = new();
@@ -18,10 +18,11 @@ internal sealed class WildernessMap : IDisposable
         Travel = Host.Manager<TravelSystem>();
         Travel.mapIndex = 1f;
         travel?.Invoke(Travel);
-        // The heroes start with the game and wait hidden until one is chosen.
+        // The game's own heroes start with it and wait hidden; a plain figure stands in for the hero here.
         Host.Host.RunFrames(2);
-        Host.Manager<PlayerManager>().ChangeToMaleCharacter();
-        Hero = Host.Manager<PlayerManager>().player!;
+        Hero = Host.Engine.Scenes.PersistentScene.CreateObject("Hero");
+        Hero.Tag = WorldLayers.PlayerTag;
+        Hero.AddComponent<CapsuleCollider>();
         var clearing = Hero.CreateChild("Fog Clearing");
         clearing.Tag = WorldLayers.FogDestroyerTag;
         clearing.AddComponent<FogCollider>();

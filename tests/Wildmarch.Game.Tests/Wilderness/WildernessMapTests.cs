@@ -22,7 +22,7 @@ public sealed class WildernessMapTests
         Assert.True(capture.Contains(LogLevel.Information, "Finished checking, setting block obelisk to false"));
         Assert.Same(map.Controller.obelisk, Assert.Single(Obelisks(map)));
         Assert.Equal(map.Controller.obelisk!.Transform.Position, map.ObeliskPosition);
-        Assert.DoesNotContain(capture.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 
     [Fact]
@@ -77,6 +77,73 @@ public sealed class WildernessMapTests
 
         Assert.Equal(before, map.Controller.terrainTiles.Count(t => TerrainEdge.IsTileShown(t.Value)));
         Assert.Empty(map.Revealed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_map_of_the_grid_marks_the_hero_and_the_four_gates_and_the_obelisk_once_found(bool found)
+    {
+        using var map = new WildernessMap(t => t.foundObelisk = found);
+        map.RunSeconds(0.5f);
+        var worldMap = map.Host.Engine.FindComponent<WorldMap>()!;
+
+        worldMap.Toggle();
+        map.RunSeconds(0.1f);
+
+        Assert.True(worldMap.IsOpen);
+        Assert.NotNull(worldMap.heroMarker);
+        Assert.Equal(4, worldMap.gateMarkers.Count);
+        Assert.Equal(found, worldMap.obeliskMarker is not null);
+        worldMap.Toggle();
+        Assert.False(worldMap.IsOpen);
+    }
+
+    [Fact]
+    public void After_its_first_frames_a_tile_draws_its_static_scenery_as_one_mesh_and_keeps_every_collider()
+    {
+        using var map = new WildernessMap(terrain: t => t.minObjectsPerTile = 12);
+        map.RunSeconds(0.1f);
+        var ground = map.Tile(0, 0).Transform.GetChild(0).GameObject;
+        var colliders = ground.GetComponentsInChildren<Platform.Physics.Collider>().Count;
+
+        var merged = ground.GetComponentsInChildren<Platform.Rendering.MeshRenderer>().Where(r => r.Mesh?.Name.EndsWith("(merged)", StringComparison.Ordinal) == true).ToList();
+        var drawnScenery = ground.GetComponentsInChildren<Platform.Rendering.MeshRenderer>()
+            .Where(r => r.Enabled && r.GetComponentInParent<StaticProp>() is not null && !merged.Contains(r));
+
+        Assert.Single(merged);
+        Assert.Empty(drawnScenery);
+        Assert.Equal(colliders, ground.GetComponentsInChildren<Platform.Physics.Collider>().Count(c => c.Enabled));
+        Assert.All(ground.GetComponentsInChildren<Game.Items.Chest>(), c => Assert.True(c.GetComponentInChildren<Platform.Rendering.MeshRenderer>()!.Enabled));
+    }
+
+    [Fact]
+    public void An_agent_standing_off_the_ground_when_the_surface_is_built_is_put_on_its_nearest_walkable_point()
+    {
+        using var map = new WildernessMap(terrain: t =>
+        {
+            var walker = t.Engine!.CreateObject("Walker");
+            walker.Transform.Position = new Vector3(125f, 3f, 0f);
+            walker.AddComponent<NavigationAgent>();
+        });
+        map.RunSeconds(0.1f);
+
+        var agent = map.Host.Engine.FindComponents<NavigationAgent>().Single(a => a.GameObject.Name == "Walker");
+        Assert.True(agent.IsOnNavMesh);
+        Assert.InRange(agent.Transform.Position.X, 100f, 111f);
+    }
+
+    [Fact]
+    public void Steady_frames_on_a_built_map_make_no_garbage()
+    {
+        using var map = new WildernessMap();
+        // Past the arrival: the fog clearing has narrowed, the mist it touched has melted and the fade-in has ended.
+        map.RunSeconds(7f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        map.Host.Host.RunFrames(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static List<Platform.Core.GameObject> Obelisks(WildernessMap map) =>

@@ -166,6 +166,28 @@ public class LifecycleTests
         Assert.Single(journal, "a:first");
     }
 
+    private sealed class QuitListener : Component, IApplicationQuitHandler
+    {
+        public int Heard { get; private set; }
+
+        public void OnApplicationQuit() => Heard++;
+    }
+
+    [Fact]
+    public void A_quit_asked_for_is_held_for_the_host_and_the_ending_reaches_each_enabled_listener_once()
+    {
+        var listening = host.Scene.CreateObject("listening").AddComponent<QuitListener>();
+        var deaf = host.Scene.CreateObject("deaf").AddComponent<QuitListener>();
+        deaf.Enabled = false;
+
+        host.Engine.RequestQuit();
+        host.Engine.NotifyQuitting();
+        host.Engine.NotifyQuitting();
+
+        Assert.True(host.Engine.QuitRequested);
+        Assert.Equal((1, 0), (listening.Heard, deaf.Heard));
+    }
+
     [Fact]
     public void Application_pauses_reach_each_enabled_listener_once_per_change()
     {

@@ -48,6 +48,26 @@ public class SceneTests
         public void OnSceneLoaded(int sceneIndex) => throw new InvalidOperationException("listener broke");
     }
 
+    private sealed class StartRecorder : Component
+    {
+        public List<string>? Events { get; set; }
+
+        protected internal override void OnFirstFrame() => Events!.Add("first frame");
+    }
+
+    [Fact]
+    public void The_built_scene_is_reported_before_any_of_its_objects_runs_its_first_frame()
+    {
+        var events = new List<string>();
+        host.Engine.Scenes.Register(1, "Start Village", scene => scene.CreateObject("well").AddComponent<StartRecorder>(r => r.Events = events));
+        host.Engine.Scenes.SceneBuilt += scene => events.Add("built " + scene.Name + " with " + scene.RootObjects.Count + " object");
+
+        host.Engine.Scenes.LoadAsync(1);
+        host.RunFrames(4);
+
+        Assert.Equal(["built Start Village with 1 object", "first frame"], events);
+    }
+
     [Fact]
     public void Faults_while_building_or_announcing_a_scene_are_logged_and_the_load_completes()
     {

@@ -147,4 +147,16 @@ public class KeyBindingsTests
             Assert.DoesNotContain(Key.None, all);
         }
     }
+
+    [Fact]
+    public void Every_action_can_be_asked_for_its_keys_and_its_gamepad_buttons()
+    {
+        var gamepad = new GamepadBindings();
+
+        foreach (var action in Enum.GetValues<GameAction>())
+        {
+            Assert.NotNull(bindings.KeysFor(action));
+            Assert.NotNull(gamepad.ButtonsFor(action));
+        }
+    }
 }

@@ -37,6 +37,22 @@ public class TriggerTests
     }
 
     [Theory]
+    [InlineData(40f, true)] // 0.8 a step against a post 0.2 thick: swept
+    [InlineData(0f, false)] // a body at rest is only where it is
+    public void A_fast_trigger_touches_what_it_passed_between_two_steps(float speed, bool touches)
+    {
+        var post = Listen(scene.Box("post", new Vector3(0f, 0f, 0.45f), new Vector3(0.2f, 2f, 0.2f)), "post");
+        var arrow = scene.Sphere("arrow", Vector3.Zero, 0.1f, trigger: true);
+        arrow.GameObject.AddComponent<RigidBody>(b => (b.UseGravity, b.Velocity) = (false, new Vector3(0f, 0f, speed)));
+
+        scene.Host.RunFrames(2);
+
+        Assert.True(arrow.Transform.Position.Z is 0f or > 1f);
+        Assert.Equal(touches, journal.Contains("post:enter:arrow"));
+        Assert.DoesNotContain("post:stay:arrow", journal);
+    }
+
+    [Theory]
     [InlineData("disable collider", false)]
     [InlineData("deactivate object", false)]
     [InlineData("destroy object", true)]

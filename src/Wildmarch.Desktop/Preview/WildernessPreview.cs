@@ -1,0 +1,52 @@
+using System.Numerics;
+using Wildmarch.Desktop.Showcase;
+using Wildmarch.Game.Vocabulary;
+using Wildmarch.Game.World;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Physics;
+using Wildmarch.Platform.Rendering;
+
+namespace Wildmarch.Desktop.Preview;
+
+/// <summary>
+/// Opens a wilderness map with a stand-in hero who walks with the movement keys and never saves: a way
+/// to look at the maps before the game's own hero walks them.
+/// </summary>
+public static class WildernessPreview
+{
+    public const int SceneIndex = 91;
+    public const string Name = "Wilderness preview";
+
+    public static void Register(Engine engine) => engine.Scenes.Register(SceneIndex, Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        var engine = scene.Engine;
+        var persistent = engine.Scenes.PersistentScene;
+        var hero = persistent.CreateObject("Wanderer");
+        hero.Tag = WorldLayers.PlayerTag;
+        hero.Transform.Position = new Vector3(0f, 3f, 0f);
+        hero.AddComponent<CapsuleCollider>(c => c.Center = new Vector3(0f, 1f, 0f));
+        Part(hero, PrimitiveMeshes.Capsule, new Color(0.75f, 0.2f, 0.18f), new Vector3(0f, 0.8f, 0f), new Vector3(0.6f, 0.5f, 0.6f));
+        Part(hero, PrimitiveMeshes.Sphere, new Color(0.93f, 0.76f, 0.6f), new Vector3(0f, 1.55f, 0f), new Vector3(0.45f, 0.45f, 0.45f));
+        hero.AddComponent<PreviewWalker>();
+        var clearing = hero.CreateChild("Fog Clearing");
+        clearing.Tag = WorldLayers.FogDestroyerTag;
+        clearing.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+        clearing.AddComponent<FogCollider>();
+        var camera = persistent.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Camera>(c => (c.FieldOfView, c.NearClip, c.FarClip, c.CullingMask) = (50f, 0.5f, 90f, LayerMask.AllExcept(WorldLayers.MiniMapOnly, WorldLayers.WorldMapOnly)));
+        camera.AddComponent<FollowCamera>(f => f.Target = hero.Transform);
+        engine.Scenes.LoadAsync(Game.Vocabulary.SceneIndex.Wilderness);
+    }
+
+    private static void Part(GameObject owner, Mesh mesh, Color color, Vector3 position, Vector3 scale)
+    {
+        var part = owner.CreateChild(mesh.Name);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (mesh, new Material(mesh.Name, color)));
+    }
+}

@@ -1,0 +1,28 @@
+using Wildmarch.Platform.Mathematics;
+
+namespace Wildmarch.Game.Content;
+
+/// <summary>Response curves as content writes them (a list of keys with time, value and optional tangents) and as lints sample them.</summary>
+public static class CurveContent
+{
+    /// <summary>Samples per curve when checking its range.</summary>
+    public const int Samples = 101;
+
+    /// <summary>The curve of a list field; a list without keys is an error.</summary>
+    public static ResponseCurve Read(ContentEntry owner, string field)
+    {
+        var keys = owner.Array(field, true)
+            .Select(k => new Keyframe(k.Float("time"), k.Float("value"), k.Float("inTangent", 0f), k.Float("outTangent", 0f)))
+            .ToList();
+        if (keys.Count == 0 && owner.Has(field))
+        {
+            owner.Error(field, "a curve needs at least one key");
+        }
+
+        return new ResponseCurve(keys);
+    }
+
+    /// <summary>The curve at evenly spaced times over [0, 1].</summary>
+    public static IEnumerable<float> Sampled(ResponseCurve curve) =>
+        Enumerable.Range(0, Samples).Select(i => curve.Evaluate(i / (float)(Samples - 1)));
+}
