@@ -16,6 +16,7 @@ public static class PauseLayout
         var pause = layer.AddComponent<PauseMenu>(p => p.newUI = newUI);
         pause.menu = BuildMenu(layer, pause);
         pause.options = BuildOptions(layer, pause, binding, settings);
+        pause.keys = BuildKeys(layer, pause);
         return pause;
     }
 
@@ -49,9 +50,39 @@ public static class PauseLayout
         options.fullscreenToggle = ToggleRow(window, "Fullscreen", 248f);
         Panels.Button(window, "Joystick", new Vector2(30f, 296f), new Vector2(220f, 40f), options.MoveWithJoystick);
         Panels.Button(window, "Click to move", new Vector2(270f, 296f), new Vector2(220f, 40f), options.MoveWithClick);
-        Panels.Button(window, "Back", new Vector2(170f, 356f), new Vector2(180f, 44f), pause.Back);
+        Panels.Button(window, "Keys", new Vector2(60f, 356f), new Vector2(180f, 44f), pause.ShowKeys);
+        Panels.Button(window, "Back", new Vector2(280f, 356f), new Vector2(180f, 44f), pause.Back);
         shade.SetActive(false);
         return shade;
+    }
+
+    private static KeyRebinding BuildKeys(GameObject layer, PauseMenu pause)
+    {
+        const int rowsPerColumn = 12;
+        var shade = Widgets.Cover(layer, "Keys", new Color(0f, 0f, 0f, 0.45f)).GameObject;
+        var window = Panels.Window(shade, "Window", Widgets.Centre, new Vector2(660f, 470f), Vector2.Zero, "Keys");
+        var keys = shade.AddComponent<KeyRebinding>();
+        for (var i = 0; i < KeyRebinding.Shown.Length; i++)
+        {
+            var action = KeyRebinding.Shown[i];
+            var position = new Vector2(16f + ((i / rowsPerColumn) * 320f), 42f + ((i % rowsPerColumn) * 28f));
+            var button = Panels.Button(window, action.ToString(), position, new Vector2(300f, 26f), () => keys.Listen(action));
+            button.NormalColor = Panels.SlotColor;
+            var caption = Panels.Caption(button);
+            caption.Alignment = TextAlignment.TopLeft;
+            caption.FontSize = 17f;
+            keys.keyTexts[i] = Panels.Line(button.GameObject, "Key", new Vector2(200f, 2f), 96f, "", 17f);
+        }
+
+        keys.message = Panels.Line(window, "Message", new Vector2(16f, 384f), 620f, "", 17f);
+        Panels.Button(window, "Defaults", new Vector2(120f, 416f), new Vector2(180f, 40f), keys.ResetToDefaults);
+        Panels.Button(window, "Back", new Vector2(360f, 416f), new Vector2(180f, 40f), () =>
+        {
+            keys.waitingFor = null;
+            pause.Back();
+        });
+        shade.SetActive(false);
+        return keys;
     }
 
     private static (Slider Slider, Text Caption) SliderRow(GameObject window, string caption, float y, float min, float max)

@@ -10,10 +10,11 @@ public sealed class PauseMenu : Component
     public GameObject? menu;
     public GameObject? options;
     public NewUI? newUI;
+    public KeyRebinding? keys;
 
     private float timeScaleBefore = 1f;
 
-    public bool IsPaused => menu is { ActiveSelf: true } || options is { ActiveSelf: true };
+    public bool IsPaused => menu is { ActiveSelf: true } || options is { ActiveSelf: true } || keys is { GameObject.ActiveSelf: true };
 
     public void Pause()
     {
@@ -31,6 +32,7 @@ public sealed class PauseMenu : Component
     {
         menu?.SetActive(false);
         options?.SetActive(false);
+        keys?.GameObject.SetActive(false);
         RequiredEngine.Clock.TimeScale = timeScaleBefore;
     }
 
@@ -40,9 +42,28 @@ public sealed class PauseMenu : Component
         options?.SetActive(true);
     }
 
-    /// <summary>Esc: from the options back to the pause menu, from the pause menu back to the game.</summary>
+    public void ShowKeys()
+    {
+        options?.SetActive(false);
+        keys?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Esc: from the keys back to the options, from the options back to the pause menu, from the pause menu back to the game.</summary>
     public void Back()
     {
+        if (keys is { GameObject.ActiveSelf: true })
+        {
+            // A key pressed for a binding is not also a step back.
+            if (keys.TookKeyThisFrame || keys.waitingFor is not null)
+            {
+                return;
+            }
+
+            keys.GameObject.SetActive(false);
+            options?.SetActive(true);
+            return;
+        }
+
         if (options is { ActiveSelf: true })
         {
             options.SetActive(false);

@@ -105,6 +105,36 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
+    public void A_key_is_rebound_a_taken_one_is_refused_with_its_holder_and_the_pause_key_cannot_be_lost()
+    {
+        Press(Key.Escape);
+        var pause = Menus.pauseMenu!;
+        pause.ShowOptions();
+        pause.ShowKeys();
+        arena.Host.RunFrame();
+        var keys = pause.keys!;
+        var bindings = arena.Engine.GetSystem<InputSystem>()!.State.Bindings;
+
+        keys.Listen(GameAction.Bag);
+        Press(Key.B);
+        Assert.Equal(Key.B, bindings.KeysFor(GameAction.Bag)[0]);
+
+        keys.Listen(GameAction.Bag);
+        Press(Key.C);
+        Assert.Equal(("C is already used by Character", Key.B), (keys.message!.Content, bindings.KeysFor(GameAction.Bag)[0]));
+
+        keys.Listen(GameAction.Back);
+        Press(Key.Escape);
+        Assert.True(keys.GameObject.ActiveSelf);
+        Assert.Contains(Key.Escape, bindings.KeysFor(GameAction.Back));
+
+        keys.ResetToDefaults();
+        Assert.Equal(Key.I, bindings.KeysFor(GameAction.Bag)[0]);
+        Press(Key.Escape);
+        Assert.True(pause.options!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_action_button_shows_one_form_and_talking_shortens_the_tap_reach()
     {
         Menus.ActivateTalkIcon();
