@@ -112,6 +112,16 @@ public static class Program
             return SceneIndex.MainMenu;
         }
 
+        if (name.Equals("arena", StringComparison.OrdinalIgnoreCase))
+        {
+            return SceneIndex.Arena;
+        }
+
+        if (name.Equals("bestiary", StringComparison.OrdinalIgnoreCase))
+        {
+            return SceneIndex.Bestiary;
+        }
+
         if (name.Equals("wilderness", StringComparison.OrdinalIgnoreCase))
         {
             return WildernessPreview.SceneIndex;

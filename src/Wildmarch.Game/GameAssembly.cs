@@ -1,6 +1,7 @@
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
 using Wildmarch.Game.Control;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Interface;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
@@ -34,6 +35,7 @@ public sealed class GameAssembly
         ItemsInstaller.Install,
         InventoryInstaller.Install,
         CombatInstaller.Install,
+        EnemiesInstaller.Install,
         WorldInstaller.Install,
         ControlInstaller.Install,
         StateInstaller.Install,

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Wildmarch.Game.Control;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Rendering;
+using static Wildmarch.Game.Control.RigParts;
 
 namespace Wildmarch.Desktop.Showcase;
 
@@ -52,53 +54,8 @@ public static class ShowcaseFigure
         root.AddComponent<Animator>(a => a.Controller = Locomotion.Value);
     }
 
-    private static GameObject Bone(GameObject parent, string name, Vector3 position)
-    {
-        var bone = parent.CreateChild(name);
-        bone.Transform.LocalPosition = position;
-        return bone;
-    }
-
-    private static void Part(GameObject bone, Mesh mesh, Color color, Vector3 position, Vector3 size)
-    {
-        var part = bone.CreateChild(bone.Name + " " + mesh.Name);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = size;
-        part.AddComponent<PosedPart>(p =>
-        {
-            p.Mesh = mesh;
-            p.Tint = color;
-        });
-    }
-
-    private static AnimationController BuildController()
-    {
-        var idle = Swing("idle", 2.4f, arms: 4f, legs: 0f, torso: 2f);
-        var walk = Swing("walk", 0.9f, arms: 32f, legs: 30f, torso: 4f);
-        return new AnimationController(
-            "showcase figure",
-            [new AnimationParameter(SpeedParameter, AnimationParameterKind.Float)],
-            [new AnimationLayer("Base", [new AnimationState("Locomotion", new BlendTree(SpeedParameter, [new BlendMotion(idle, 0f), new BlendMotion(walk, 1f)]))])]);
-    }
-
-    /// <summary>A loop swinging arms against legs by amplitudes in degrees, with a slight sway of the torso.</summary>
-    private static AnimationClip Swing(string name, float length, float arms, float legs, float torso)
-    {
-        Dictionary<string, Quaternion> At(float phase) => new()
-        {
-            [RigBones.LeftArm] = Turn(arms * phase),
-            [RigBones.RightArm] = Turn(-arms * phase),
-            [RigBones.LeftLeg] = Turn(-legs * phase),
-            [RigBones.RightLeg] = Turn(legs * phase),
-            [RigBones.Torso] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, torso * phase * Angles.DegToRad),
-        };
-
-        return new AnimationClip(name, length)
-        {
-            Loop = true,
-            Keys = [new PoseKey(0f, At(1f)), new PoseKey(length / 2f, At(-1f)), new PoseKey(length, At(1f))],
-        };
-    }
-
-    private static Quaternion Turn(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * Angles.DegToRad);
+    private static AnimationController BuildController() => new(
+        "showcase figure",
+        [new AnimationParameter(SpeedParameter, AnimationParameterKind.Float)],
+        [new AnimationLayer("Base", [new AnimationState("Locomotion", new BlendTree(SpeedParameter, [new BlendMotion(HeroAnimations.Idle, 0f), new BlendMotion(HeroAnimations.Walk, 1f)]))])]);
 }

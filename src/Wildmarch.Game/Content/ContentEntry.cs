@@ -36,6 +36,22 @@ public sealed class ContentEntry(JsonElement element, string file, string entry,
     public void Error(string field, string problem) =>
         errors.Add(file + ": " + entry + ": field \"" + field + "\": " + problem + LineNote(Join(path, field)));
 
+    /// <summary>The entry's "name", which must be given, not empty, and not yet in <paramref name="taken"/>.</summary>
+    public string UniqueName(HashSet<string> taken, string noun)
+    {
+        var name = String("name");
+        if (name.Length == 0 && Has("name"))
+        {
+            Error("name", "must not be empty");
+        }
+        else if (name.Length > 0 && !taken.Add(name))
+        {
+            Error("name", "\"" + name + "\" is already " + Article(noun) + noun + "; names must be distinct");
+        }
+
+        return name;
+    }
+
     public bool Has(string field)
     {
         read.Add(field);
@@ -263,6 +279,8 @@ public sealed class ContentEntry(JsonElement element, string file, string entry,
         texts.AddRange(value.EnumerateArray().Select(v => v.GetString()!));
         return texts;
     }
+
+    private static string Article(string noun) => "aeiou".Contains(noun[0], StringComparison.Ordinal) ? "an " : "a ";
 
     private static string Join(string prefix, string name) => prefix.Length == 0 ? name : prefix + "." + name;
 

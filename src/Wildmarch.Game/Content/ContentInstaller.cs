@@ -1,4 +1,5 @@
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Menu;
@@ -12,8 +13,9 @@ namespace Wildmarch.Game.Content;
 /// <summary>
 /// The content's apply step, last in the install order because it fills managers of every folder below:
 /// item templates, food and curves into the generator, the registry and the equipment manager; the
-/// pick-up and coin templates, registered; the combat curves, pools and projectile templates; the cue tables
-/// into the sound manager; the travel tables and screens, and the menu and town scenes.
+/// pick-up and coin templates, registered; the combat curves, pools and projectile templates; every kind
+/// of enemy's template, registered and handed to the bestiary with the spawn lists; the cue tables into the
+/// sound manager; the travel tables and screens, and the menu and town scenes.
 /// </summary>
 public static class ContentInstaller
 {
@@ -32,6 +34,11 @@ public static class ContentInstaller
         foreach (var projectile in game.Content.Combat.ApplyTo(game.Managers.GetComponent<CombatTuning>()!))
         {
             game.AddTemplate(projectile);
+        }
+
+        if (game.Managers.GetComponent<Bestiary>() is { } bestiary)
+        {
+            game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate, game.Managers.GetComponent<CombatTuning>()!.pools);
         }
 
         ApplyWorld(game);

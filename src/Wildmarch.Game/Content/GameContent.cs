@@ -11,12 +11,13 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, WorldContent world, TravelTables travel)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, EnemyContent enemies, WorldContent world, TravelTables travel)
     {
         Folder = folder;
         Items = items;
         Sounds = sounds;
         Combat = combat;
+        Enemies = enemies;
         World = world;
         Travel = travel;
     }
@@ -29,13 +30,15 @@ public sealed class GameContent
 
     public CombatContent Combat { get; }
 
+    public EnemyContent Enemies { get; }
+
     public WorldContent World { get; }
 
     /// <summary>Boss maps, waypoints, loading hints, menu texts and the town's layout.</summary>
     public TravelTables Travel { get; }
 
     /// <summary>Entries of every file left out for their faults.</summary>
-    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + World.Refused;
+    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + Enemies.Refused + World.Refused;
 
     /// <summary>Loads every file of the folder, logs each fault and the start-up summary; never throws.</summary>
     public static GameContent Load(string folder, GameLog log, Synthesizer? synthesizer = null)
@@ -43,15 +46,16 @@ public sealed class GameContent
         var items = ItemContentLoader.Load(Path.Combine(folder, ItemContentLoader.FileName), log) ?? new ItemContent();
         var sounds = SoundContentLoader.Load(Path.Combine(folder, SoundContentLoader.FileName), log, synthesizer);
         var combat = CombatContentLoader.Load(folder, log);
+        var enemies = EnemyContentLoader.Load(Path.Combine(folder, EnemyContentLoader.FileName), log);
         var world = WorldContentLoader.Load(folder, log);
         var travel = TravelContentLoader.Load(folder, log);
-        var content = new GameContent(folder, items, sounds, combat, world, travel);
+        var content = new GameContent(folder, items, sounds, combat, enemies, world, travel);
         foreach (var error in content.Lint())
         {
             log.Error(error);
         }
 
-        log.Info("Content loaded: " + items.All.Count() + " items, " + sounds.Names.Count() + " sound cues, " + content.Refused + " entries refused");
+        log.Info("Content loaded: " + items.All.Count() + " items, " + sounds.Names.Count() + " sound cues, " + enemies.Kinds.Count + " kinds of enemy, " + content.Refused + " entries refused");
         return content;
     }
 
@@ -95,7 +99,10 @@ public sealed class GameContent
     {
         var cues = Sounds.Names.ToHashSet();
         var pools = Combat.ProjectileTags.ToHashSet();
-        var references = Items.References(ItemContentLoader.FileName).Concat(Combat.References(CombatContentLoader.FileName)).ToList();
+        var references = Items.References(ItemContentLoader.FileName)
+            .Concat(Combat.References(CombatContentLoader.FileName))
+            .Concat(Enemies.References(EnemyContentLoader.FileName, BossContentLoader.FileName))
+            .ToList();
         var errors = references
             .Where(r => !(r.Kind == ReferenceKind.Cue ? cues : pools).Contains(r.Name))
             .Select(r => r.Missing())

@@ -129,7 +129,8 @@ public static class ItemContentLint
     private static float Mean(Platform.Mathematics.ResponseCurve curve) => CurveContent.Sampled(curve).Average();
 
     /// <summary>Levels as short runs: "1-9, 40".</summary>
-    private static string Ranges(List<int> levels)
+    /// <summary>Levels as runs, "1-4, 9".</summary>
+    internal static string Ranges(List<int> levels)
     {
         var runs = new List<string>();
         var start = levels[0];

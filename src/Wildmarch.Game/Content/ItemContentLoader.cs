@@ -54,7 +54,7 @@ public static class ItemContentLoader
             var root = ContentEntry.Top(document, json, file, errors);
             var content = new ItemContent();
             var names = new HashSet<string>();
-            string Named(ContentEntry entry) => Name(entry, names);
+            string Named(ContentEntry entry) => entry.UniqueName(names, "item");
             ReadCurves(root, content);
             content.DefaultItems.AddRange(root.ReadEach("defaultItems", true, e => ReadDefault(e, Named(e))));
             content.Armour.AddRange(root.ReadEach("armour", true, e => ReadEquipment(e, new Equipment(), e.Enum<EquipmentSlot>("equipSlot"), Named(e))));
@@ -240,20 +240,4 @@ public static class ItemContentLoader
             .Concat(content.TeleportScrolls)
             .Concat(content.EquipmentBoxes)
             .FirstOrDefault(i => i.name == name);
-
-    /// <summary>The entry's name; a name already taken in the file refuses the later entry, so the first one stays.</summary>
-    private static string Name(ContentEntry entry, HashSet<string> taken)
-    {
-        var name = entry.String("name");
-        if (name.Length == 0 && entry.Has("name"))
-        {
-            entry.Error("name", "must not be empty");
-        }
-        else if (name.Length > 0 && !taken.Add(name))
-        {
-            entry.Error("name", "\"" + name + "\" is already an item; names must be distinct");
-        }
-
-        return name;
-    }
 }

@@ -65,21 +65,11 @@ public static class SoundContentLoader
     {
         var sound = new Sound
         {
-            name = entry.String("name"),
+            name = entry.UniqueName(names, "cue"),
             volume = entry.Float("volume"),
             pitch = entry.Float("pitch", 1f),
             loop = entry.Bool("loop"),
         };
-        if (sound.name.Length == 0 && entry.Has("name"))
-        {
-            entry.Error("name", "must not be empty");
-        }
-
-        else if (sound.name.Length > 0 && !names.Add(sound.name))
-        {
-            entry.Error("name", "\"" + sound.name + "\" is already a cue; names must be distinct");
-        }
-
         if (sound.volume is < 0f or > 1f)
         {
             entry.Error("volume", "must be within 0 … 1");

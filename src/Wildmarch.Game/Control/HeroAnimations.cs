@@ -1,6 +1,6 @@
-using System.Numerics;
 using Wildmarch.Platform.Animation;
-using Wildmarch.Platform.Core;
+
+using static Wildmarch.Game.Control.ClipShapes;
 
 namespace Wildmarch.Game.Control;
 
@@ -17,11 +17,6 @@ public static class HeroAnimations
     public const string IdleSlot = "Idle";
     public const string RunSlot = "Run";
 
-    /// <summary>When the blow lands in every attack clip; well before the fastest cadence of 0.625 s.</summary>
-    public const float HitTime = 0.3f;
-
-    public const float AttackLength = 0.55f;
-
     private static readonly string[] UpperBody = [RigBones.Torso, RigBones.Head, RigBones.LeftArm, RigBones.RightArm, RigBones.LeftHand, RigBones.RightHand];
 
     private static readonly Lazy<AnimationController> Shared = new(Build);
@@ -34,15 +29,27 @@ public static class HeroAnimations
 
     /// <summary>The unarmed attacks: an overhead blow and a straight punch.</summary>
     public static IReadOnlyList<AnimationClip> DefaultAttacks { get; } =
-        [Blow("Attack Overhead", raise: -165f, strike: -50f), Blow("Attack Punch", raise: -60f, strike: -95f)];
+        [Strike("Attack Overhead", windUp: new(-165f, 0f, -20f), blow: new(-50f, 0f, 15f)), Strike("Attack Punch", windUp: new(-60f, 0f, -20f), blow: new(-95f, 0f, 15f))];
+
+    /// <summary>The attack slot's own clip, played until the first attack draws one into the slot.</summary>
+    public static AnimationClip AttackPlaceholder { get; } = Strike(AttackSlot, windUp: new(-165f, 0f, -20f), blow: new(-50f, 0f, 15f));
+
+    /// <summary>Both arms raised high, the buff released at the top.</summary>
+    public static AnimationClip BuffCast { get; } = Raise("Buff", -170f, "CastBuff");
+
+    /// <summary>Both arms thrust forward, the spell released at the thrust; played through the attack slot.</summary>
+    public static AnimationClip SpellCast { get; } = Raise("Cast", -90f, "UseSkill");
+
+    /// <summary>The casting clips skills and buffs name.</summary>
+    public static AnimationClip[] Casts => [SpellCast, BuffCast];
 
     public static AnimationController Controller => Shared.Value;
 
     private static AnimationController Build()
     {
-        var placeholder = Blow(AttackSlot, raise: -165f, strike: -50f);
-        var hold = Pose("Weapon Hold", new() { [RigBones.RightArm] = Turn(-35f) });
-        var guard = Pose("Shield Guard", new() { [RigBones.LeftArm] = Turn(-70f) });
+        var placeholder = AttackPlaceholder;
+        var hold = Pose("Weapon Hold", (RigBones.RightArm, -35f));
+        var guard = Pose("Shield Guard", (RigBones.LeftArm, -70f));
         var empty = new AnimationClip("Empty", 1f) { Loop = true };
         var fall = new AnimationClip("Die", 0.8f)
         {
@@ -52,11 +59,7 @@ public static class HeroAnimations
         {
             Keys = [Key(0f, (RigBones.Torso, Turn(0f))), Key(0.1f, (RigBones.Torso, Turn(15f))), Key(0.3f, (RigBones.Torso, Turn(0f)))],
         };
-        var cast = new AnimationClip("Buff", 0.7f)
-        {
-            Keys = [Key(0f, (RigBones.LeftArm, Turn(0f)), (RigBones.RightArm, Turn(0f))), Key(0.35f, (RigBones.LeftArm, Turn(-170f)), (RigBones.RightArm, Turn(-170f))), Key(0.7f, (RigBones.LeftArm, Turn(0f)), (RigBones.RightArm, Turn(0f)))],
-            Events = [new AnimationEvent(0.35f, "CastBuff")],
-        };
+        var cast = BuffCast;
 
         return new AnimationController(
             "Hero",
@@ -114,47 +117,4 @@ public static class HeroAnimations
     /// <summary>Back to the layer's resting state once the clip has played.</summary>
     private static AnimationTransition Back(string from, string to = "Locomotion") =>
         new(from, to) { HasExitTime = true, ExitTime = 1f, Duration = 0.1f };
-
-    /// <summary>A swing of the right arm: raised back, then brought down through the blow at the hit frame.</summary>
-    private static AnimationClip Blow(string name, float raise, float strike) => new(name, AttackLength)
-    {
-        Keys =
-        [
-            Key(0f, (RigBones.RightArm, Turn(0f)), (RigBones.Torso, Twist(0f))),
-            Key(0.18f, (RigBones.RightArm, Turn(raise)), (RigBones.Torso, Twist(-20f))),
-            Key(HitTime, (RigBones.RightArm, Turn(strike)), (RigBones.Torso, Twist(15f))),
-            Key(AttackLength, (RigBones.RightArm, Turn(0f)), (RigBones.Torso, Twist(0f))),
-        ],
-        Events = [new AnimationEvent(HitTime, "AttackHitEvent")],
-    };
-
-    private static AnimationClip Pose(string name, Dictionary<string, Quaternion> rotations) =>
-        new(name, 1f) { Loop = true, Keys = [new PoseKey(0f, rotations), new PoseKey(1f, rotations)] };
-
-    /// <summary>A loop swinging arms against legs by amplitudes in degrees, with a slight sway of the torso.</summary>
-    private static AnimationClip Swing(string name, float length, float arms, float legs, float torso)
-    {
-        Dictionary<string, Quaternion> At(float phase) => new()
-        {
-            [RigBones.LeftArm] = Turn(arms * phase),
-            [RigBones.RightArm] = Turn(-arms * phase),
-            [RigBones.LeftLeg] = Turn(-legs * phase),
-            [RigBones.RightLeg] = Turn(legs * phase),
-            [RigBones.Torso] = Twist(torso * phase),
-        };
-
-        return new AnimationClip(name, length)
-        {
-            Loop = true,
-            Keys = [new PoseKey(0f, At(1f)), new PoseKey(length / 2f, At(-1f)), new PoseKey(length, At(1f))],
-        };
-    }
-
-    private static PoseKey Key(float time, params (string Bone, Quaternion Rotation)[] bones) =>
-        new(time, bones.ToDictionary(b => b.Bone, b => b.Rotation));
-
-    /// <summary>A turn about the bone's sideways axis; negative raises an arm forward.</summary>
-    private static Quaternion Turn(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * Angles.DegToRad);
-
-    private static Quaternion Twist(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Angles.DegToRad);
 }

@@ -24,6 +24,9 @@ public static class HeroTemplates
     public const string SpawnPointName = "SpawnPoint";
     public const string CameraName = "Main Camera";
 
+    /// <summary>The holder of the armour models under the graphics child.</summary>
+    public const string TargetMeshName = "TargetMesh";
+
     public static GameObject Build(bool female)
     {
         var hero = GameObject.CreateTemplate(female ? FemaleName : MaleName);
@@ -37,35 +40,49 @@ public static class HeroTemplates
         });
         hero.AddComponent<NavigationAgent>(a => a.Speed = 5f);
         hero.AddComponent<PlayerStats>(s => s.isFemale = female);
-        hero.AddComponent<CharacterCombat>();
+        var combat = hero.AddComponent<PlayerCombat>();
         hero.AddComponent<PlayerMotor>();
         hero.AddComponent<PlayerController>();
+        hero.AddComponent<PlayerAnimator>(a =>
+        {
+            a.replaceableAttackAnim = HeroAnimations.AttackPlaceholder;
+            a.defaultAttackAnimSet = [.. HeroAnimations.DefaultAttacks];
+            a.defaultIdle = HeroAnimations.Idle;
+            a.defaultRun = HeroAnimations.Run;
+            a.weaponAnimations = WeaponClips.Attacks;
+            a.idleAnimations = WeaponClips.Idles;
+            a.runAnimations = WeaponClips.Runs;
+            a.castAnimations = HeroAnimations.Casts;
+            (a.maleAvatar, a.femaleAvatar) = (HeroBody.Avatar(female: false), HeroBody.Avatar(female: true));
+        });
         Point(hero, TargetName, new Vector3(0f, 1.2f, 0f));
-        Point(hero, SpawnPointName, new Vector3(0f, 1.3f, 0.6f));
+        combat.projectileSpawnPosition = Point(hero, SpawnPointName, new Vector3(0f, 1.3f, 0.6f));
 
         var graphics = hero.CreateChild(GraphicsName);
-        var (right, _) = HeroBody.Build(graphics, female);
-        right.AddComponent<SphereCollider>(c =>
-        {
-            c.Radius = 0.35f;
-            c.IsTrigger = true;
-            c.Enabled = false;
-        });
+        var (right, left) = HeroBody.Build(graphics, female);
+        var armour = graphics.CreateChild(TargetMeshName);
+        hero.AddComponent<HeroRig>(r => (r.graphics, r.targetMesh, r.rightHold, r.leftHold) = (graphics, armour, right, left));
+        combat.unarmedCollider = right.AddComponent<SphereCollider>(c => (c.Radius, c.IsTrigger, c.Enabled) = (0.5f, true, false));
         right.AddComponent<HitCollider>();
         graphics.AddComponent<PosedModel>();
         graphics.AddComponent<Animator>(a => a.Controller = HeroAnimations.Controller);
-        graphics.AddComponent<CharacterAnimationEventReceiver>();
+        graphics.AddComponent<PlayerAnimationEventReceiver>();
 
         var camera = hero.CreateChild(CameraName);
         camera.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 50f;
+            c.FieldOfView = 40f;
             c.FarClip = 120f;
         });
         camera.AddComponent<MainCameraController>(c => c.target = hero.Transform);
+        camera.AddComponent<HideObsInLine>(h => h.playerTransform = hero.Transform);
         return hero;
     }
 
-    private static void Point(GameObject hero, string name, Vector3 position) =>
-        hero.CreateChild(name).Transform.LocalPosition = position;
+    private static GameObject Point(GameObject hero, string name, Vector3 position)
+    {
+        var point = hero.CreateChild(name);
+        point.Transform.LocalPosition = position;
+        return point;
+    }
 }

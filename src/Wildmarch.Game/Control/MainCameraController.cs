@@ -19,7 +19,7 @@ public sealed class MainCameraController : Component
     public Transform? target;
 
     /// <summary>The camera's offset per unit of zoom, taken away from the target.</summary>
-    public Vector3 offset = new(0f, -1.2f, 1.5f);
+    public Vector3 offset = new(0f, -1.4f, 2.2f);
 
     public float zoomSPeedPC = 4f;
     public float minZoom = 5f;

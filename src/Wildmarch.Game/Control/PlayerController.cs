@@ -8,7 +8,6 @@ using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Input;
-using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
 using Wildmarch.Platform.Routines;
@@ -21,7 +20,7 @@ namespace Wildmarch.Game.Control;
 /// walks to the ground in tap-to-walk mode), and the action button attacks the focused enemy or walks up
 /// to and uses anything else. Objects close by are focused by themselves while nothing is.
 /// </summary>
-public sealed class PlayerController : Component, IPlayerController
+public sealed class PlayerController : Component, IPlayerController, IHeroControl
 {
     /// <summary>Every layer but the default one and the big triggers' layer 3.</summary>
     public const int TapMask = -10;
@@ -74,6 +73,12 @@ public sealed class PlayerController : Component, IPlayerController
     bool IPlayerController.MoveToTarget { get => moveToTarget; set => moveToTarget = value; }
 
     float IPlayerController.AttackRange => attackRange;
+
+    bool IHeroControl.BlockMovementForAttacking { get => blockMovementForAttacking; set => blockMovementForAttacking = value; }
+
+    bool IHeroControl.MoveToTarget { get => moveToTarget; set => moveToTarget = value; }
+
+    GameObject? IHeroControl.Focus => focus?.GameObject;
 
     private InputState? Input => RequiredEngine.GetSystem<InputSystem>()?.State;
 
@@ -133,31 +138,34 @@ public sealed class PlayerController : Component, IPlayerController
             return;
         }
 
+        // Using the focus may end it (a pick-up taken at once), so the approach keeps its own reference.
+        var target = focus;
         if (debug)
         {
-            Log.Info("Calling attack, focus not null " + focus.GameObject.Name);
+            Log.Info("Calling attack, focus not null " + target.GameObject.Name);
         }
 
         motor?.shouldFace = true;
         moveToTarget = true;
         blockMovementForAttacking = true;
-        var distance = Vector3.Distance(Transform.Position, focus.InteractionPoint.Position);
+        var distance = Vector3.Distance(Transform.Position, target.InteractionPoint.Position);
         if (FocusIsCombat)
         {
-            ApproachAndSwing(focus, distance);
+            // A focus drawn by a blow or found close by was never tapped, so the range is taken afresh here.
+            attackRange = AttackRangeValue;
+            ApproachAndSwing(target, distance);
+            return;
         }
-        else
-        {
-            if (debug)
-            {
-                Log.Info("Focus is " + focus.GameObject.Name + " distance is " + distance + " radius is " + focus.radius);
-            }
 
-            SetFocus(focus, focus.radius);
-            if (distance >= focus.radius)
-            {
-                StartRoutine(WaitForMovement());
-            }
+        if (debug)
+        {
+            Log.Info("Focus is " + target.GameObject.Name + " distance is " + distance + " radius is " + target.radius);
+        }
+
+        SetFocus(target, target.radius);
+        if (distance >= target.radius)
+        {
+            StartRoutine(WaitForMovement());
         }
     }
 
@@ -194,6 +202,14 @@ public sealed class PlayerController : Component, IPlayerController
         }
 
         newFocus.OnFocused(Transform);
+    }
+
+    void IHeroControl.SetFocus(float interactRange)
+    {
+        if (focus is not null)
+        {
+            SetFocus(focus, interactRange);
+        }
     }
 
     public void RemoveFocus()
@@ -287,7 +303,6 @@ public sealed class PlayerController : Component, IPlayerController
         }
 
         movingAway = false;
-        ReleaseAfterSwing();
         var input = Input;
         if (!moveWithClick && !blockMovementForAttacking && input is not null)
         {
@@ -450,23 +465,11 @@ public sealed class PlayerController : Component, IPlayerController
         }
 
         speed = JoystickSpeed();
-        var cameraYaw = cam?.Transform.EulerAngles.Y ?? 0f;
-        var heading = (MathF.Atan2(h, v) * Angles.RadToDeg) + cameraYaw;
-        var yaw = Smoothing.DampAngle(Transform.EulerAngles.Y, heading, ref turnSmoothVelocity, turnSmoothTime, Clock.DeltaTime);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Angles.DegToRad);
+        JoystickHeading.Turn(Transform, stick, cam, ref turnSmoothVelocity, turnSmoothTime, Clock.DeltaTime);
         Transform.Position += Transform.Forward * (speed * Clock.DeltaTime);
         animator?.SetFloat(SpeedParameter, speed);
         cameraController?.blockZoom = true;
         stats?.hungerDelay = 6f;
-    }
-
-    // The joystick comes back once the swing's cooldown has run out, so an approach or a swing never locks it for good.
-    private void ReleaseAfterSwing()
-    {
-        if (playerCombat is null or { attackCooldown: < 0f })
-        {
-            blockMovementForAttacking = false;
-        }
     }
 
     private void Highlight(float deflection, int positive, int negative)

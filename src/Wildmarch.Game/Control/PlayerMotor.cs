@@ -7,7 +7,7 @@ using Wildmarch.Platform.Navigation;
 namespace Wildmarch.Game.Control;
 
 /// <summary>The hero's legs: follows a focus on the navigation surface and turns him toward it.</summary>
-public sealed class PlayerMotor : Component
+public sealed class PlayerMotor : Component, IHeroMotor
 {
     /// <summary>Facing within this dot product of the direction to the target counts as facing it.</summary>
     public const float FacingDot = 0.95f;
@@ -21,6 +21,10 @@ public sealed class PlayerMotor : Component
 
     /// <summary>Writes "Rotating to target" at each turning step; set from the controller's own switch.</summary>
     public bool debug;
+
+    bool IHeroMotor.ShouldMove { get => shouldMove; set => shouldMove = value; }
+
+    bool IHeroMotor.ShouldFace { get => shouldFace; set => shouldFace = value; }
 
     /// <summary>Sends the hero to a point of the ground.</summary>
     public void MoveToPoint(Vector3 point)
@@ -59,34 +63,11 @@ public sealed class PlayerMotor : Component
     /// Turns toward the followed target by one smooth step, or, without one, fully toward the given object
     /// within this frame; true when the hero now faces it.
     /// </summary>
-    public bool FaceTarget(Interactable? _target = null)
-    {
-        if (target is not null)
-        {
-            if (HorizontalDirection(target.Position) is { } toward)
-            {
-                var look = Angles.LookRotation(toward, Vector3.UnitY);
-                Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, Math.Clamp(10f * Clock.DeltaTime, 0f, 1f));
-            }
-        }
-        else if (_target is null || _target.IsRemoved)
-        {
-            return false;
-        }
-        else if (HorizontalDirection(_target.InteractionPoint.Position) is { } toward && Facing(toward) < FacingDot)
-        {
-            if (debug)
-            {
-                Log.Info("Rotating to target");
-            }
+    public bool FaceTarget(Interactable? _target = null) =>
+        FaceTarget(_target is null || _target.IsRemoved ? null : _target.InteractionPoint.Position);
 
-            // Straight onto the direction: a target up a steep slope is faced within this frame.
-            Transform.Rotation = Angles.LookRotation(toward, Vector3.UnitY);
-        }
-
-        facingTarget = true;
-        return true;
-    }
+    bool IHeroMotor.FaceTarget(GameObject target) =>
+        FaceTarget(target.GetComponent<Interactable>()?.InteractionPoint.Position ?? target.Transform.Position);
 
     protected override void OnFirstFrame() => agent ??= GetComponent<NavigationAgent>();
 
@@ -117,6 +98,35 @@ public sealed class PlayerMotor : Component
         {
             facingTarget = false;
         }
+    }
+
+    private bool FaceTarget(Vector3? point)
+    {
+        if (target is not null)
+        {
+            if (HorizontalDirection(target.Position) is { } toward)
+            {
+                var look = Angles.LookRotation(toward, Vector3.UnitY);
+                Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, Math.Clamp(10f * Clock.DeltaTime, 0f, 1f));
+            }
+        }
+        else if (point is null)
+        {
+            return false;
+        }
+        else if (HorizontalDirection(point.Value) is { } toward && Facing(toward) < FacingDot)
+        {
+            if (debug)
+            {
+                Log.Info("Rotating to target");
+            }
+
+            // Straight onto the direction: a target up a steep slope is faced within this frame.
+            Transform.Rotation = Angles.LookRotation(toward, Vector3.UnitY);
+        }
+
+        facingTarget = true;
+        return true;
     }
 
     /// <summary>The level direction to a point; none for a point straight above, below or at the hero, which counts as faced.</summary>

@@ -7,7 +7,7 @@ namespace Wildmarch.Game.Control;
 /// <summary>A level-1 bow rolled by the loot generator and laid on the training ground as a pick-up.</summary>
 public static class TrainingBow
 {
-    /// <summary>Rolls until the ranged weapon drawn is a bow; the generator's forcing is put back afterwards.</summary>
+    /// <summary>Ranged weapons rolled at most until one is a bow.</summary>
     public const int Rolls = 40;
 
     public static GameObject? Place(Scene scene, Vector3 position)
@@ -32,24 +32,17 @@ public static class TrainingBow
 
     private static Weapon? Roll(RandomItemCreation generator)
     {
-        var saved = (generator.forceLevel, generator.forceSlot, generator.equipmentSlotForced, generator.forceCombatMode, generator.combatModeForced);
-        (generator.forceLevel, generator.forceSlot, generator.equipmentSlotForced) = (1, true, (int)EquipmentSlot.Weapon);
-        (generator.forceCombatMode, generator.combatModeForced) = (true, (int)CombatMode.Ranged);
-        try
+        for (var i = 0; i < Rolls; i++)
         {
-            for (var i = 0; i < Rolls; i++)
+            // A forcing request lasts for one generation only.
+            (generator.forceLevel, generator.forceSlot, generator.equipmentSlotForced) = (1, true, (int)EquipmentSlot.Weapon);
+            (generator.forceCombatMode, generator.combatModeForced) = (true, (int)CombatMode.Ranged);
+            if (generator.GenerateEquipment() is Weapon { weaponType: WeaponType.Bow } bow)
             {
-                if (generator.GenerateEquipment() is Weapon { weaponType: WeaponType.Bow } bow)
-                {
-                    return bow;
-                }
+                return bow;
             }
+        }
 
-            return null;
-        }
-        finally
-        {
-            (generator.forceLevel, generator.forceSlot, generator.equipmentSlotForced, generator.forceCombatMode, generator.combatModeForced) = saved;
-        }
+        return null;
     }
 }

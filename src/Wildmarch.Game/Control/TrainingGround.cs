@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Game.Stats;
+using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Navigation;
@@ -10,7 +11,7 @@ namespace Wildmarch.Game.Control;
 
 /// <summary>
 /// The training ground: a fenced square of grass with its walkable surface, the bare-handed hero in the
-/// middle, straw dummies to hit and a bow lying on the ground.
+/// middle, straw dummies to hit, a bow lying on the ground, and a house, a signpost and villagers beside it.
 /// </summary>
 public static class TrainingGround
 {
@@ -22,6 +23,11 @@ public static class TrainingGround
     public static readonly Vector3[] DummySpots = [new(3f, 0f, 6f), new(-3f, 0f, 6f), new(0f, 0f, 10f)];
 
     public static readonly Vector3 BowSpot = new(-4f, 0f, 2f);
+
+    /// <summary>The dummy's straw body, which rocks on its post when hit.</summary>
+    private const string WobbleBone = "Body";
+
+    private static readonly Lazy<AnimationController> Wobble = new(BuildWobble);
 
     private static readonly Material Grass = new("Grass", new Color(0.36f, 0.58f, 0.27f));
     private static readonly Material Wood = new("Wood", new Color(0.45f, 0.3f, 0.18f));
@@ -39,7 +45,10 @@ public static class TrainingGround
         }
 
         TrainingBow.Place(scene, BowSpot);
-        scene.Instantiate(heroTemplate, Vector3.Zero, Quaternion.Identity);
+        TrainingVillage.Build(scene);
+        BuildWalkableSurface(scene);
+        var hero = scene.Instantiate(heroTemplate, Vector3.Zero, Quaternion.Identity);
+        TrainingPad.Build(scene, hero.GetComponent<PlayerController>());
     }
 
     /// <summary>A straw dummy on a post: a breakable the hero can focus and hit, with its aim point.</summary>
@@ -56,12 +65,14 @@ public static class TrainingGround
             c.Center = new Vector3(0f, 0.9f, 0f);
         });
         dummy.AddComponent<Breakable>(b => b.TotalHealth.AddModifier(59f));
-        dummy.AddComponent<BreakableInteraction>();
+        dummy.AddComponent<BreakableInteraction>(i => i.radius = 1.2f);
         dummy.CreateChild("Target").Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
-        Shape(dummy, PrimitiveMeshes.Cylinder, Wood, new Vector3(0f, 0.6f, 0f), new Vector3(0.12f, 0.6f, 0.12f));
-        Shape(dummy, PrimitiveMeshes.Cylinder, Straw, new Vector3(0f, 1.3f, 0f), new Vector3(0.45f, 0.4f, 0.45f));
-        Shape(dummy, PrimitiveMeshes.Cube, Straw, new Vector3(0f, 1.45f, 0f), new Vector3(1.3f, 0.14f, 0.14f));
-        Shape(dummy, PrimitiveMeshes.Sphere, Straw, new Vector3(0f, 1.95f, 0f), new Vector3(0.36f, 0.36f, 0.36f));
+        var body = dummy.CreateChild(WobbleBone);
+        Shape(body, PrimitiveMeshes.Cylinder, Wood, new Vector3(0f, 0.6f, 0f), new Vector3(0.12f, 0.6f, 0.12f));
+        Shape(body, PrimitiveMeshes.Cylinder, Straw, new Vector3(0f, 1.3f, 0f), new Vector3(0.45f, 0.4f, 0.45f));
+        Shape(body, PrimitiveMeshes.Cube, Straw, new Vector3(0f, 1.45f, 0f), new Vector3(1.3f, 0.14f, 0.14f));
+        Shape(body, PrimitiveMeshes.Sphere, Straw, new Vector3(0f, 1.95f, 0f), new Vector3(0.36f, 0.36f, 0.36f));
+        dummy.AddComponent<Animator>(a => a.Controller = Wobble.Value);
         return dummy;
     }
 
@@ -85,11 +96,40 @@ public static class TrainingGround
             Shape(ground, PrimitiveMeshes.Cylinder, Wood, new Vector3(0f, 0.5f, i), new Vector3(0.15f, 0.5f, 0.15f));
             Shape(ground, PrimitiveMeshes.Cylinder, Wood, new Vector3(Size, 0.5f, i), new Vector3(0.15f, 0.5f, 0.15f));
         }
+    }
 
+    /// <summary>The grass is walkable; scenery on the default layer (the house) stands in the way.</summary>
+    private static void BuildWalkableSurface(Scene scene)
+    {
         if (scene.Engine.GetSystem<NavigationSystem>() is { } navigation && scene.Engine.GetSystem<PhysicsWorld>() is { } physics)
         {
-            navigation.Surface.Build(physics, new NavigationBuildSettings { TerrainMask = 1 << PhysicsLayers.Terrain });
+            navigation.Surface.Build(physics, new NavigationBuildSettings
+            {
+                TerrainMask = 1 << PhysicsLayers.Terrain,
+                ObstacleMask = 1 << PhysicsLayers.Default,
+            });
         }
+    }
+
+    private static AnimationController BuildWobble()
+    {
+        static PoseKey Lean(float time, float degrees) =>
+            new(time, new() { [WobbleBone] = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * Angles.DegToRad) });
+
+        var rock = new AnimationClip("Wobble", 0.6f) { Keys = [Lean(0f, 0f), Lean(0.12f, -14f), Lean(0.3f, 8f), Lean(0.45f, -3f), Lean(0.6f, 0f)] };
+        return new AnimationController(
+            "Straw dummy",
+            [new AnimationParameter("takeDamage", AnimationParameterKind.Trigger)],
+            [
+                new AnimationLayer("Base", [new AnimationState("Still", new AnimationClip("Still", 1f) { Loop = true }), new AnimationState("Wobble", rock)])
+                {
+                    Transitions =
+                    [
+                        new AnimationTransition(null, "Wobble") { Conditions = [new AnimationCondition("takeDamage", ConditionMode.If)], CanTransitionToSelf = true, Duration = 0.02f },
+                        new AnimationTransition("Wobble", "Still") { HasExitTime = true },
+                    ],
+                },
+            ]);
     }
 
     private static void Shape(GameObject owner, Mesh mesh, Material material, Vector3 position, Vector3 scale)

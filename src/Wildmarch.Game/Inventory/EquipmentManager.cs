@@ -166,6 +166,41 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
         }
     }
 
+    /// <summary>
+    /// Points one sex's models at a hero who appeared after this manager: the armour holder and the two hand
+    /// holds, whose children are the item models by name, and the hand's bare-handed hit volume. The worn
+    /// items show on him at once when he is the sex in use.
+    /// </summary>
+    public void AttachRig(bool female, GameObject armour, GameObject weapons, GameObject stones, Collider? unarmed)
+    {
+        if (female)
+        {
+            (femaleTargetMesh, femaleWeaponHold, femaleStoneHold) = (armour, weapons, stones);
+        }
+        else
+        {
+            (targetMesh, weaponHold, stoneHold) = (armour, weapons, stones);
+        }
+
+        Refill(female ? femaleAllArmors : maleAllArmors, armour);
+        Refill(female ? femaleRightHandItems : maleRightHandItems, weapons);
+        Refill(female ? femaleLetfHandItems : maleLetfHandItems, stones);
+        unarmedHitVolume = unarmed ?? unarmedHitVolume;
+        if (female != femaleCharacter)
+        {
+            return;
+        }
+
+        DeactivateAllEquipment();
+        for (var slot = 0; slot < SlotCount; slot++)
+        {
+            if (currentEquipment[slot] is { } worn)
+            {
+                ShowModel(worn, slot);
+            }
+        }
+    }
+
     /// <summary>Hides every model of the rig in use; the other rig is left as it is.</summary>
     public void DeactivateAllEquipment()
     {
@@ -369,6 +404,12 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
         model.Transform.SetParent(holder.Transform, false);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.Rotation = Quaternion.Identity;
+    }
+
+    private static void Refill(Dictionary<string, GameObject> models, GameObject holder)
+    {
+        models.Clear();
+        Fill(models, holder);
     }
 
     private static void Fill(Dictionary<string, GameObject> models, GameObject? holder)

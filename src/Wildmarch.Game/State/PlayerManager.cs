@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wildmarch.Game.Control;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
@@ -26,9 +27,6 @@ namespace Wildmarch.Game.State;
 /// </summary>
 public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandler, IObeliskCompass
 {
-    /// <summary>Layer of everything the hero can focus; enemies near a dead hero are found on it.</summary>
-    public const int InteractableLayer = 9;
-
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
     public static PlayerManager? instance
     {
@@ -65,6 +63,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     public SaveSystem? saveSystem;
 
     private InputSystem? input;
+    private MainCameraController? cameraRig;
 
     /// <summary>Stands in for the controller's dead mark while the hero has no controller.</summary>
     private bool deadWithoutController;
@@ -448,7 +447,14 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             hero.OnHungryChanged += OnHungryChange;
         }
 
-        // Both heroes have started by now (they were made first); they wait hidden until a game picks one.
+        // Both heroes have started by now (they were made first); they wait hidden until a game picks one,
+        // and their camera rig leaves the slot free for a scene that brings its own hero (the training ground).
+        cameraRig = maleGraphics?.GetComponentInChildren<MainCameraController>(includeInactive: true);
+        if (cameraRig is not null && MainCameraController.mainCamera == cameraRig)
+        {
+            MainCameraController.mainCamera = null;
+        }
+
         maleGraphics?.SetActive(false);
         femaleGraphics?.SetActive(false);
     }
@@ -526,13 +532,14 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     }
 
     /// <summary>The game keeps one camera rig (the other hero's removes itself); it goes with the hero in play.</summary>
-    private static void FollowWithCamera(GameObject hero)
+    private void FollowWithCamera(GameObject hero)
     {
-        if (MainCameraController.mainCamera is not { IsRemoved: false } rig)
+        if ((cameraRig ?? MainCameraController.mainCamera) is not { IsRemoved: false } rig)
         {
             return;
         }
 
+        MainCameraController.mainCamera = rig;
         rig.target = hero.Transform;
         rig.Transform.SetParent(hero.Transform);
         foreach (var lens in hero.GetComponentsInChildren<Camera>(includeInactive: true).Where(c => c.GetComponent<MainCameraController>() is null))
@@ -556,10 +563,10 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             return;
         }
 
-        var scared = new HashSet<IEscapeFromKill>();
-        foreach (var collider in physics.OverlapSphere(heroPosition, 20f, LayerMask.Of(InteractableLayer)))
+        var scared = new HashSet<EnemyController>();
+        foreach (var collider in physics.OverlapSphere(heroPosition, 20f, LayerMask.Of(PhysicsLayers.Interactables)))
         {
-            if (collider.GameObject.GetComponentInParent<IEscapeFromKill>() is { } enemy && scared.Add(enemy))
+            if (collider.GameObject.GetComponentInParent<EnemyController>() is { } enemy && scared.Add(enemy))
             {
                 enemy.EscapeFromKill();
             }

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Slots;
 using Wildmarch.Platform.Core;
@@ -5,7 +6,7 @@ using Wildmarch.Platform.Core;
 namespace Wildmarch.Game.State;
 
 /// <summary>The unique chests opened and the bosses defeated, remembered for the whole game until a new one starts.</summary>
-public sealed class UniqueInteractables : Component, IUniqueChests, ISavedGameSource
+public sealed class UniqueInteractables : Component, IUniqueChests, IDefeatedBosses, ISavedGameSource
 {
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
     public static UniqueInteractables? instance
@@ -22,6 +23,8 @@ public sealed class UniqueInteractables : Component, IUniqueChests, ISavedGameSo
     public void AddChest(string uniqueIdentifier) => AddOnce(chests, uniqueIdentifier);
 
     public void AddBoss(string bossName) => AddOnce(bosses, bossName);
+
+    bool IDefeatedBosses.Holds(string bossName) => bosses.Contains(bossName);
 
     bool IUniqueChests.IsLooted(string uniqueIdentifier) => chests.Contains(uniqueIdentifier);
 

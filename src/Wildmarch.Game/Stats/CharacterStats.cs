@@ -15,7 +15,6 @@ namespace Wildmarch.Game.Stats;
 /// </summary>
 public class CharacterStats : Component
 {
-    private const float RepeatGuardSeconds = 0.2f;
     private const float MaxDealt = 2147483648f;
 
     public Stat TotalHealth = new();
@@ -85,6 +84,9 @@ public class CharacterStats : Component
 
     public int CurrentHealth { get; set; }
 
+    /// <summary>How long a second hit from the same attacker is ignored after one was taken.</summary>
+    protected virtual float RepeatGuardSeconds => 0.2f;
+
     /// <summary>True while health or mana regeneration may tick during a fight.</summary>
     protected bool InCombat => characterCombat?.InCombat == true;
 
@@ -112,14 +114,14 @@ public class CharacterStats : Component
             animator?.SetTrigger("takeDamage");
         }
 
-        CurrentHealth = ClampToTotal(CurrentHealth, TotalHealth);
+        CurrentHealth = BoundAfterHit(CurrentHealth);
         if (dealt > 0f)
         {
             ShowDamage(dealtRounded, saved);
         }
 
         characterCombat?.Combating();
-        OnHealthChanged?.Invoke(TotalHealth, CurrentHealth);
+        RaiseHealthChangedByHit();
         if (CurrentHealth <= 0)
         {
             Die();
@@ -166,7 +168,10 @@ public class CharacterStats : Component
         RaiseManaChanged();
     }
 
-    public virtual void Die()
+    public virtual void Die() => CryAndStop();
+
+    /// <summary>The first step of every death: the death cry, and an active agent's path dropped.</summary>
+    protected void CryAndStop()
     {
         audioManager?.Play(deathSound);
         if (meshAgent is { IsActiveAndEnabled: true })
@@ -318,6 +323,12 @@ public class CharacterStats : Component
         popUp?.SetValue(amount.ToString(CultureInfo.InvariantCulture));
         return popUp;
     }
+
+    /// <summary>Health after a hit: kept within 0 and the total.</summary>
+    protected virtual int BoundAfterHit(int health) => ClampToTotal(health, TotalHealth);
+
+    /// <summary>The health notification of a hit; the hero's display listens to it.</summary>
+    protected virtual void RaiseHealthChangedByHit() => OnHealthChanged?.Invoke(TotalHealth, CurrentHealth);
 
     protected void RaiseManaChanged() => OnManaChanged?.Invoke(TotalMana, CurrentMana);
 

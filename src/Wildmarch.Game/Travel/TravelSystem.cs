@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
@@ -366,12 +367,14 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
     {
         if (player is not null && RequiredEngine.GetSystem<PhysicsWorld>() is { } physics)
         {
+            var random = RequiredEngine.Random;
             foreach (var collider in physics.OverlapSphere(player.Transform.Position, 45f))
             {
-                if (collider.GameObject.GetComponentInParent<IEscapeFromKill>() is { } enemy)
+                if (collider.GameObject.GetComponentInParent<EnemyController>() is { } enemy)
                 {
                     Engine?.Log.Info("Found enemy " + collider.GameObject.Name);
-                    enemy.EscapeFromKill();
+                    enemy.lookRadius = 10f;
+                    enemy.agent?.SetDestination(enemy.Transform.Position + new Vector3(random.Range(-20, 20), 0f, random.Range(-20, 20)));
                 }
             }
         }

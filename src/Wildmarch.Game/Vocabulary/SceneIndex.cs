@@ -13,4 +13,7 @@ public static class SceneIndex
 
     /// <summary>The training ground: the hero, straw dummies and a bow, outside any journey.</summary>
     public const int Arena = 80;
+
+    /// <summary>The bestiary: a hero stand-in of a chosen level among spawn markers of one list.</summary>
+    public const int Bestiary = 81;
 }

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Enemies;
 using Wildmarch.Platform.Core;
 
 namespace Wildmarch.Game.World;
@@ -6,4 +7,7 @@ namespace Wildmarch.Game.World;
 public sealed class SpawnMarker : Component
 {
     public string markerList = "";
+
+    /// <summary>Armed once it is live on a tile, so the template stays a plain spot; a map without the bestiary stays empty.</summary>
+    protected override void OnFirstFrame() => Bestiary.instance?.Arm(GameObject, markerList);
 }

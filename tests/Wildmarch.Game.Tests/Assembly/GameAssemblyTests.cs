@@ -23,7 +23,7 @@ public sealed class GameAssemblyTests : IDisposable
         Host.Host.RunFrames(3);
 
         var content = Host.Game.Content;
-        var line = $"Content loaded: {content.Items.All.Count()} items, {content.Sounds.Names.Count()} sound cues, 0 entries refused";
+        var line = $"Content loaded: {content.Items.All.Count()} items, {content.Sounds.Names.Count()} sound cues, {content.Enemies.Kinds.Count} kinds of enemy, 0 entries refused";
         Assert.True(Host.Host.Capture.Contains(LogLevel.Information, line), line);
         Assert.True(content.Items.All.Count() > 100);
         Assert.DoesNotContain(Host.Host.Capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);

@@ -4,6 +4,7 @@ using Wildmarch.Game.Stats;
 using Wildmarch.Game.Tests.Assembly;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Input;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Tests.Control;
 
@@ -15,6 +16,7 @@ internal sealed class Arena : IDisposable
     public Arena()
     {
         InputSystem.Install(Engine, Device);
+        UISystem.For(Engine);
         Engine.Scenes.LoadAsync(SceneIndex.Arena);
         Host.RunFrames(3);
         Hero = Engine.FindComponent<PlayerController>()!;

@@ -1,5 +1,6 @@
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Control;
+using Wildmarch.Game.Items;
 using Wildmarch.Game.Tests.Assembly;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Input;
@@ -32,13 +33,69 @@ public sealed class HeroTemplateTests
     }
 
     [Fact]
-    public void Every_attack_lands_its_hit_before_the_fastest_cadence()
+    public void Every_attack_lands_one_hit_before_the_fastest_cadence()
     {
-        foreach (var clip in HeroAnimations.DefaultAttacks)
+        var attacks = HeroAnimations.DefaultAttacks.Concat(WeaponClips.Attacks.SelectMany(s => s.clips)).Append(HeroAnimations.AttackPlaceholder);
+        foreach (var clip in attacks)
         {
             var hit = Assert.Single(clip.Events, e => e.Name == "AttackHitEvent");
             Assert.InRange(hit.Time, 0f, 0.6f);
         }
+    }
+
+    [Fact]
+    public void Every_weapon_type_the_items_carry_has_two_attacks_and_the_two_handed_and_ranged_ones_their_own_loops()
+    {
+        using var game = new TestGame();
+        var generator = game.Host.Manager<RandomItemCreation>();
+        var weapons = generator.meleeWeapons.Concat(generator.rangedWeapons).Concat(generator.magicWeapons).ToList();
+        Assert.NotEmpty(weapons);
+        foreach (var type in weapons.Select(w => w.weaponType).Distinct())
+        {
+            Assert.True(WeaponClips.Of(WeaponClips.Attacks, type).Length >= 2, type + " has fewer than two attacks");
+            var ownLoops = weapons.Any(w => w.weaponType == type && (w.twoHanded || w.combatMode == CombatMode.Ranged));
+            Assert.Equal(ownLoops, WeaponClips.Of(WeaponClips.Idles, type).Length > 0 && WeaponClips.Of(WeaponClips.Runs, type).Length > 0);
+        }
+    }
+
+    [Fact]
+    public void The_hero_controller_names_only_its_own_states_and_parameters_and_its_clips_only_rig_bones_and_known_events()
+    {
+        var controller = HeroAnimations.Controller;
+        var parameters = controller.Parameters.Select(p => p.Name).ToHashSet();
+        string[] events = ["AttackHitEvent", "UseSkill", "CastBuff", "Dash"];
+        Assert.Equal(4, controller.Layers.Count);
+        foreach (var layer in controller.Layers)
+        {
+            var states = layer.States.Select(s => s.Name).ToHashSet();
+            foreach (var transition in layer.Transitions)
+            {
+                Assert.True(transition.From is null || states.Contains(transition.From), layer.Name + ": " + transition.From);
+                Assert.Contains(transition.To, states);
+                Assert.All(transition.Conditions, c => Assert.Contains(c.Parameter, parameters));
+            }
+
+            var clips = layer.States.SelectMany(s => s.Blend is { } blend ? blend.Children.Select(c => c.Clip) : [s.Clip]);
+            var weaponClips = new[] { WeaponClips.Attacks, WeaponClips.Idles, WeaponClips.Runs }.SelectMany(sets => sets.SelectMany(s => s.clips));
+            foreach (var clip in clips.Concat(HeroAnimations.Casts).Concat(weaponClips))
+            {
+                Assert.All(clip.Keys.SelectMany(k => k.Rotations.Keys), bone => Assert.Contains(bone, RigBones.All));
+                Assert.All(clip.Events, e => Assert.Contains(e.Name, events));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bare_hero_is_one_posed_mesh_well_under_the_vertex_budget(bool female)
+    {
+        using var arena = new Arena();
+        var hero = arena.Host.Scene.Instantiate(HeroTemplates.Build(female));
+        arena.Host.RunFrame();
+
+        var model = hero.GetComponentInChildren<PosedModel>()!;
+        Assert.InRange(model.Mesh.VertexCount, 1, 2500);
     }
 
     [Fact]

@@ -161,25 +161,6 @@ public sealed class LootTests
     }
 
     [Fact]
-    public void Picking_up_the_focused_item_or_opening_a_chest_removes_the_hero_focus()
-    {
-        var world = new ItemWorld();
-        var focus = world.Services.AddComponent<FocusRecorder>();
-        var unfocused = world.Host.Scene.CreateObject("Other pick-up").AddComponent<ItemPickup>(p => p.item = new Item { name = "Rope" });
-        var focused = world.Host.Scene.CreateObject("Pick-up").AddComponent<ItemPickup>(p => p.item = new Item { name = "Lamp" });
-        focus.Focus = focused;
-
-        unfocused.PickUp();
-        Assert.Equal(0, focus.Removals);
-        focused.PickUp();
-        Assert.Equal(1, focus.Removals);
-
-        var (chest, _) = PlaceChest(world, _ => { });
-        chest.Interact();
-        Assert.Equal(2, focus.Removals);
-    }
-
-    [Fact]
     public void The_coin_dropper_takes_the_remote_multiplier_at_the_end_of_its_second_frame()
     {
         var world = new ItemWorld();

@@ -1,4 +1,3 @@
-using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
@@ -45,25 +44,6 @@ internal sealed class TeleportRecorder : Component, IDelayedTeleporter
     public List<(float Delay, int Scene)> Calls { get; } = [];
 
     public void DelayTeleport(float delay, int scene) => Calls.Add((delay, scene));
-}
-
-internal sealed class FocusRecorder : Component, IPlayerController
-{
-    public Interactable? Focus { get; set; }
-
-    public bool MoveToTarget { get; set; }
-
-    public float AttackRange => 0f;
-
-    public int Removals { get; private set; }
-
-    public void SetFocus(Interactable newFocus, float interactRange) => Focus = newFocus;
-
-    public void RemoveFocus()
-    {
-        Focus = null;
-        Removals++;
-    }
 }
 
 internal sealed class RemoteValues : Component, IRemoteValues

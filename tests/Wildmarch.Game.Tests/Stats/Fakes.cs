@@ -22,21 +22,6 @@ internal sealed class FakePlayerManager : Component, IPlayerManager
     public void PushPoints() => Pushes++;
 }
 
-internal sealed class FakeController : Component, IPlayerController
-{
-    public Interactable? Focus { get; set; }
-
-    public bool MoveToTarget { get; set; } = true;
-
-    public float AttackRange => 0f;
-
-    public (Interactable Enemy, float Range)? Focused { get; private set; }
-
-    public void SetFocus(Interactable newFocus, float interactRange) => Focused = (newFocus, interactRange);
-
-    public void RemoveFocus() => Focus = null;
-}
-
 internal sealed class FakeEnemy : Interactable, IEnemyInteractable;
 
 internal sealed class FakeEquipmentManager : Component, IEquipmentManager

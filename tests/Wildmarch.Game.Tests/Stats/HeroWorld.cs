@@ -14,7 +14,6 @@ internal sealed class HeroWorld
         Particles = managers.AddComponent<FakeParticles>();
         Analytics = managers.AddComponent<FakeAnalytics>();
         Hero = World.Fighter<PlayerStats>("Hero", configure);
-        Controller = Hero.GameObject.AddComponent<FakeController>();
         Manager.Hero = Hero;
         World.Host.RunFrame();
     }
@@ -26,8 +25,6 @@ internal sealed class HeroWorld
     public FakePlayerManager Manager { get; }
 
     public FakeEquipmentManager Equipment { get; }
-
-    public FakeController Controller { get; }
 
     public FakeParticles Particles { get; }
 

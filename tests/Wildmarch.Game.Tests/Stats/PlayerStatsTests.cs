@@ -1,4 +1,3 @@
-using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Navigation;
 
@@ -304,40 +303,6 @@ public sealed class PlayerStatsTests
 
         Assert.Equal((0, 0, 0, CombatMode.Melee), (Hero.magic, Hero.melee, Hero.ranged, Hero.armorCombatMode));
         Assert.Equal(3f, Hero.Defence.GetValue(), 4);
-    }
-
-    [Fact]
-    public void An_attacking_enemy_draws_the_idle_heros_focus_at_attack_range()
-    {
-        var enemy = world.World.Fighter<CharacterStats>("Goblin");
-        enemy.GameObject.AddComponent<FakeEnemy>();
-        world.World.Host.RunFrame();
-
-        Hero.TakeDamage(5f, 0f, CombatMode.Melee, 0f, enemy, 0, true);
-
-        Assert.False(world.Controller.MoveToTarget);
-        Assert.Equal(enemy.GetComponent<FakeEnemy>(), world.Controller.Focused!.Value.Enemy);
-        Assert.Equal(1.5f, world.Controller.Focused!.Value.Range);
-    }
-
-    [Theory]
-    [InlineData(true, true, false)]
-    [InlineData(false, false, false)]
-    public void Only_an_enemy_hitting_a_hero_without_focus_draws_the_focus(bool heroHasFocus, bool attackerIsEnemy, bool expected)
-    {
-        var attacker = world.World.Fighter<CharacterStats>("Attacker");
-        if (attackerIsEnemy)
-        {
-            attacker.GameObject.AddComponent<FakeEnemy>();
-        }
-
-        world.Controller.Focus = heroHasFocus ? attacker.GameObject.AddComponent<Interactable>() : null;
-        world.World.Host.RunFrame();
-
-        Hero.TakeDamage(5f, 0f, CombatMode.Melee, 0f, attacker, 0, true);
-
-        Assert.Equal(expected, world.Controller.Focused is not null);
-        Assert.True(world.Controller.MoveToTarget);
     }
 
     [Theory]

@@ -22,7 +22,26 @@ public sealed class WildernessMapTests
         Assert.True(capture.Contains(LogLevel.Information, "Finished checking, setting block obelisk to false"));
         Assert.Same(map.Controller.obelisk, Assert.Single(Obelisks(map)));
         Assert.Equal(map.Controller.obelisk!.Transform.Position, map.ObeliskPosition);
-        Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        // The stand-in hero carries no statistics, so the armed markers rightly say they cannot fit their foes to him.
+        Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning && e.Message != "PlayerStats not found!");
+    }
+
+    [Fact]
+    public void A_spawn_marker_on_a_shown_tile_is_armed_with_the_foes_of_its_list()
+    {
+        using var map = new WildernessMap();
+        map.RunSeconds(0.5f);
+        var marker = map.Host.Engine.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<SpawnMarker>()).First(m => m is not null)!;
+        for (var node = marker.Transform; node is not null; node = node.Parent)
+        {
+            node.GameObject.SetActive(true);
+        }
+
+        map.RunSeconds(0.1f);
+
+        var spawner = marker.GetComponentInChildren<Game.Enemies.SpawnEnemy>();
+        Assert.NotNull(spawner);
+        Assert.NotEmpty(spawner.allEnemies);
     }
 
     [Fact]
@@ -131,6 +150,23 @@ public sealed class WildernessMapTests
         var agent = map.Host.Engine.FindComponents<NavigationAgent>().Single(a => a.GameObject.Name == "Walker");
         Assert.True(agent.IsOnNavMesh);
         Assert.InRange(agent.Transform.Position.X, 100f, 111f);
+    }
+
+    [Fact]
+    public void Releasing_the_map_keeps_the_hero_and_the_water_and_removes_everything_under_Level()
+    {
+        using var map = new WildernessMap();
+        var level = map.Controller.Level!.GameObject;
+        Assert.Same(level.Transform, map.Hero.Transform.Parent);
+
+        map.Controller.DestroyAll();
+        map.Host.Host.RunFrame();
+
+        Assert.Null(map.Hero.Transform.Parent);
+        Assert.False(map.Hero.IsRemoved);
+        Assert.False(map.Controller.water!.GameObject.IsRemoved);
+        Assert.True(level.IsRemoved);
+        Assert.Empty(map.Controller.terrainTiles);
     }
 
     [Fact]

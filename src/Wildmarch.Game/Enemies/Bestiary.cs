@@ -1,0 +1,65 @@
+using System.Numerics;
+using Wildmarch.Game.Slots;
+using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Rendering;
+
+namespace Wildmarch.Game.Enemies;
+
+/// <summary>
+/// Every kind of enemy's template by name and the spawn lists by name, for the maps that place markers,
+/// the hero's famine and the quests that pick kill targets.
+/// </summary>
+public sealed class Bestiary : Component
+{
+    /// <summary>The look of a marker on the ground: a faint patch the camera has to see before its enemy comes.</summary>
+    private static readonly Material MarkerMaterial = new("Spawn marker", new Color(0.25f, 0.22f, 0.18f));
+
+    public readonly Dictionary<string, GameObject> kinds = [];
+    public readonly Dictionary<string, List<GameObject>> spawnLists = [];
+    public readonly Dictionary<string, GameObject> bosses = [];
+
+#pragma warning disable IDE1006 // The class-wide slot is called "instance" like every manager's.
+    public static Bestiary? instance
+    {
+        get => InstanceSlots.Get<Bestiary>();
+        set => InstanceSlots.Set(value);
+    }
+#pragma warning restore IDE1006
+
+    /// <summary>A spawn marker of the named list at a place under a parent.</summary>
+    public SpawnEnemy PlaceMarker(string listName, Transform? parent, Vector3 position)
+    {
+        var marker = RequiredEngine.CreateObject("Spawn " + listName);
+        marker.Transform.SetParent(parent);
+        marker.Transform.Position = position;
+        return Arm(marker, listName);
+    }
+
+    /// <summary>
+    /// Makes a spot of a map a spawn marker of the named list: the faint ground patch the camera must see
+    /// and the spawner with the list's templates. An unknown list is reported and gives a marker that stays empty.
+    /// </summary>
+    public SpawnEnemy Arm(GameObject spot, string listName)
+    {
+        if (!spawnLists.TryGetValue(listName, out var list))
+        {
+            Log.Warning("No spawn list named \"" + listName + "\"");
+            list = [];
+        }
+
+        var patch = spot.CreateChild("Ground patch");
+        patch.Transform.LocalScale = new Vector3(0.9f, 0.02f, 0.9f);
+        patch.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMeshes.Cylinder;
+            r.Material = MarkerMaterial;
+        });
+        var spawner = patch.AddComponent<SpawnEnemy>(s => s.allEnemies = [.. list]);
+        return spawner;
+    }
+
+    protected override void OnCreated() => InstanceSlots.NewcomerWins(this);
+
+    protected override void OnRemoved() => InstanceSlots.Release(this);
+}

@@ -1,0 +1,83 @@
+using Wildmarch.Game.Combat;
+using Wildmarch.Game.Control;
+using Wildmarch.Game.Items;
+using Wildmarch.Platform.Animation;
+using Wildmarch.Platform.Input;
+
+namespace Wildmarch.Game.Tests.Control;
+
+public sealed class PlayerAnimatorTests : IDisposable
+{
+    private readonly Arena arena = new();
+
+    private PlayerAnimator Driver => arena.Hero.GetComponent<PlayerAnimator>()!;
+
+    private Animator Model => Driver.animator!;
+
+    public void Dispose() => arena.Dispose();
+
+    [Fact]
+    public void A_bow_switches_attack_idle_and_run_sets_and_taking_it_off_restores_them()
+    {
+        var bow = new Weapon { weaponType = WeaponType.Bow };
+
+        Driver.OnEquipmentChanged(bow, null);
+
+        Assert.Equal(WeaponClips.Of(WeaponClips.Attacks, WeaponType.Bow), Driver.currentAttackAnimSet);
+        Assert.Same(WeaponClips.Of(WeaponClips.Idles, WeaponType.Bow)[0], Model.Overrides![HeroAnimations.IdleSlot]);
+        Assert.Same(WeaponClips.Of(WeaponClips.Runs, WeaponType.Bow)[0], Model.Overrides[HeroAnimations.RunSlot]);
+        Assert.Equal(1f, Model.GetLayerWeight(PlayerAnimator.WeaponLayer));
+
+        Driver.OnEquipmentChanged(null, bow);
+
+        Assert.Equal(HeroAnimations.DefaultAttacks, Driver.currentAttackAnimSet);
+        Assert.Same(HeroAnimations.Idle, Model.Overrides[HeroAnimations.IdleSlot]);
+        Assert.Same(HeroAnimations.Run, Model.Overrides[HeroAnimations.RunSlot]);
+        Assert.Equal(0f, Model.GetLayerWeight(PlayerAnimator.WeaponLayer));
+    }
+
+    [Fact]
+    public void A_weapon_type_with_idle_clips_but_no_run_clips_keeps_both_defaults_and_bare_hands_count_as_nothing()
+    {
+        Driver.weaponIdleDict[nameof(WeaponType.Sword1h)] = WeaponClips.Of(WeaponClips.Idles, WeaponType.Bow);
+
+        Driver.OnEquipmentChanged(new Weapon { weaponType = WeaponType.Sword1h }, null);
+        Assert.Same(HeroAnimations.Idle, Model.Overrides![HeroAnimations.IdleSlot]);
+        Assert.Same(HeroAnimations.Run, Model.Overrides[HeroAnimations.RunSlot]);
+
+        Driver.OnEquipmentChanged(new Weapon { isDefaultItem = true }, new Weapon { weaponType = WeaponType.Sword1h });
+        Assert.Equal(0f, Model.GetLayerWeight(PlayerAnimator.WeaponLayer));
+        Driver.OnEquipmentChanged(new Equipment { equipSlot = EquipmentSlot.Shield, isDefaultItem = true }, null);
+        Assert.Equal(0f, Model.GetLayerWeight(PlayerAnimator.ShieldLayer));
+    }
+
+    [Fact]
+    public void A_swing_while_running_with_the_joystick_plays_on_the_upper_body_at_normal_speed()
+    {
+        arena.Device.SetKey(Key.W, true);
+        arena.Run(0.3f);
+        Assert.True(Model.GetFloat(CharacterAnimator.SpeedParameter) > PlayerAnimator.MovingSpeed, "the joystick's pace did not win");
+
+        arena.Press(Key.Space);
+        arena.Host.RunFrame();
+
+        Assert.Equal(1f, Model.GetLayerWeight(PlayerAnimator.UpperBodyLayer));
+        Assert.True(Model.IsInState("MovingAttack", PlayerAnimator.UpperBodyLayer) || Model.IsInTransition(PlayerAnimator.UpperBodyLayer));
+        Assert.Equal(1f, Model.Speed);
+        Assert.Contains(Model.Overrides![HeroAnimations.AttackSlot], HeroAnimations.DefaultAttacks);
+    }
+
+    [Fact]
+    public void Changing_sex_puts_the_other_skeleton_under_the_same_clips()
+    {
+        var arm = Model.Transform.Find(RigBones.Hips)!.Find(RigBones.Torso)!.Find(RigBones.LeftArm)!;
+
+        Driver.ChangeSex(true);
+        arena.Host.RunFrame();
+        Assert.Equal(HeroBody.Skeleton(female: true)[RigBones.LeftArm], arm.LocalPosition);
+
+        Driver.ChangeSex(false);
+        arena.Host.RunFrame();
+        Assert.Equal(HeroBody.Skeleton(female: false)[RigBones.LeftArm], arm.LocalPosition);
+    }
+}

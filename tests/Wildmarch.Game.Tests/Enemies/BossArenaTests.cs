@@ -1,0 +1,48 @@
+using System.Numerics;
+using Wildmarch.Game.Enemies;
+using Wildmarch.Game.Presentation;
+using Wildmarch.Game.Tests.Assembly;
+using Wildmarch.Platform.Mathematics;
+
+namespace Wildmarch.Game.Tests.Enemies;
+
+public sealed class BossArenaTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("Goblin Warlord")]
+    [InlineData("The Elder Beast")]
+    public void The_walls_close_behind_the_hero_the_boss_rises_through_every_stage_and_the_walls_open_on_the_prize(string bossName)
+    {
+        var host = game.Host.Host;
+        var scene = host.Engine.Scenes.ActiveScene;
+        WalkableFloor.Lay(scene, 60, new Color(0.4f, 0.4f, 0.4f));
+        var hero = HeroStandIn.Place(scene, 20, new Vector3(0f, 0f, -25f));
+        var arena = BossArenaBuilder.Raise(scene, Vector3.Zero, Bestiary.instance!.bosses[bossName], "BossTheme", null);
+        host.RunFrames(2);
+        var boss = arena.bossStats!;
+        var body = boss.GameObject;
+
+        hero.Transform.Position = new Vector3(0f, 0f, -BossArenaBuilder.Radius + 2f);
+        host.RunFrames(3);
+        Assert.True(arena.wallEntrance!.ActiveSelf);
+        Assert.True(AudioManager.instance!.sounds.Single(s => s.name == "BossTheme").source!.PlayCount > 0);
+
+        var falls = 0;
+        while (!body.IsRemoved && falls < 10)
+        {
+            boss.TakeDamage(1e7f, 0f, CombatMode.Melee, 0f, null, 0, false);
+            falls++;
+            host.RunSeconds(2.7f);
+        }
+
+        Assert.Equal(boss.stages + 1, falls);
+        Assert.False(arena.wallEntrance.ActiveSelf);
+        Assert.False(arena.wallExit!.ActiveSelf);
+        Assert.True(arena.prize!.ActiveSelf);
+        Assert.True(hero.playerExperience > 0);
+    }
+}
