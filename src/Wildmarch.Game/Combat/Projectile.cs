@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
@@ -42,8 +41,22 @@ public class Projectile : HitCollider
     public IBuff? curse;
     public IBuffManager? buffManager;
 
+    // Timed calls, not routines: a pooled shot is spawned and put away many times a second, and a routine costs each time.
+    private readonly TimedCall launch;
+    private readonly TimedCall putAway;
+    private readonly TimedCall colliderOff;
+    private readonly TimedCall rearm;
+    private float rearmsLeft;
+
     // The caster configures a pooled copy before spawning it; a copy must never look its owner up among its parents.
-    public Projectile() => predefinedComponents = true;
+    public Projectile()
+    {
+        predefinedComponents = true;
+        launch = new TimedCall(this, Launch);
+        putAway = new TimedCall(this, PutAway);
+        colliderOff = new TimedCall(this, SwitchColliderOff);
+        rearm = new TimedCall(this, Rearm);
+    }
 
     /// <summary>The caster's configuration, written into the copy the pool hands out next.</summary>
     public void SetStats(CharacterStats _ownStats, CharacterCombat _characterCombat, Vector3 _targetPosition, float _range, int power)
@@ -99,16 +112,38 @@ public class Projectile : HitCollider
             characterCombat?.opponentStats.Clear();
         }
 
-        StartRoutine(DisableCollider());
+        DisableCollider();
     }
 
     /// <summary>After one fixed step, sets the flight velocity once: along the caster's facing without a target, else straight at it.</summary>
-    public IEnumerator MoveToTarget()
+    public void MoveToTarget() => launch.Start(Wait.FixedStep);
+
+    /// <summary>Waits, then switches the projectile off and back into its pool.</summary>
+    public void Disable()
     {
-        yield return Wait.FixedStep;
+        disabling = true;
+        putAway.StartAfter(timeToDisable);
+    }
+
+    /// <summary>Shortly after a hit, the volume stops collecting.</summary>
+    public void DisableCollider() => colliderOff.StartAfter(ColliderOffDelay);
+
+    /// <summary>A lasting effect re-arms its volume every 0.4 s while its duration lasts.</summary>
+    public void WaitDuration()
+    {
+        // Counted apart: the pooled object keeps its duration for the next time it is spawned.
+        rearmsLeft = duration;
+        if (rearmsLeft > 0f)
+        {
+            rearm.StartAfter(RearmInterval);
+        }
+    }
+
+    private void Launch()
+    {
         if (rb is null)
         {
-            yield break;
+            return;
         }
 
         if (targetPosition == Vector3.Zero)
@@ -122,11 +157,8 @@ public class Projectile : HitCollider
         }
     }
 
-    /// <summary>Waits, then switches the projectile off and back into its pool.</summary>
-    public IEnumerator Disable()
+    private void PutAway()
     {
-        disabling = true;
-        yield return Wait.Seconds(timeToDisable);
         characterLastHit = null;
         if (Transform.Parent?.GameObject is { } parent && parent.Tag == GameObject.Tag)
         {
@@ -137,23 +169,20 @@ public class Projectile : HitCollider
         GameObject.SetActive(false);
     }
 
-    /// <summary>Shortly after a hit, the volume stops collecting.</summary>
-    public IEnumerator DisableCollider()
+    private void SwitchColliderOff()
     {
-        yield return Wait.Seconds(ColliderOffDelay);
         handCollider?.Enabled = false;
         targetStats = null;
         characterCombat?.opponentStats.Clear();
     }
 
-    /// <summary>A lasting effect re-arms its volume every 0.4 s while its duration lasts.</summary>
-    public IEnumerator WaitDuration()
+    private void Rearm()
     {
-        // Counted on a copy: the pooled object keeps its duration for the next time it is spawned.
-        for (var left = duration; left > 0f; left -= RearmInterval)
+        handCollider?.Enabled = true;
+        rearmsLeft -= RearmInterval;
+        if (rearmsLeft > 0f)
         {
-            yield return Wait.Seconds(RearmInterval);
-            handCollider?.Enabled = true;
+            rearm.StartAfter(RearmInterval);
         }
     }
 
@@ -196,7 +225,7 @@ public class Projectile : HitCollider
 
         if (!heals && speed > 0f)
         {
-            StartRoutine(MoveToTarget());
+            MoveToTarget();
         }
     }
 
@@ -206,7 +235,7 @@ public class Projectile : HitCollider
         // Started once: a second timer would end the same flight at the same moment.
         if (!disabling && (MathF.Abs(position.X - origin.X) >= range || MathF.Abs(position.Z - origin.Z) >= range))
         {
-            StartRoutine(Disable());
+            Disable();
         }
     }
 
@@ -214,10 +243,10 @@ public class Projectile : HitCollider
     {
         if (duration > 0f)
         {
-            StartRoutine(WaitDuration());
+            WaitDuration();
         }
 
-        StartRoutine(Disable());
+        Disable();
     }
 
     private void LeaveRemains(CharacterStats struck)

@@ -59,7 +59,7 @@ public sealed class BossSpell : Projectile
     {
         if (!disabling)
         {
-            StartRoutine(Disable());
+            Disable();
         }
     }
 }

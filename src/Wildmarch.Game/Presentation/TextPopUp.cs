@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -27,8 +28,15 @@ public sealed class TextPopUp : Component
     private bool faceDue;
     private GameObject? camera;
 
+    // Damage and healing amounts stay below this; one shared table, as every pop-up shows the same numbers.
+    private const int KeptNumbers = 10_000;
+    private static readonly string?[] NumberTexts = new string?[KeptNumbers];
+
     /// <summary>The label written: the object's world text, else the first text among its children.</summary>
     public Text? Label => text;
+
+    /// <summary>Shows a number; the texts of the numbers a fight shows are made once and kept.</summary>
+    public void SetValue(int value) => SetValue(NumberText(value));
 
     public void SetValue(string value)
     {
@@ -71,6 +79,16 @@ public sealed class TextPopUp : Component
             faceDue = false;
             FaceCamera();
         }
+    }
+
+    private static string NumberText(int value)
+    {
+        if (value is < 0 or >= KeptNumbers)
+        {
+            return value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return NumberTexts[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
     private void Paint(Color color)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
@@ -320,7 +319,7 @@ public class CharacterStats : Component
 
         var spawned = objectPooler?.SpawnFromPool(tag, Transform.Position, Transform.Rotation);
         var popUp = spawned?.GetComponentInChildren<TextPopUp>();
-        popUp?.SetValue(amount.ToString(CultureInfo.InvariantCulture));
+        popUp?.SetValue(amount);
         return popUp;
     }
 

@@ -160,13 +160,24 @@ public abstract class Component
     /// <summary>Starts a named timed routine, so it can later be stopped by that name.</summary>
     public Routine StartRoutine(string? name, IEnumerator body)
     {
+        ThrowIfCannotRun();
+        return Run(new Routine(this, name, body));
+    }
+
+    /// <summary>Only an active component may start routines; checked before a routine is made or armed again.</summary>
+    internal void ThrowIfCannotRun()
+    {
         ThrowIfRemoved();
         if (!IsActiveAndEnabled)
         {
             throw new InvalidOperationException("Cannot start a routine on " + GetType().Name + " of " + gameObject!.Name + ": it is not active.");
         }
+    }
 
-        var routine = new Routine(this, name, body);
+    /// <summary>Starts a routine of this component, a new one or a finished one run again, once <see cref="ThrowIfCannotRun"/> passed.</summary>
+    internal Routine Run(Routine routine)
+    {
+        routine.Rearm();
         (routines ??= []).Add(routine);
         RequiredEngine.Routines.Start(routine);
         return routine;
@@ -205,12 +216,13 @@ public abstract class Component
             return;
         }
 
-        foreach (var routine in routines.ToArray())
+        // Oldest first, as they were started; each stop takes its routine (and its nested one) off the list.
+        while (routines.Count > 0)
         {
-            routine.Stop();
+            var oldest = routines[0];
+            oldest.Stop();
+            routines.Remove(oldest);
         }
-
-        routines.Clear();
     }
 
     internal void ForgetRoutine(Routine routine) => routines?.Remove(routine);

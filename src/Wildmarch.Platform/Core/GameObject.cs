@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Wildmarch.Platform.Core;
 
 /// <summary>
@@ -156,7 +158,7 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -171,8 +173,15 @@ public sealed class GameObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        CollectInChildren(found, includeInactive);
+        GetComponentsInChildren(found, includeInactive);
         return found;
+    }
+
+    /// <summary>Fills <paramref name="found"/>, emptied first, with the matches: a caller asking often keeps one list.</summary>
+    public void GetComponentsInChildren<T>(List<T> found, bool includeInactive = false) where T : class
+    {
+        found.Clear();
+        CollectInChildren(found, includeInactive);
     }
 
     /// <summary>The first match on this object or an ancestor, nearest first.</summary>
@@ -307,7 +316,7 @@ public sealed class GameObject
     internal void MoveToScene(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.MoveToScene(scene);
         }
@@ -340,15 +349,26 @@ public sealed class GameObject
             }
         }
 
-        foreach (var child in Transform.Children.ToArray())
-        {
-            if (ActiveInHierarchy != shouldBeActive)
-            {
-                return;
-            }
+        RefreshChildren(shouldBeActive);
+    }
 
-            child.GameObject.RefreshActiveInHierarchy();
+    // Walks a copy of the children, since their calls may move objects in or out; the copy is rented, as pooled objects switch many times a second.
+    private void RefreshChildren(bool shouldBeActive)
+    {
+        var count = Transform.ChildCount;
+        if (count == 0)
+        {
+            return;
         }
+
+        var children = ArrayPool<Transform>.Shared.Rent(count);
+        Transform.ChildList.CopyTo(children);
+        for (var i = 0; i < count && ActiveInHierarchy == shouldBeActive; i++)
+        {
+            children[i].GameObject.RefreshActiveInHierarchy();
+        }
+
+        ArrayPool<Transform>.Shared.Return(children, clearArray: true);
     }
 
     /// <summary>Creation on first activation, then the enable call.</summary>
@@ -389,7 +409,7 @@ public sealed class GameObject
         }
 
         CollectOwn(found);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.CollectInChildren(found, includeInactive);
         }

@@ -25,6 +25,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as the list itself, so the engine's own walks over them box no enumerator.</summary>
+    internal List<Transform> ChildList => children;
+
     public int ChildCount => children.Count;
 
     /// <summary>Grows whenever this transform's world placement may have changed (for caches such as collider bounds).</summary>

@@ -18,6 +18,9 @@ public sealed class RigidBody : Component
     private Vector3 pendingForce;
     private PhysicsWorld? world;
 
+    // Kept for every switch on and off: pooled shots carry bodies and switch many times a second.
+    private readonly List<Collider> colliders = [];
+
     public Vector3 Velocity { get; set; }
 
     /// <summary>Turn rate in radians per second about each world axis.</summary>
@@ -62,7 +65,8 @@ public sealed class RigidBody : Component
     {
         world = RequiredEngine.GetSystem<PhysicsWorld>();
         world?.Register(this);
-        foreach (var collider in GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
+        GameObject.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var collider in colliders)
         {
             collider.AttachedBody = this;
         }
@@ -72,13 +76,16 @@ public sealed class RigidBody : Component
     {
         world?.Unregister(this);
         world = null;
-        foreach (var collider in GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
+        GameObject.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var collider in colliders)
         {
             if (collider.AttachedBody == this)
             {
                 collider.AttachedBody = null;
             }
         }
+
+        colliders.Clear();
     }
 
     /// <summary>Where the body stood before the last integration; a fast trigger on it is swept from there.</summary>
@@ -133,9 +140,11 @@ public sealed class RigidBody : Component
     {
         var origin = Transform.Position.Y;
         var lowest = float.PositiveInfinity;
-        foreach (var collider in GameObject.Components)
+        // By index: a loop over the read-only list would box its enumerator at every step.
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (collider is Collider { IsTrigger: false, IsActiveAndEnabled: true } solid)
+            if (components[i] is Collider { IsTrigger: false, IsActiveAndEnabled: true } solid)
             {
                 lowest = MathF.Min(lowest, solid.Bounds.Min.Y - origin);
             }

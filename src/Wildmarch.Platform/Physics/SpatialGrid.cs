@@ -309,10 +309,12 @@ internal sealed class SpatialGrid(float cellSize)
         Array.Clear(packed, count, packed.Length - count);
         Measure();
         var cells = countX * countZ;
+        // Grown with room to spare: moving colliders stretch the extent a little at a time, and each new table is garbage.
         if (cellStart.Length < cells + 1)
         {
-            cellStart = new int[cells + 1];
-            cellMarks = new int[cells];
+            var room = Math.Max(cells, cellMarks.Length * 2);
+            cellStart = new int[room + 1];
+            cellMarks = new int[room];
         }
 
         Array.Clear(cellStart, 0, cells + 1);

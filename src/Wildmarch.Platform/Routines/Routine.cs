@@ -40,6 +40,9 @@ public sealed class Routine
 
     internal List<Routine>? Waiters { get; private set; }
 
+    /// <summary>True while the routine sits in one of the scheduler's wait lists, stopped or not.</summary>
+    internal bool Listed { get; set; }
+
     public void Stop()
     {
         if (!IsRunning)
@@ -57,6 +60,15 @@ public sealed class Routine
     internal object? Current => body.Current;
 
     internal void AddWaiter(Routine waiter) => (Waiters ??= []).Add(waiter);
+
+    /// <summary>Makes a finished routine run again from its body's start (a <see cref="TimedCall"/> reuses its routines); a new one is armed already.</summary>
+    internal void Rearm()
+    {
+        IsRunning = true;
+        CurrentWait = null;
+        Child = null;
+        Waiters?.Clear();
+    }
 
     internal void Finish()
     {

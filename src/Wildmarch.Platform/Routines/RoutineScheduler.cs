@@ -47,6 +47,7 @@ public sealed class RoutineScheduler
             for (; i < current.Count; i++)
             {
                 var routine = current[i];
+                routine.Listed = false;
                 if (!routine.IsRunning)
                 {
                     continue;
@@ -58,7 +59,7 @@ public sealed class RoutineScheduler
                 }
                 else if (routine.IsRunning)
                 {
-                    waiters.Add(routine);
+                    Enlist(waiters, routine);
                 }
             }
         }
@@ -132,7 +133,7 @@ public sealed class RoutineScheduler
         {
             case WaitSeconds seconds:
                 routine.ResumeAt = (seconds.RealTime ? clock.PreciseUnscaledTime : clock.PreciseTime) + (double)seconds.Seconds;
-                frameWaiters.Add(routine);
+                Enlist(frameWaiters, routine);
                 break;
             case Routine other when other.IsRunning:
                 other.AddWaiter(routine);
@@ -146,16 +147,22 @@ public sealed class RoutineScheduler
                 Advance(child);
                 break;
             case var _ when ReferenceEquals(wait, Wait.FixedStep):
-                fixedWaiters.Add(routine);
+                Enlist(fixedWaiters, routine);
                 break;
             case var _ when ReferenceEquals(wait, Wait.EndOfFrame):
-                endOfFrameWaiters.Add(routine);
+                Enlist(endOfFrameWaiters, routine);
                 break;
             default:
                 // Null, the next-frame marker, a finished routine or any other value: wait one frame.
-                frameWaiters.Add(routine);
+                Enlist(frameWaiters, routine);
                 break;
         }
+    }
+
+    private static void Enlist(List<Routine> waiters, Routine routine)
+    {
+        waiters.Add(routine);
+        routine.Listed = true;
     }
 
     /// <summary>A stopped routine has ended too: those waiting for it go on in the next frame.</summary>
@@ -174,7 +181,7 @@ public sealed class RoutineScheduler
             return [];
         }
 
-        var due = waiters.Where(w => w.IsRunning && ReferenceEquals(w.CurrentWait, ended)).ToArray();
+        var due = Due(waiters, ended);
         waiters.Clear();
         foreach (var waiter in due)
         {
@@ -186,6 +193,10 @@ public sealed class RoutineScheduler
 
         return due;
     }
+
+    // Apart from the caller: the query's closure is made on entry, and most routines end with nobody waiting.
+    private static Routine[] Due(List<Routine> waiters, Routine ended) =>
+        waiters.Where(w => w.IsRunning && ReferenceEquals(w.CurrentWait, ended)).ToArray();
 
     private bool Holds(Routine routine, WaitUntil until)
     {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Wildmarch.Platform.Routines;
 
 /// <summary>
@@ -15,15 +17,36 @@ public static class Wait
     /// <summary>Resume at the end of this frame, after drawing.</summary>
     public static readonly object EndOfFrame = new WaitMarker("end of frame");
 
+    // Spans repeat (regeneration ticks, the timers of pooled objects): one shared wait per span spares an
+    // allocation per wait. A wait holds no state, so sharing is safe; the table is capped for odd spans.
+    private const int KeptSpans = 1024;
+    private static readonly ConcurrentDictionary<(float Seconds, bool RealTime), WaitSeconds> Spans = new();
+
     /// <summary>Resume once that many seconds of game time have passed.</summary>
-    public static WaitSeconds Seconds(float seconds) => new(seconds, realTime: false);
+    public static WaitSeconds Seconds(float seconds) => Span(seconds, realTime: false);
 
     /// <summary>Resume once that many real seconds have passed, whatever the time scale.</summary>
-    public static WaitSeconds RealSeconds(float seconds) => new(seconds, realTime: true);
+    public static WaitSeconds RealSeconds(float seconds) => Span(seconds, realTime: true);
 
     /// <summary>Resume in the first frame in which the condition holds.</summary>
     public static WaitUntil Until(Func<bool> condition) => new(condition);
 
     /// <summary>Resume in the first frame in which the condition no longer holds.</summary>
     public static WaitUntil While(Func<bool> condition) => new(() => !condition());
+
+    private static WaitSeconds Span(float seconds, bool realTime)
+    {
+        if (Spans.TryGetValue((seconds, realTime), out var kept))
+        {
+            return kept;
+        }
+
+        var made = new WaitSeconds(seconds, realTime);
+        if (Spans.Count < KeptSpans)
+        {
+            Spans.TryAdd((seconds, realTime), made);
+        }
+
+        return made;
+    }
 }

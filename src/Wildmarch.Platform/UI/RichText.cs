@@ -17,7 +17,7 @@ public static class RichText
     public static IReadOnlyList<TextRun> Parse(string text, out bool malformed)
     {
         // Text without a tag is one plain run; numbers shown many times a second take this way.
-        if (!text.Contains('<'))
+        if (IsPlain(text))
         {
             malformed = false;
             return text.Length == 0 ? [] : [new TextRun(text, null)];
@@ -27,6 +27,9 @@ public static class RichText
         malformed |= PairTags(tokens);
         return BuildRuns(tokens);
     }
+
+    /// <summary>True when the text holds no tag, so it is one run of itself.</summary>
+    public static bool IsPlain(string text) => !text.Contains('<');
 
     private static List<Token> Tokenize(string text, out bool malformed)
     {

@@ -9,6 +9,9 @@ public sealed class Text : Graphic
     private string content = "";
     private readonly TextLayout layout = new();
     private IReadOnlyList<TextRun> runs = [];
+
+    // Plain content is one run written into this text's own one-run list: pooled numbers change many times a second.
+    private readonly TextRun[] plainRun = new TextRun[1];
     private bool malformed;
     private ITextMeasurer? measuredWith;
 
@@ -25,13 +28,20 @@ public sealed class Text : Graphic
             }
 
             content = value;
-            runs = RichText.Parse(value, out malformed);
+            runs = value.Length > 0 && RichText.IsPlain(value) ? Plain(value) : RichText.Parse(value, out malformed);
             measuredWith = null;
             if (Engine is not null && State != Core.ComponentState.Dormant)
             {
                 ReportMalformed();
             }
         }
+    }
+
+    private TextRun[] Plain(string value)
+    {
+        malformed = false;
+        plainRun[0] = new TextRun(value, null);
+        return plainRun;
     }
 
     /// <summary>The content split into coloured runs, tags removed.</summary>
