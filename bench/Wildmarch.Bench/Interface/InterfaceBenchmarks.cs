@@ -10,14 +10,15 @@ using Bag = Wildmarch.Game.Inventory.Inventory;
 namespace Wildmarch.Bench.Interface;
 
 /// <summary>
-/// The interface of the assembled game on the training ground, with the hero and a bag of 20 items: laying
-/// out and hit-testing everything with the bag and the character sheet open (the allocated column should
-/// read nothing), and opening the bag window.
+/// The interface of the assembled game on the training ground, with the hero, a bag of 20 items and 30
+/// enemies showing their windows: laying out and hit-testing everything with the bag and the character
+/// sheet open (the allocated column should read nothing), and opening the bag window.
 /// </summary>
 [MemoryDiagnoser]
 public class InterfaceBenchmarks
 {
     private const int Frames = 100;
+    private const int EnemyWindows = 30;
 
     private DataFolder data = null!;
     private GameHost host = null!;
@@ -36,6 +37,19 @@ public class InterfaceBenchmarks
         for (var i = 0; i < Bag.instance!.space; i++)
         {
             Bag.instance.items.Add(new Equipment { name = "Ring " + i, equipSlot = EquipmentSlot.Head, physicalDefence = i, luck = 2f, goldValue = 30 });
+        }
+
+        var foe = Wildmarch.Game.Enemies.Bestiary.instance!.kinds.Values.First();
+        for (var i = 0; i < EnemyWindows; i++)
+        {
+            var copy = host.Engine.Scenes.ActiveScene.Instantiate(foe, new System.Numerics.Vector3((i % 6) * 3f, 0f, 8f + ((i / 6) * 3f)), System.Numerics.Quaternion.Identity);
+            copy.SetActive(true);
+        }
+
+        host.Host.RunFrames(2);
+        foreach (var window in host.Engine.FindComponents<EnemyWindow>())
+        {
+            window.SetValues();
         }
 
         menus = NewUI.instance!;
