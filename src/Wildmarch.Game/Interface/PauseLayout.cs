@@ -37,7 +37,7 @@ public static class PauseLayout
     private static GameObject BuildOptions(GameObject layer, PauseMenu pause, HeroBinding binding, GameSettings settings)
     {
         var shade = Widgets.Cover(layer, "Options", new Color(0f, 0f, 0f, 0.45f)).GameObject;
-        var window = Panels.Window(shade, "Window", Widgets.Centre, new Vector2(520f, 420f), Vector2.Zero, "Options");
+        var window = Panels.Window(shade, "Window", Widgets.Centre, new Vector2(520f, 520f), Vector2.Zero, "Options");
         var options = shade.AddComponent<Settings>(s =>
         {
             s.settings = settings;
@@ -47,11 +47,13 @@ public static class PauseLayout
         (options.musicSlider, _) = SliderRow(window, "Music volume", 104f, 0f, 1f);
         (options.effectsSlider, _) = SliderRow(window, "Effects volume", 152f, 0f, 1f);
         (options.scaleSlider, options.scaleText) = SliderRow(window, "UI scale", 200f, Settings.MinReadableScale, GameSettings.MaxUIScale);
-        options.fullscreenToggle = ToggleRow(window, "Fullscreen", 248f);
-        Panels.Button(window, "Joystick", new Vector2(30f, 296f), new Vector2(220f, 40f), options.MoveWithJoystick);
-        Panels.Button(window, "Click to move", new Vector2(270f, 296f), new Vector2(220f, 40f), options.MoveWithClick);
-        Panels.Button(window, "Keys", new Vector2(60f, 356f), new Vector2(180f, 44f), pause.ShowKeys);
-        Panels.Button(window, "Back", new Vector2(280f, 356f), new Vector2(180f, 44f), pause.Back);
+        (options.zoomSlider, _) = SliderRow(window, "Camera zoom", 248f, Settings.MinZoom, Settings.MaxZoom);
+        (options.turnSlider, _) = SliderRow(window, "Turn speed", 296f, Settings.MinTurn, Settings.MaxTurn);
+        options.fullscreenToggle = ToggleRow(window, "Fullscreen", 344f);
+        Panels.Button(window, "Joystick", new Vector2(30f, 392f), new Vector2(220f, 40f), options.MoveWithJoystick);
+        Panels.Button(window, "Click to move", new Vector2(270f, 392f), new Vector2(220f, 40f), options.MoveWithClick);
+        Panels.Button(window, "Keys", new Vector2(60f, 452f), new Vector2(180f, 44f), pause.ShowKeys);
+        Panels.Button(window, "Back", new Vector2(280f, 452f), new Vector2(180f, 44f), pause.Back);
         shade.SetActive(false);
         return shade;
     }

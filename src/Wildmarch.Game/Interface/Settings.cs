@@ -15,6 +15,10 @@ namespace Wildmarch.Game.Interface;
 public sealed class Settings : Component
 {
     public const float MinReadableScale = 0.75f;
+    public const float MinZoom = 5f;
+    public const float MaxZoom = 15f;
+    public const float MinTurn = 0.5f;
+    public const float MaxTurn = 3f;
 
     public PlayerController? playerController;
     public GameObject? pointer;
@@ -23,6 +27,8 @@ public sealed class Settings : Component
     public Slider? musicSlider;
     public Slider? effectsSlider;
     public Slider? scaleSlider;
+    public Slider? zoomSlider;
+    public Slider? turnSlider;
     public Toggle? fullscreenToggle;
     public Text? scaleText;
     public HeroBinding? binding;
@@ -86,6 +92,10 @@ public sealed class Settings : Component
         Show(musicSlider, settings.MusicVolume, MusicVolume);
         Show(effectsSlider, settings.EffectsVolume, EffectsVolume);
         Show(scaleSlider, settings.UIScale, ChangeUIScale);
+        // The camera's own starting zoom and turn are shown; moving the sliders hands the camera new ones.
+        var rig = MainCameraController.mainCamera;
+        Show(zoomSlider, rig?.currentZoom ?? MinZoom, ChangeZoom);
+        Show(turnSlider, (rig?.yawSpeed ?? MathF.PI) / MathF.PI, RotationSpeed);
         ChangeUIScale(settings.UIScale);
         if (fullscreenToggle is not null)
         {

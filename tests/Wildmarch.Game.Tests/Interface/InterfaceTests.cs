@@ -135,6 +135,19 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
+    public void The_options_turn_speed_is_a_share_of_half_a_turn_and_the_zoom_goes_to_the_camera()
+    {
+        Press(Key.Escape);
+        Menus.pauseMenu!.ShowOptions();
+        arena.Host.RunFrame();
+        var options = Menus.pauseMenu.options!.GetComponent<Settings>()!;
+        options.turnSlider!.Value = 2f;
+        options.zoomSlider!.Value = 12f;
+        Assert.Equal(2f * MathF.PI, arena.CameraRig.yawSpeed, 4);
+        Assert.Equal(12f, arena.CameraRig.currentZoom);
+    }
+
+    [Fact]
     public void The_action_button_shows_one_form_and_talking_shortens_the_tap_reach()
     {
         Menus.ActivateTalkIcon();
