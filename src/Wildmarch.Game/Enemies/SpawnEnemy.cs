@@ -22,6 +22,9 @@ public sealed class SpawnEnemy : Component, IVisibilityHandler
     public bool championAvailable;
     public float championChance = 0.05f;
 
+    // A marker armed on a live tile can be seen in the frame it is made, before its set-up has listed the bands.
+    private bool seenBeforeSetUp;
+
     /// <summary>Lists the templates' bands; the quest registry calls it too, and each call appends a further set.</summary>
     public void SetUp()
     {
@@ -111,6 +114,12 @@ public sealed class SpawnEnemy : Component, IVisibilityHandler
             return;
         }
 
+        if (State != ComponentState.Running)
+        {
+            seenBeforeSetUp = true;
+            return;
+        }
+
         CheckPlayerLevel();
         if (playerStats is null)
         {
@@ -128,7 +137,14 @@ public sealed class SpawnEnemy : Component, IVisibilityHandler
     {
     }
 
-    protected override void OnFirstFrame() => SetUp();
+    protected override void OnFirstFrame()
+    {
+        SetUp();
+        if (seenBeforeSetUp)
+        {
+            OnBecameVisible();
+        }
+    }
 
     private GameObject PickTemplate()
     {

@@ -42,6 +42,20 @@ public sealed class SpawnEnemyTests
         Assert.Equal([0, 1, 2], marker.enemyLevels.Select(e => e.listIndex));
     }
 
+    [Fact]
+    public void A_marker_seen_in_the_frame_it_is_made_spawns_a_fitting_enemy_once_set_up()
+    {
+        var world = new EnemyWorld(4);
+        var marker = world.Host.Scene.CreateObject("Marker").AddComponent<SpawnEnemy>(m =>
+            m.allEnemies = [EnemyWorld.Template("Rat", s => (s.minLevel, s.maxLevel) = (1, 3)), EnemyWorld.Template("Wolf", s => (s.minLevel, s.maxLevel) = (3, 6))]);
+
+        marker.OnBecameVisible();
+        world.Host.RunFrames(2);
+
+        Assert.Equal("Wolf", Spawned(world)!.Name);
+        Assert.False(world.Host.Capture.Contains(LogLevel.Warning, "Player achieved max level!"));
+    }
+
     [Theory]
     [InlineData(5, false)]
     [InlineData(6, true)]
