@@ -55,7 +55,8 @@ public sealed class InventorySlot : Component
 
         if (iconText is not null)
         {
-            iconText.Content = newItem.name;
+            // Labels do not wrap, so each word of a name takes its own line inside the small slot.
+            iconText.Content = newItem.name.Replace(' ', '\n');
         }
 
         ShowPrice();
