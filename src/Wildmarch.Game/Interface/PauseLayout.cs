@@ -14,6 +14,7 @@ public static class PauseLayout
     {
         var layer = Widgets.Canvas(root, "Pause", 30);
         var pause = layer.AddComponent<PauseMenu>(p => p.newUI = newUI);
+        layer.AddComponent<FitToScreen>(f => f.content = new Vector2(680f, 540f));
         pause.menu = BuildMenu(layer, pause);
         pause.options = BuildOptions(layer, pause, binding, settings);
         pause.keys = BuildKeys(layer, pause);

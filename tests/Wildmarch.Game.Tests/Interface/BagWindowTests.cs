@@ -192,7 +192,9 @@ public sealed class BagWindowTests : IDisposable
         pause.Back();
         arena.Host.RunFrame();
         Assert.True(menu.ActiveSelf);
-        Assert.Equal(before * 1.5f, PauseWindow(menu).ScreenRect.Width, 1);
+        var after = PauseWindow(menu).ScreenRect;
+        Assert.True(after.Width > before * 1.3f, after.Width + " against " + before);
+        Assert.True(after.Y >= 0f && after.Bottom <= 720f, "off the screen: " + after);
     }
 
     private static Image PauseWindow(Platform.Core.GameObject menu) => menu.Transform.Find("Window")!.GameObject.GetComponent<Image>()!;

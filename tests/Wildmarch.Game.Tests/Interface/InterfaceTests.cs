@@ -147,6 +147,14 @@ public sealed class InterfaceTests : IDisposable
         Assert.Equal(12f, arena.CameraRig.currentZoom);
     }
 
+    [Theory]
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(1f, 1f)]
+    [InlineData(1.5f, 1.2308f)]
+    [InlineData(2f, 1.2308f)]
+    public void Windows_grow_with_the_interface_scale_only_while_the_widest_group_fits_the_screen(float uiScale, float pixelsPerUnit) =>
+        Assert.Equal(pixelsPerUnit, FitToScreen.Scale(new System.Numerics.Vector2(1040f, 500f), 1280f, 720f, uiScale), 3);
+
     [Fact]
     public void The_action_button_shows_one_form_and_talking_shortens_the_tap_reach()
     {
