@@ -281,6 +281,7 @@ public sealed class NewUI : Component, INewMenu, IActionButton, IApplicationPaus
         attackButton?.SetActive(shown == attackButton);
         pickupButton?.SetActive(shown == pickupButton);
         talkButton?.SetActive(shown == talkButton);
+        playerController ??= heroBinding?.Controller;
         if (playerController is not null)
         {
             playerController.interactionRaycastDistance = distance;
