@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Wildmarch.Game.Control;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.State;
@@ -84,7 +83,7 @@ public sealed class EnemyWindow : Component, IEnemyWindow
 
         if (enemyLevel is not null)
         {
-            enemyLevel.Content = enemyStats.level.ToString(CultureInfo.InvariantCulture);
+            enemyLevel.Content = Presentation.TextPopUp.NumberText(enemyStats.level);
             enemyLevel.Color = LevelColor(enemyStats.level, playerLevel);
         }
 

@@ -14,7 +14,7 @@ public static class PauseLayout
     {
         var layer = Widgets.Canvas(root, "Pause", 30);
         var pause = layer.AddComponent<PauseMenu>(p => p.newUI = newUI);
-        layer.AddComponent<FitToScreen>(f => f.content = new Vector2(680f, 540f));
+        layer.AddComponent<FitToScreen>(f => f.content = new Vector2(680f, 600f));
         pause.menu = BuildMenu(layer, pause);
         pause.options = BuildOptions(layer, pause, binding, settings);
         pause.keys = BuildKeys(layer, pause);
@@ -38,7 +38,7 @@ public static class PauseLayout
     private static GameObject BuildOptions(GameObject layer, PauseMenu pause, HeroBinding binding, GameSettings settings)
     {
         var shade = Widgets.Cover(layer, "Options", new Color(0f, 0f, 0f, 0.45f)).GameObject;
-        var window = Panels.Window(shade, "Window", Widgets.Centre, new Vector2(520f, 520f), Vector2.Zero, "Options");
+        var window = Panels.Window(shade, "Window", Widgets.Centre, new Vector2(520f, 570f), Vector2.Zero, "Options");
         var options = shade.AddComponent<Settings>(s =>
         {
             s.settings = settings;
@@ -51,12 +51,33 @@ public static class PauseLayout
         (options.zoomSlider, _) = SliderRow(window, "Camera zoom", 248f, Settings.MinZoom, Settings.MaxZoom);
         (options.turnSlider, _) = SliderRow(window, "Turn speed", 296f, Settings.MinTurn, Settings.MaxTurn);
         options.fullscreenToggle = ToggleRow(window, "Fullscreen", 344f);
-        Panels.Button(window, "Joystick", new Vector2(30f, 392f), new Vector2(220f, 40f), options.MoveWithJoystick);
-        Panels.Button(window, "Click to move", new Vector2(270f, 392f), new Vector2(220f, 40f), options.MoveWithClick);
-        Panels.Button(window, "Keys", new Vector2(60f, 452f), new Vector2(180f, 44f), pause.ShowKeys);
-        Panels.Button(window, "Back", new Vector2(280f, 452f), new Vector2(180f, 44f), pause.Back);
+        QualityRow(window, layer.AddComponent<GraphicsSettingsRuntime>(), 392f);
+        Panels.Button(window, "Joystick", new Vector2(30f, 442f), new Vector2(220f, 40f), options.MoveWithJoystick);
+        Panels.Button(window, "Click to move", new Vector2(270f, 442f), new Vector2(220f, 40f), options.MoveWithClick);
+        Panels.Button(window, "Keys", new Vector2(60f, 502f), new Vector2(180f, 44f), pause.ShowKeys);
+        Panels.Button(window, "Back", new Vector2(280f, 502f), new Vector2(180f, 44f), pause.Back);
         shade.SetActive(false);
         return shade;
+    }
+
+    // One button a quality level; the level in force wears a light frame.
+    private static void QualityRow(GameObject window, GraphicsSettingsRuntime graphics, float y)
+    {
+        string[] names = ["Low", "Medium", "High", "Ultra"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var level = i;
+            var position = new Vector2(30f + (i * 116f), y);
+            var frame = Widgets.Panel(window, names[i] + " Highlight", new Vector2(0f, 1f), new Vector2(112f, 42f), new Vector2(position.X - 2f, -(position.Y - 2f)), Panels.TitleColor);
+            frame.RaycastTarget = false;
+            frame.GameObject.SetActive(false);
+            graphics.activeButton[i] = frame.GameObject;
+            Panels.Button(window, names[i], position, new Vector2(108f, 38f), () =>
+            {
+                graphics.SetQuality(level);
+                graphics.ManuallySetQuality();
+            });
+        }
     }
 
     private static KeyRebinding BuildKeys(GameObject layer, PauseMenu pause)

@@ -104,12 +104,12 @@ public sealed class PlayerLifeUI : Component, ISceneLoadedHandler
         Bind(null);
     }
 
-    // The label compares before it takes a new text, so an unchanged number is not measured again.
+    // Number texts come from the shared table, and the label compares before it takes one, so a hit allocates nothing.
     private static void Write(Text? label, int value)
     {
         if (label is not null)
         {
-            label.Content = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.Content = TextPopUp.NumberText(value);
         }
     }
 

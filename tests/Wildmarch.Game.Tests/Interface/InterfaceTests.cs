@@ -148,6 +148,38 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1900L, 0)]
+    [InlineData(3000L, 1)]
+    public void The_automatic_quality_is_the_lowest_below_two_thousand_megabytes(long megabytes, int level)
+    {
+        var graphics = Menus.pauseMenu!.GetComponent<GraphicsSettingsRuntime>()!;
+        graphics.systemMemoryMegabytes = () => megabytes;
+        graphics.AutoSetQuality();
+        Assert.Equal(level, graphics.currentQuality);
+        Assert.True(graphics.activeButton[level]!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 1)]
+    public void After_a_scene_load_a_chosen_level_is_applied_again_once_the_grass_exists(bool chosen, int expected)
+    {
+        var graphics = Menus.pauseMenu!.GetComponent<GraphicsSettingsRuntime>()!;
+        graphics.systemMemoryMegabytes = () => 3000L;
+        graphics.SetQuality(3);
+        if (chosen)
+        {
+            graphics.ManuallySetQuality();
+        }
+
+        arena.Engine.Scenes.LoadAsync(SceneIndex.Arena);
+        arena.Run(0.5f);
+        arena.Engine.Scenes.ActiveScene.CreateObject("Grass").AddComponent<Wildmarch.Game.World.GeometryGrassPainter>();
+        arena.Run(0.1f);
+        Assert.Equal(expected, graphics.currentQuality);
+    }
+
+    [Theory]
     [InlineData(0.75f, 0.75f)]
     [InlineData(1f, 1f)]
     [InlineData(1.5f, 1.2308f)]
