@@ -7,6 +7,7 @@ using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Menu;
 using Wildmarch.Game.Presentation;
+using Wildmarch.Game.Skills;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
@@ -36,6 +37,7 @@ public sealed class GameAssembly
         InventoryInstaller.Install,
         CombatInstaller.Install,
         EnemiesInstaller.Install,
+        SkillsInstaller.Install,
         WorldInstaller.Install,
         ControlInstaller.Install,
         StateInstaller.Install,

@@ -33,7 +33,7 @@ public sealed class PlayerCombat : CharacterCombat
     public bool isSpell;
     public IBuff? buff;
     public ISkillBook? skillBook;
-    public IParticlesOnPlayer? particlesOnPlayer;
+    public ParticlesOnPlayer? particlesOnPlayer;
     // The normal music is in place until a fight lowers it; restoring it at the start would only make it louder.
     public bool changedVolume = true;
     public ICooldownSlot? hotkeyUsed;
@@ -297,7 +297,7 @@ public sealed class PlayerCombat : CharacterCombat
         }
 
         playerMotor = GetComponent<IHeroMotor>();
-        particlesOnPlayer = InstanceSlots.Find<IParticlesOnPlayer>();
+        particlesOnPlayer = ParticlesOnPlayer.instance;
         skillBook ??= GetComponent<ISkillBook>();
         if (!GetStats())
         {

@@ -18,8 +18,8 @@ public static class CombatContentLoader
     {
         var errors = new List<string>();
         var content = new CombatContent();
-        Read(Path.Combine(folder, FileName), errors, (json, file) => ParseCombat(json, file, errors, content));
-        Read(Path.Combine(folder, ProjectilesFileName), errors, (json, file) => ParseProjectiles(json, file, errors, content));
+        ContentJson.ReadFile(Path.Combine(folder, FileName), errors, (json, file) => ParseCombat(json, file, errors, content));
+        ContentJson.ReadFile(Path.Combine(folder, ProjectilesFileName), errors, (json, file) => ParseProjectiles(json, file, errors, content));
         errors.AddRange(CombatContentLint.Check(content));
         foreach (var error in errors)
         {
@@ -71,18 +71,6 @@ public static class CombatContentLoader
             content.Projectiles.AddRange(root.ReadEach("projectiles", true, e => ReadProjectile(e, tags)));
             root.ReportUnread();
             content.Refused += root.Refused;
-        }
-    }
-
-    private static void Read(string path, List<string> errors, Action<string, string> parse)
-    {
-        try
-        {
-            parse(File.ReadAllText(path), Path.GetFileName(path));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            errors.Add(path + ": cannot be read: " + exception.Message);
         }
     }
 

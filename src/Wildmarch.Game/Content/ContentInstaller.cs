@@ -1,9 +1,11 @@
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Menu;
 using Wildmarch.Game.Presentation;
+using Wildmarch.Game.Skills;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
@@ -14,8 +16,8 @@ namespace Wildmarch.Game.Content;
 /// The content's apply step, last in the install order because it fills managers of every folder below:
 /// item templates, food and curves into the generator, the registry and the equipment manager; the
 /// pick-up and coin templates, registered; the combat curves, pools and projectile templates; every kind
-/// of enemy's template, registered and handed to the bestiary with the spawn lists; the cue tables into the
-/// sound manager; the travel tables and screens, and the menu and town scenes.
+/// of enemy's template, registered and handed to the bestiary with the spawn lists; the spells into the skill book and the
+/// hero's effects; the cue tables into the sound manager; the travel tables and screens, and the menu and town scenes.
 /// </summary>
 public static class ContentInstaller
 {
@@ -39,6 +41,18 @@ public static class ContentInstaller
         if (game.Managers.GetComponent<Bestiary>() is { } bestiary)
         {
             game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate, game.Managers.GetComponent<CombatTuning>()!.pools);
+        }
+
+        if (game.Managers.GetComponent<SkillBook>() is { } book && game.Managers.GetComponent<BuffManager>() is { } buffs
+            && game.Managers.GetComponentInChildren<ParticlesOnPlayer>() is { } effects)
+        {
+            var heroes = game.Managers.Transform;
+            game.Content.Skills.ApplyTo(book, buffs, effects, game.Templates,
+                heroes.Find(HeroTemplates.MaleName)?.GameObject, heroes.Find(HeroTemplates.FemaleName)?.GameObject);
+            foreach (var area in game.Content.Skills.HealingAreaTemplates())
+            {
+                game.AddTemplate(area);
+            }
         }
 
         ApplyWorld(game);

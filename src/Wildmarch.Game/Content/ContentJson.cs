@@ -18,4 +18,17 @@ public static class ContentJson
             return null;
         }
     }
+
+    /// <summary>Hands the text of the file to <paramref name="parse"/> with the file's name; an unreadable file is an error.</summary>
+    public static void ReadFile(string path, List<string> errors, Action<string, string> parse)
+    {
+        try
+        {
+            parse(File.ReadAllText(path), Path.GetFileName(path));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(path + ": cannot be read: " + exception.Message);
+        }
+    }
 }

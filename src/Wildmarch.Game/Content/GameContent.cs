@@ -11,7 +11,7 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, EnemyContent enemies, WorldContent world, TravelTables travel)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, EnemyContent enemies, WorldContent world, TravelTables travel, SkillContent skills)
     {
         Folder = folder;
         Items = items;
@@ -20,6 +20,7 @@ public sealed class GameContent
         Enemies = enemies;
         World = world;
         Travel = travel;
+        Skills = skills;
     }
 
     public string Folder { get; }
@@ -34,11 +35,13 @@ public sealed class GameContent
 
     public WorldContent World { get; }
 
+    public SkillContent Skills { get; }
+
     /// <summary>Boss maps, waypoints, loading hints, menu texts and the town's layout.</summary>
     public TravelTables Travel { get; }
 
     /// <summary>Entries of every file left out for their faults.</summary>
-    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + Enemies.Refused + World.Refused;
+    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + Enemies.Refused + World.Refused + Skills.Refused;
 
     /// <summary>Loads every file of the folder, logs each fault and the start-up summary; never throws.</summary>
     public static GameContent Load(string folder, GameLog log, Synthesizer? synthesizer = null)
@@ -49,7 +52,8 @@ public sealed class GameContent
         var enemies = EnemyContentLoader.Load(Path.Combine(folder, EnemyContentLoader.FileName), log);
         var world = WorldContentLoader.Load(folder, log);
         var travel = TravelContentLoader.Load(folder, log);
-        var content = new GameContent(folder, items, sounds, combat, enemies, world, travel);
+        var skills = SkillContentLoader.Load(folder, log);
+        var content = new GameContent(folder, items, sounds, combat, enemies, world, travel, skills);
         foreach (var error in content.Lint())
         {
             log.Error(error);
@@ -115,6 +119,7 @@ public sealed class GameContent
         errors.AddRange(HeroShotsThatCost(references));
         errors.AddRange(WorldContentLint.Check(World, Sounds.Musics.Select(m => m.name).ToHashSet()));
         errors.AddRange(TravelLint());
+        errors.AddRange(SkillContentLint.Check(Skills, Combat, references.Where(r => r.Kind == ReferenceKind.PoolTag).Select(r => r.Name)));
         return errors;
     }
 }

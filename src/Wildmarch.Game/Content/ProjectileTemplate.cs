@@ -71,7 +71,8 @@ public static class ProjectileTemplate
         return remains;
     }
 
-    private static void Sparks(ParticleSystem system, ParticleLook look)
+    /// <summary>Gives a particle system the look of sparks: rate, lifetime, speed, size, colour, from a ball.</summary>
+    internal static void Sparks(ParticleSystem system, ParticleLook look)
     {
         system.EmissionRate = look.Rate;
         system.StartLifetime = ValueRange.Constant(look.Lifetime);

@@ -62,6 +62,7 @@ public sealed class MainMenuLoadings : Component
         travelSystem?.LoadTravelSystem(saveSlot);
         InstanceSlots.Find<IEconomySlot>()?.SetSlot(saveSlot);
         UniqueInteractables.instance?.LoadObjects(saveSlot);
+        playerManager?.LogLoadedSlot(saveSlot);
     }
 
     /// <summary>Starts a new game: the autosave runs, the interface shows, and the hero goes to the scene, wearing nothing.</summary>

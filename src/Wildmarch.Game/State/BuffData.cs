@@ -1,3 +1,5 @@
+using Wildmarch.Game.Skills;
+
 namespace Wildmarch.Game.State;
 
 /// <summary>One saved buff of the skill book (only buffs that cost mana are saved).</summary>
@@ -64,4 +66,24 @@ public sealed class BuffData
     public bool reflectDamage;
     public float reflectPercent;
     public float upReflectPercent;
+
+    /// <summary>The record of a buff of the book.</summary>
+    public static BuffData From(Buff buff)
+    {
+        var record = new BuffData();
+        SameNamedFields<Buff, BuffData>.Copy(buff, record);
+        record.iconName = buff.icon;
+        record.animationName = buff.animation;
+        record.particleEffectsName = buff.particleEffects;
+        record.particlesOnTargetName = buff.particlesOnTarget?.Name;
+        return record;
+    }
+
+    /// <summary>A buff with the saved figures; its icon, clip and effects come from the book's buff of its name.</summary>
+    public Buff ToBuff()
+    {
+        var buff = new Buff();
+        SameNamedFields<BuffData, Buff>.Copy(this, buff);
+        return buff;
+    }
 }

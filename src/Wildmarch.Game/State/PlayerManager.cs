@@ -158,7 +158,6 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         }
 
         Engine?.Log.Info("Player Loaded!");
-        Engine?.Log.Info("Loaded slot " + slot + ": " + HeroSummary());
     }
 
     /// <summary>The experience at which the hero's level began: the threshold before the current one.</summary>
@@ -471,6 +470,15 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
 
     private static bool IsBossCount(float mapIndex) => mapIndex % 6f == 0f;
 
+    /// <summary>One line naming what a slot's load brought back, written once every manager has read the slot.</summary>
+    public void LogLoadedSlot(int slot)
+    {
+        if (playerStats is not null)
+        {
+            Engine?.Log.Info("Loaded slot " + slot + ": " + HeroSummary());
+        }
+    }
+
     private string HeroSummary()
     {
         var hero = playerStats!;
@@ -495,9 +503,17 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             TakeHero(shown, female ? maleGraphics : femaleGraphics);
         }
 
-        if (female)
+        // The effects follow the model; a man chosen after a woman gets his own effects back.
+        if (ParticlesOnPlayer.instance is { } effects)
         {
-            playerStats?.particlesOnPlayer?.ActivateParticles("Female");
+            if (female)
+            {
+                effects.CreateFemaleParticles();
+            }
+            else
+            {
+                effects.femaleCharacter = false;
+            }
         }
 
         if (playerStats is { } hero)

@@ -1,3 +1,5 @@
+using Wildmarch.Game.Skills;
+
 namespace Wildmarch.Game.State;
 
 /// <summary>One saved skill of the skill book.</summary>
@@ -36,4 +38,24 @@ public sealed class SkillData
     public int sourceStat;
     public int statToSave;
     public int hotkeySlot;
+
+    /// <summary>The record of a skill of the book.</summary>
+    public static SkillData From(Skill skill)
+    {
+        var record = new SkillData();
+        SameNamedFields<Skill, SkillData>.Copy(skill, record);
+        record.PhysicalProjectileName = skill.projectileName;
+        record.iconName = skill.icon;
+        record.skillAnimationName = skill.skillAnimation;
+        return record;
+    }
+
+    /// <summary>A skill with the saved figures; its icon, clip and projectile come from the book's skill of its name.</summary>
+    public Skill ToSkill()
+    {
+        var skill = new Skill();
+        SameNamedFields<SkillData, Skill>.Copy(this, skill);
+        skill.projectileName = PhysicalProjectileName ?? "";
+        return skill;
+    }
 }

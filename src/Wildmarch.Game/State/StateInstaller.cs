@@ -8,7 +8,7 @@ namespace Wildmarch.Game.State;
 /// <summary>
 /// Opens the save slots in the data folder for the bag and the equipment manager, and installs the player
 /// manager with both heroes (the man shown, the woman waiting), the explored map and the register of
-/// unique chests and bosses.
+/// unique chests and bosses; the skill book's side of loading and saving.
 /// </summary>
 public static class StateInstaller
 {
@@ -27,6 +27,7 @@ public static class StateInstaller
         });
         game.AddManager<SaveMap>();
         game.AddManager<UniqueInteractables>(u => u.saveSystem = saves);
+        game.AddManager<HeroSkills>(h => h.saveSystem = saves);
     }
 
     private static GameObject? Hero(GameAssembly game, string name, bool shown)

@@ -5,6 +5,7 @@ using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Navigation;
 using Wildmarch.Platform.Routines;
 using Wildmarch.Game.Interaction;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Slots;
 
 namespace Wildmarch.Game.Stats;
@@ -33,7 +34,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
     public ILevelUpPanel? levelUp;
     public IStatPanel? statWindow;
     public GameObject? UIparticleLvlUp;
-    public IParticlesOnPlayer? particlesOnPlayer;
+    public ParticlesOnPlayer? particlesOnPlayer;
     public float expMultiplier = 1f;
     public int magic;
     public int melee;
@@ -383,7 +384,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         attackRange.AddModifier(1f);
         currentHunger = 100f;
         HealAll();
-        particlesOnPlayer = RequiredEngine.FindComponent<IParticlesOnPlayer>();
+        particlesOnPlayer = ParticlesOnPlayer.instance ?? RequiredEngine.FindComponent<ParticlesOnPlayer>();
         playerController = GetComponent<IPlayerController>() ?? RequiredEngine.FindComponent<IPlayerController>();
     }
 

@@ -382,7 +382,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         deathMenu?.SetActive(false);
         AudioManager.instance?.CheckSong();
         PlayerManager.instance?.RevivePlayer(false);
-        InstanceSlots.Find<IHeroSkills>()?.CastBuff("DivineResurrection");
+        InstanceSlots.Find<IHeroSkills>()?.CastBuff("Divine Resurrection");
         PlayerManager.instance?.Save();
     }
 

@@ -86,13 +86,6 @@ internal sealed record FakeItem : IWornEquipment
     };
 }
 
-internal sealed class FakeParticles : Component, IParticlesOnPlayer
-{
-    public List<string> Shown { get; } = [];
-
-    public void ActivateParticles(string particleName) => Shown.Add(particleName);
-}
-
 internal sealed class FakeAnalytics : Component, ILevelAnalytics
 {
     public List<int> Levels { get; } = [];

@@ -1,4 +1,5 @@
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Stats;
 
 namespace Wildmarch.Game.Tests.Stats;
@@ -11,7 +12,9 @@ internal sealed class HeroWorld
         var managers = World.Host.Scene.CreateObject("Managers");
         Manager = managers.AddComponent<FakePlayerManager>();
         Equipment = managers.AddComponent<FakeEquipmentManager>();
-        Particles = managers.AddComponent<FakeParticles>();
+        var levelUp = managers.CreateChild("LevelUp");
+        levelUp.SetActive(false);
+        Particles = managers.AddComponent<ParticlesOnPlayer>(p => p.gameObjects.Add(levelUp));
         Analytics = managers.AddComponent<FakeAnalytics>();
         Hero = World.Fighter<PlayerStats>("Hero", configure);
         Manager.Hero = Hero;
@@ -26,7 +29,7 @@ internal sealed class HeroWorld
 
     public FakeEquipmentManager Equipment { get; }
 
-    public FakeParticles Particles { get; }
+    public ParticlesOnPlayer Particles { get; }
 
     public FakeAnalytics Analytics { get; }
 

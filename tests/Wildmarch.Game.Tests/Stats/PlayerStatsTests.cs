@@ -107,7 +107,7 @@ public sealed class PlayerStatsTests
         Assert.Equal(4, Hero.level);
         Assert.Equal([1, 2, 3], world.Manager.SavedLevels);
         Assert.Equal([4, 4, 4], world.Analytics.Levels);
-        Assert.Equal(["LevelUp", "LevelUp", "LevelUp"], world.Particles.Shown);
+        Assert.True(world.Particles.dictionary["LevelUp"].ActiveSelf);
     }
 
     [Fact]

@@ -37,5 +37,10 @@ internal sealed class LaterManagers : Component, IHeroSkills, IQuestStore, IDial
 
     void IDialogueStore.RestartGame() => Calls.Add("dialogues restarted");
 
-    protected override void OnCreated() => InstanceSlots.Set(this);
+    // The recorder stands in for the game's own skills too, so their slot is emptied.
+    protected override void OnCreated()
+    {
+        InstanceSlots.Set<HeroSkills>(null);
+        InstanceSlots.Set(this);
+    }
 }
