@@ -15,6 +15,17 @@ public static class HudLayout
 
     private static readonly string[] FanCaptions = ["Bag (I)", "Hero (C)", "Spells (K)", "Quests (J)"];
 
+    /// <summary>The frame-rate counter, hidden until the options show it; it stays on while a scene loads and in the menu.</summary>
+    public static GameObject FrameRate(GameObject root)
+    {
+        var layer = Widgets.Canvas(root, "Frame Rate", 35);
+        var label = Widgets.Label(layer, "Frames", new Vector2(1f, 1f), new Vector2(80f, 24f), new Vector2(-8f, -6f), "", 18f, TextAlignment.TopRight);
+        label.Color = Panels.TitleColor;
+        layer.AddComponent<FrameRateDisplay>(f => f.label = label);
+        layer.SetActive(false);
+        return layer;
+    }
+
     public static GameObject Build(GameObject root, NewUI newUI, HeroBinding binding)
     {
         var hud = Widgets.Canvas(root, "HUD", 12);

@@ -27,6 +27,6 @@ public static class InterfaceInstaller
         newUI.MainMenus.Add(MenuLayout.Empty(background, "Spells"));
         newUI.MainMenus.Add(MenuLayout.Empty(background, "Quests"));
         root.AddComponent<EnemyWindowFitter>(f => f.templates = game.Templates);
-        newUI.pauseMenu = PauseLayout.Build(root, newUI, binding, game.Services.Settings ?? new GameSettings());
+        newUI.pauseMenu = PauseLayout.Build(root, newUI, binding, game.Services.Settings ?? new GameSettings(), HudLayout.FrameRate(root));
     }
 }

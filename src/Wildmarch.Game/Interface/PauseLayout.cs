@@ -10,13 +10,13 @@ namespace Wildmarch.Game.Interface;
 /// <summary>The pause menu and the options screen, over a shade that keeps clicks from the game behind.</summary>
 public static class PauseLayout
 {
-    public static PauseMenu Build(GameObject root, NewUI newUI, HeroBinding binding, GameSettings settings)
+    public static PauseMenu Build(GameObject root, NewUI newUI, HeroBinding binding, GameSettings settings, GameObject frameRate)
     {
         var layer = Widgets.Canvas(root, "Pause", 30);
         var pause = layer.AddComponent<PauseMenu>(p => p.newUI = newUI);
         layer.AddComponent<FitToScreen>(f => f.content = new Vector2(680f, 600f));
         pause.menu = BuildMenu(layer, pause);
-        pause.options = BuildOptions(layer, pause, binding, settings);
+        pause.options = BuildOptions(layer, pause, binding, settings, frameRate);
         pause.keys = BuildKeys(layer, pause);
         return pause;
     }
@@ -35,7 +35,7 @@ public static class PauseLayout
         return shade;
     }
 
-    private static GameObject BuildOptions(GameObject layer, PauseMenu pause, HeroBinding binding, GameSettings settings)
+    private static GameObject BuildOptions(GameObject layer, PauseMenu pause, HeroBinding binding, GameSettings settings, GameObject frameRate)
     {
         var shade = Widgets.Cover(layer, "Options", new Color(0f, 0f, 0f, 0.45f)).GameObject;
         var window = Panels.Window(shade, "Window", Widgets.Centre, new Vector2(520f, 570f), Vector2.Zero, "Options");
@@ -50,7 +50,9 @@ public static class PauseLayout
         (options.scaleSlider, options.scaleText) = SliderRow(window, "UI scale", 200f, Settings.MinReadableScale, GameSettings.MaxUIScale);
         (options.zoomSlider, _) = SliderRow(window, "Camera zoom", 248f, Settings.MinZoom, Settings.MaxZoom);
         (options.turnSlider, _) = SliderRow(window, "Turn speed", 296f, Settings.MinTurn, Settings.MaxTurn);
-        options.fullscreenToggle = ToggleRow(window, "Fullscreen", 344f);
+        options.fullscreenToggle = ToggleRow(window, "Fullscreen", 344f, 30f);
+        var showFrameRate = ToggleRow(window, "Frame rate", 344f, 270f);
+        showFrameRate.ValueChanged += frameRate.SetActive;
         QualityRow(window, layer.AddComponent<GraphicsSettingsRuntime>(), 392f);
         Panels.Button(window, "Joystick", new Vector2(30f, 442f), new Vector2(220f, 40f), options.MoveWithJoystick);
         Panels.Button(window, "Click to move", new Vector2(270f, 442f), new Vector2(220f, 40f), options.MoveWithClick);
@@ -134,10 +136,10 @@ public static class PauseLayout
         return (slider, label);
     }
 
-    private static Toggle ToggleRow(GameObject window, string caption, float y)
+    private static Toggle ToggleRow(GameObject window, string caption, float y, float x)
     {
-        Panels.Line(window, caption, new Vector2(30f, y + 6f), 200f, caption);
-        var box = Widgets.Panel(window, caption + " Toggle", new Vector2(0f, 1f), new Vector2(30f, 30f), new Vector2(250f, -(y + 4f)), Panels.SlotColor);
+        Panels.Line(window, caption, new Vector2(x, y + 6f), 150f, caption);
+        var box = Widgets.Panel(window, caption + " Toggle", new Vector2(0f, 1f), new Vector2(30f, 30f), new Vector2(x + 150f, -(y + 4f)), Panels.SlotColor);
         var mark = Widgets.Panel(box.GameObject, "Checkmark", Widgets.Centre, new Vector2(18f, 18f), Vector2.Zero, HudLayout.ExperienceColor);
         mark.RaycastTarget = false;
         return box.GameObject.AddComponent<Toggle>(t =>

@@ -188,6 +188,19 @@ public sealed class InterfaceTests : IDisposable
         Assert.Equal(pixelsPerUnit, FitToScreen.Scale(new System.Numerics.Vector2(1040f, 500f), 1280f, 720f, uiScale), 3);
 
     [Fact]
+    public void The_frame_rate_shows_once_switched_on_in_the_options()
+    {
+        var counter = NewUI.instance!.GetComponentInChildren<FrameRateDisplay>(includeInactive: true)!;
+        Assert.False(counter.GameObject.ActiveInHierarchy);
+        Press(Key.Escape);
+        Menus.pauseMenu!.ShowOptions();
+        arena.Host.RunFrame();
+        Menus.pauseMenu.options!.GetComponentsInChildren<Toggle>().Single(t => t.GameObject.Name == "Frame rate Toggle").IsOn = true;
+        arena.Run(1f);
+        Assert.Equal("50", counter.label!.Content);
+    }
+
+    [Fact]
     public void The_action_button_shows_one_form_and_talking_shortens_the_tap_reach()
     {
         Menus.ActivateTalkIcon();
