@@ -2,6 +2,7 @@ using System.Numerics;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Settings;
 using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Interface;
@@ -24,6 +25,28 @@ public static class HudLayout
         layer.AddComponent<FrameRateDisplay>(f => f.label = label);
         layer.SetActive(false);
         return layer;
+    }
+
+    /// <summary>The names over items on the ground, shown while their key is held, under the bars and windows.</summary>
+    public static GroundLabels GroundLabels(GameObject root, HeroBinding binding, GameSettings settings)
+    {
+        const int pooled = 24;
+        var layer = Widgets.Canvas(root, "Ground Labels", 11);
+        var labels = new List<Text>();
+        for (var i = 0; i < pooled; i++)
+        {
+            var label = Widgets.Label(layer, "Label " + i, new Vector2(0f, 1f), new Vector2(260f, 24f), Vector2.Zero, "", 18f, TextAlignment.Center);
+            label.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
+            label.GameObject.SetActive(false);
+            labels.Add(label);
+        }
+
+        return layer.AddComponent<GroundLabels>(g =>
+        {
+            g.labels = labels;
+            g.settings = settings;
+            g.binding = binding;
+        });
     }
 
     public static GameObject Build(GameObject root, NewUI newUI, HeroBinding binding)

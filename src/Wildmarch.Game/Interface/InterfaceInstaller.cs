@@ -27,6 +27,8 @@ public static class InterfaceInstaller
         newUI.MainMenus.Add(MenuLayout.Empty(background, "Spells"));
         newUI.MainMenus.Add(MenuLayout.Empty(background, "Quests"));
         root.AddComponent<EnemyWindowFitter>(f => f.templates = game.Templates);
-        newUI.pauseMenu = PauseLayout.Build(root, newUI, binding, game.Services.Settings ?? new GameSettings(), HudLayout.FrameRate(root));
+        var settings = game.Services.Settings ?? new GameSettings();
+        HudLayout.GroundLabels(root, binding, settings);
+        newUI.pauseMenu = PauseLayout.Build(root, newUI, binding, settings, HudLayout.FrameRate(root));
     }
 }

@@ -14,7 +14,7 @@ public static class PauseLayout
     {
         var layer = Widgets.Canvas(root, "Pause", 30);
         var pause = layer.AddComponent<PauseMenu>(p => p.newUI = newUI);
-        layer.AddComponent<FitToScreen>(f => f.content = new Vector2(680f, 600f));
+        layer.AddComponent<FitToScreen>(f => f.content = new Vector2(680f, 640f));
         pause.menu = BuildMenu(layer, pause);
         pause.options = BuildOptions(layer, pause, binding, settings, frameRate);
         pause.keys = BuildKeys(layer, pause);
@@ -38,7 +38,7 @@ public static class PauseLayout
     private static GameObject BuildOptions(GameObject layer, PauseMenu pause, HeroBinding binding, GameSettings settings, GameObject frameRate)
     {
         var shade = Widgets.Cover(layer, "Options", new Color(0f, 0f, 0f, 0.45f)).GameObject;
-        var window = Panels.Window(shade, "Window", Widgets.Centre, new Vector2(520f, 570f), Vector2.Zero, "Options");
+        var window = Panels.Window(shade, "Window", Widgets.Centre, new Vector2(520f, 610f), Vector2.Zero, "Options");
         var options = shade.AddComponent<Settings>(s =>
         {
             s.settings = settings;
@@ -53,11 +53,14 @@ public static class PauseLayout
         options.fullscreenToggle = ToggleRow(window, "Fullscreen", 344f, 30f);
         var showFrameRate = ToggleRow(window, "Frame rate", 344f, 270f);
         showFrameRate.ValueChanged += frameRate.SetActive;
-        QualityRow(window, layer.AddComponent<GraphicsSettingsRuntime>(), 392f);
-        Panels.Button(window, "Joystick", new Vector2(30f, 442f), new Vector2(220f, 40f), options.MoveWithJoystick);
-        Panels.Button(window, "Click to move", new Vector2(270f, 442f), new Vector2(220f, 40f), options.MoveWithClick);
-        Panels.Button(window, "Keys", new Vector2(60f, 502f), new Vector2(180f, 44f), pause.ShowKeys);
-        Panels.Button(window, "Back", new Vector2(280f, 502f), new Vector2(180f, 44f), pause.Back);
+        var hidePlain = ToggleRow(window, "Hide plain item names", 384f, 30f, 270f);
+        hidePlain.IsOn = settings.HideNormalLabels;
+        hidePlain.ValueChanged += on => settings.HideNormalLabels = on;
+        QualityRow(window, layer.AddComponent<GraphicsSettingsRuntime>(), 432f);
+        Panels.Button(window, "Joystick", new Vector2(30f, 482f), new Vector2(220f, 40f), options.MoveWithJoystick);
+        Panels.Button(window, "Click to move", new Vector2(270f, 482f), new Vector2(220f, 40f), options.MoveWithClick);
+        Panels.Button(window, "Keys", new Vector2(60f, 542f), new Vector2(180f, 44f), pause.ShowKeys);
+        Panels.Button(window, "Back", new Vector2(280f, 542f), new Vector2(180f, 44f), pause.Back);
         shade.SetActive(false);
         return shade;
     }
@@ -136,10 +139,10 @@ public static class PauseLayout
         return (slider, label);
     }
 
-    private static Toggle ToggleRow(GameObject window, string caption, float y, float x)
+    private static Toggle ToggleRow(GameObject window, string caption, float y, float x, float captionWidth = 150f)
     {
-        Panels.Line(window, caption, new Vector2(x, y + 6f), 150f, caption);
-        var box = Widgets.Panel(window, caption + " Toggle", new Vector2(0f, 1f), new Vector2(30f, 30f), new Vector2(x + 150f, -(y + 4f)), Panels.SlotColor);
+        Panels.Line(window, caption, new Vector2(x, y + 6f), captionWidth, caption);
+        var box = Widgets.Panel(window, caption + " Toggle", new Vector2(0f, 1f), new Vector2(30f, 30f), new Vector2(x + captionWidth, -(y + 4f)), Panels.SlotColor);
         var mark = Widgets.Panel(box.GameObject, "Checkmark", Widgets.Centre, new Vector2(18f, 18f), Vector2.Zero, HudLayout.ExperienceColor);
         mark.RaycastTarget = false;
         return box.GameObject.AddComponent<Toggle>(t =>

@@ -193,7 +193,7 @@ public sealed class BagWindowTests : IDisposable
         arena.Host.RunFrame();
         Assert.True(menu.ActiveSelf);
         var after = PauseWindow(menu).ScreenRect;
-        Assert.True(after.Width > before * 1.15f, after.Width + " against " + before);
+        Assert.True(after.Width > before * 1.1f, after.Width + " against " + before);
         Assert.True(after.Y >= 0f && after.Bottom <= 720f, "off the screen: " + after);
     }
 

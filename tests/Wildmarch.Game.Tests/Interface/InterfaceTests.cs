@@ -201,6 +201,27 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
+    public void Holding_alt_names_the_items_on_the_ground_and_the_setting_leaves_out_plain_ones()
+    {
+        var labels = NewUI.instance!.GetComponentInChildren<GroundLabels>(includeInactive: true)!;
+        var bow = arena.Engine.FindComponent<Game.Items.ItemPickup>()!;
+        arena.Device.SetKey(Key.LeftAlt, true);
+        arena.Run(0.1f);
+        Assert.Equal([bow.item!.name], Shown(labels));
+
+        labels.settings.HideNormalLabels = true;
+        arena.Run(GroundLabels.RefreshSeconds + 0.05f);
+        Assert.Empty(Shown(labels));
+
+        labels.settings.HideNormalLabels = false;
+        arena.Device.SetKey(Key.LeftAlt, false);
+        arena.Run(0.1f);
+        Assert.Empty(Shown(labels));
+    }
+
+    private static List<string> Shown(GroundLabels labels) => [.. labels.labels.Where(l => l.GameObject.ActiveSelf).Select(l => l.Content)];
+
+    [Fact]
     public void The_action_button_shows_one_form_and_talking_shortens_the_tap_reach()
     {
         Menus.ActivateTalkIcon();
