@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Game.Presentation;
+using Wildmarch.Game.Skills;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Settings;
@@ -52,6 +53,17 @@ public static class HudLayout
     public static GameObject Build(GameObject root, NewUI newUI, HeroBinding binding)
     {
         var hud = Widgets.Canvas(root, "HUD", 12);
+        var managers = root.Transform.Parent!.GameObject;
+        if (managers.GetComponent<HotkeyManager>() is { } hotkeys)
+        {
+            QuickUseBar.Build(hud, hotkeys);
+        }
+
+        if (managers.GetComponent<BuffManager>() is { } buffs)
+        {
+            buffs.panel = BuffPanel(hud);
+        }
+
         var life = hud.AddComponent<PlayerLifeUI>(l => l.binding = binding);
         // The glow behind the bars that tells of points to spend comes first, so the bars draw over it.
         var highlight = Widgets.Panel(hud, "Level Up Highlight", new Vector2(0f, 1f), new Vector2(338f, 126f), new Vector2(8f, -8f), new Color(0.96f, 0.86f, 0.4f, 0.6f));
@@ -63,6 +75,24 @@ public static class HudLayout
         BuildButtons(hud, newUI, binding);
         hud.SetActive(false);
         return hud;
+    }
+
+    // The running buffs in a row beside the bars.
+    private static GameObject BuffPanel(GameObject hud)
+    {
+        var panel = hud.CreateChild("Buffs");
+        panel.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorAt(new Vector2(0f, 1f));
+            r.SizeDelta = new Vector2(440f, BuffUISlotTemplate.Size + 24f);
+            r.AnchoredPosition = new Vector2(356f, -16f);
+        });
+        panel.AddComponent<GridLayout>(g =>
+        {
+            g.CellSize = new Vector2(BuffUISlotTemplate.Size);
+            g.Spacing = new Vector2(6f, 6f);
+        });
+        return panel;
     }
 
     private static void BuildBars(GameObject hud, PlayerLifeUI life)

@@ -113,9 +113,14 @@ public sealed class InventorySlot : Component
             return;
         }
 
-        if (item is Consumable)
+        if (item is Consumable offered)
         {
             descriptionWindow?.Deactivate();
+            // The quick-use bar takes it when the player then picks a slot.
+            if (Skills.HotkeyManager.instance is { } hotkeys)
+            {
+                hotkeys.consumableFromInventory = offered;
+            }
         }
 
         Inspect(hideButtons: false);

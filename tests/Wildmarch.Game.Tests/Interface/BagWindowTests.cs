@@ -55,6 +55,8 @@ public sealed class BagWindowTests : IDisposable
         Slots[0].ShopOpened(true);
         Assert.True(Slots[0].sellButton!.ActiveSelf);
 
+        Slots[0].UseItem();
+        Assert.Same(Bag.items[0], Game.Skills.HotkeyManager.instance!.consumableFromInventory);
         Slots[0].SellItem();
         Assert.Equal(before + 3, purse.coins);
         Assert.Equal(2, ((Consumable)Bag.items.Single()).stackCount);
