@@ -43,6 +43,7 @@ public sealed class InventorySlot : Component
 
     public void AddItem(Item newItem)
     {
+        var sameItem = item == newItem;
         item = newItem;
         consumable = newItem as Consumable;
         itemValue = newItem.goldValue / 3;
@@ -53,9 +54,9 @@ public sealed class InventorySlot : Component
             icon.GameObject.SetActive(true);
         }
 
-        if (iconText is not null)
+        // Labels do not wrap, so each word of a name takes its own line inside the small slot; written only for a new item.
+        if (iconText is not null && !sameItem)
         {
-            // Labels do not wrap, so each word of a name takes its own line inside the small slot.
             iconText.Content = newItem.name.Replace(' ', '\n');
         }
 
