@@ -1,6 +1,5 @@
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
-using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Physics;
@@ -49,7 +48,7 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
     public Dictionary<string, GameObject> femaleAllArmors = [], femaleRightHandItems = [], femaleLetfHandItems = [];
 
     /// <summary>The saved games the equipment is loaded from; the player manager sets it.</summary>
-    public SaveSystem? saveSystem;
+    public ISavedItems? saveSystem;
 
     public event OnEquipmentChanged? onEquipmentChanged;
 
@@ -192,26 +191,21 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
         Array.Clear(currentMeshes);
         DeactivateAllEquipment();
         newWeapon = null;
-        foreach (var record in saveSystem.LoadEquipment(slot) ?? [])
+        foreach (var entry in saveSystem.LoadWorn(slot) ?? [])
         {
-            if (record is not { isEquipment: true })
+            if (entry.IsDefault)
             {
-                continue;
+                OneDefaultItem((int)entry.Slot);
             }
-
-            if (record.isDefaultItem)
-            {
-                OneDefaultItem((int)record.equipSlot);
-            }
-            else if (Inventory.RestoreEquipment(record) is { } item)
+            else if (entry.Item is Equipment item)
             {
                 Equip(item);
             }
             else
             {
                 // Every slot must be filled: an item of another content version gives way to the slot's default.
-                Log.Warning("Saved item not found: " + record.name);
-                OneDefaultItem((int)record.equipSlot);
+                Log.Warning("Saved item not found: " + entry.Name);
+                OneDefaultItem((int)entry.Slot);
             }
         }
 

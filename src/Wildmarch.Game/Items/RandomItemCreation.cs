@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -247,17 +246,9 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         return ranged >= melee ? CombatMode.Ranged : CombatMode.Melee;
     }
 
-    /// <summary>The template a saved item was made from (not a copy); none when nothing matches.</summary>
-    public Equipment? LoadEquipment(ItemData inventoryData)
-    {
-        if (inventoryData.equipSlot is < EquipmentSlot.Head or > EquipmentSlot.Feet)
-        {
-            return null;
-        }
-
-        var templates = TemplatesFor(inventoryData.equipSlot, inventoryData.combatMode);
-        return templates.FirstOrDefault(t => t.name == inventoryData.name);
-    }
+    /// <summary>The template a saved item of this slot, style and name was made from (not a copy); none when nothing matches.</summary>
+    public Equipment? LoadEquipment(EquipmentSlot slot, CombatMode mode, string? name) =>
+        slot is < EquipmentSlot.Head or > EquipmentSlot.Feet ? null : TemplatesFor(slot, mode).FirstOrDefault(t => t.name == name);
 
     /// <summary>The template array of a slot and style; left-hand items for the shield slot.</summary>
     public IReadOnlyList<Equipment> TemplatesFor(EquipmentSlot slot, CombatMode mode) => (slot, mode) switch
