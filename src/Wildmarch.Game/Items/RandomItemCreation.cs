@@ -331,7 +331,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         }
 
         createdEquipment = (Equipment)chosen.Clone();
-        CopyLook(chosen.clothMesh, chosen.isPowerStone);
+        CopyLook(chosen.clothMesh, PowerStoneGrowth(chosen.isPowerStone));
         return true;
     }
 
@@ -347,7 +347,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
 
         var chosen = candidates.Count >= 2 ? candidates[Random.Range(0, candidates.Count)] : candidates[0];
         createdEquipment = (Equipment)chosen.Clone();
-        CopyLook(chosen.weaponMesh, chosen.isPowerStone);
+        CopyLook(chosen.weaponMesh, PowerStoneGrowth(chosen.isPowerStone));
         return true;
     }
 
@@ -379,7 +379,27 @@ public sealed class RandomItemCreation : Component, ILootGenerator
 
     private bool Fits(Equipment template) => template.minimunDropLevel <= itemLevel && itemLevel <= template.maximunDropLevel;
 
-    private void CopyLook(ItemModel? model, bool powerStone)
+    /// <summary>
+    /// Dresses the pick-up template as an item put down from the bag: the item, its look (armour a little
+    /// larger than its model, hand items at their own scale) and its light by rarity, as a drop gets them.
+    /// </summary>
+    public void DressPickup(Equipment item)
+    {
+        itemPickup ??= equipmentPickup?.GetComponent<ItemPickup>();
+        if (itemPickup is null)
+        {
+            return;
+        }
+
+        itemPickup.item = item;
+        CopyLook(item is Weapon weapon ? weapon.weaponMesh : item.clothMesh, item is Weapon ? Vector3.Zero : new Vector3(0.02f));
+        itemLight ??= itemPickup.GetComponent<Light>();
+        LightUp(item.rarity, item.isPowerStone);
+    }
+
+    private static Vector3 PowerStoneGrowth(bool powerStone) => powerStone ? new Vector3(0.02f) : Vector3.Zero;
+
+    private void CopyLook(ItemModel? model, Vector3 grow)
     {
         if (model is null || itemPickup is null)
         {
@@ -387,7 +407,6 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         }
 
         itemPickup.look = model;
-        var grow = powerStone ? new Vector3(0.02f) : Vector3.Zero;
         itemPickup.Transform.LocalScale = model.localScale + grow;
         if (itemPickup.GetComponent<MeshRenderer>() is { } renderer)
         {
@@ -407,14 +426,16 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         createdEquipment.rarity = rarity;
     }
 
-    private void LightUp()
+    private void LightUp() => LightUp(rarity, createdEquipment.isPowerStone);
+
+    private void LightUp(Rarity shown, bool powerStone)
     {
         if (itemLight is null)
         {
             return;
         }
 
-        var glow = RarityColors.PickupLight(rarity, createdEquipment.isPowerStone);
+        var glow = RarityColors.PickupLight(shown, powerStone);
         itemLight.Enabled = glow is not null;
         itemLight.Color = glow ?? itemLight.Color;
     }

@@ -7,7 +7,7 @@ public sealed class FolderOrderTests
 {
     /// <summary>Lowest first: a folder may use the ones before it, never one after it.</summary>
     public static readonly string[] Order =
-        ["Vocabulary", "Slots", "Presentation", "Interaction", "Stats", "Items", "Inventory", "Progression", "Combat", "Enemies", "Skills", "Quests", "World", "Control", "State", "Travel", "Menu", "Content"];
+        ["Vocabulary", "Slots", "Presentation", "Interaction", "Stats", "Items", "Inventory", "Progression", "Combat", "Enemies", "Skills", "Quests", "World", "Control", "State", "Travel", "Menu", "Interface", "Content"];
 
     /// <summary>
     /// Uses against the order that are still open; nothing may be added here. The bag and the equipment
