@@ -39,7 +39,7 @@ public static class Program
         var pacing = options.FixedFrames ? FramePacing.Fixed(new SystemWallClock().UtcNow) : FramePacing.Realtime();
         var engine = CreateEngine(options, pacing, log, dataFolder);
         var settings = SettingsKeeper.Open(dataFolder.File(SettingsFile.FileName), log);
-        var run = new HostRun(engine, pacing, settings, script?.Commands, options.DigestPath, () => StartScene(engine, dataFolder, options.Scene, log));
+        var run = new HostRun(engine, pacing, settings, script?.Commands, options.DigestPath, () => StartScene(engine, new GameServices(dataFolder, settings), options.Scene, log));
         return options.Headless ? new HeadlessLoop(run).Run() : new WindowHost(run, dataFolder, options.FrameRate).Run();
     }
 
@@ -98,9 +98,9 @@ public static class Program
     }
 
     // The game is assembled once the host has added the engine's systems, so the hero joins physics and navigation.
-    private static void StartScene(Engine engine, DataFolder dataFolder, string? scene, GameLog log)
+    private static void StartScene(Engine engine, GameServices services, string? scene, GameLog log)
     {
-        GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), new GameServices(dataFolder));
+        GameAssembly.Start(engine, Path.Combine(AppContext.BaseDirectory, "content"), services);
         engine.Scenes.LoadAsync(SceneIndexFor(scene, log));
     }
 

@@ -2,6 +2,7 @@ using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
 using Wildmarch.Game.Control;
 using Wildmarch.Game.Enemies;
+using Wildmarch.Game.Interface;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Menu;
@@ -42,6 +43,7 @@ public sealed class GameAssembly
         StateInstaller.Install,
         TravelInstaller.Install,
         MenuInstaller.Install,
+        InterfaceInstaller.Install,
         ContentInstaller.Install,
     ];
 

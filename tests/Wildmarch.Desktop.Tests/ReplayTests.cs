@@ -80,7 +80,7 @@ public sealed class ReplayTests : IDisposable
         return path;
     }
 
-    // Each run starts from an empty data folder at the same path, so what one run leaves there cannot steer the next.
+    // The runs click the showcase's button, so they open the showcase. Each run starts from an empty data folder at the same path, so what one run leaves there cannot steer the next.
     private RunDigest Headless(string script, string name)
     {
         ResetData();

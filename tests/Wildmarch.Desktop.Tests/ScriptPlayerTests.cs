@@ -21,6 +21,7 @@ public sealed class ScriptPlayerTests
         Assert.Equal(["move 10,20", "Left down"], target.Heard);
         player.Advance(0.52f);
         player.Advance(0.54f);
+        player.Advance(0.56f);
 
         Assert.Equal(["move 10,20", "Left down", "Left up", "shot a.png", "quit"], target.Heard);
         Assert.True(player.Finished);
@@ -59,6 +60,22 @@ public sealed class ScriptPlayerTests
             ],
             frames);
         Assert.True(player.Finished);
+    }
+
+    [Fact]
+    public void A_screenshot_shows_the_frame_before_the_next_device_line_acts()
+    {
+        var player = Play("key down I\nscreenshot bag.png\nkey down Escape");
+
+        var frames = new List<List<string>>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            target.Heard.Clear();
+            player.Advance(frame / 60f);
+            frames.Add([.. target.Heard]);
+        }
+
+        Assert.Equal([["key I down"], ["shot bag.png"], ["key Escape down"]], frames);
     }
 
     private ScriptPlayer Play(string text) => new(ScriptParser.Parse(text).Commands, target);

@@ -61,6 +61,11 @@ public sealed class WindowHost
             ui.SetScreenSize(display.Width, display.Height);
             engine.Tick(run.Pacing.NextStep(Raylib.GetFrameTime()));
             HandleWindowActions(input.State, capture);
+            // A player who leaves the window comes back to a paused game; a script plays on, nobody is at the window.
+            if (run.Script is null)
+            {
+                engine.SetPaused(!Raylib.IsWindowFocused());
+            }
         }
 
         engine.NotifyQuitting();
@@ -99,8 +104,13 @@ public sealed class WindowHost
     {
         if (input.WasActionPressed(GameAction.Fullscreen))
         {
-            Raylib.ToggleBorderlessWindowed();
             run.Settings.Fullscreen = !run.Settings.Fullscreen;
+        }
+
+        // The key and the options screen both change the kept setting; the window follows it.
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != run.Settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
         }
 
         if (input.WasActionPressed(GameAction.Screenshot))

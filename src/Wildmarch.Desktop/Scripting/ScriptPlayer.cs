@@ -52,7 +52,8 @@ public sealed class ScriptPlayer
         {
             var command = commands[next++];
             Run(command, now);
-            if (command.IsInput)
+            // A screenshot shows the frame as the lines before it left it: the next device line waits a frame.
+            if (command.IsInput || command.Kind == ScriptCommandKind.Screenshot)
             {
                 return;
             }

@@ -82,7 +82,7 @@ public static class ContentInstaller
     private static void ApplyWorld(GameAssembly game)
     {
         var world = game.Content.World;
-        WildernessScene.RegisterAll(game.Engine, world);
+        WildernessScene.RegisterAll(game.Engine, world, game.Content.BossOfScene);
         foreach (var recipe in world.Objects)
         {
             game.AddTemplate(WorldTemplates.Object(recipe, world.Object));

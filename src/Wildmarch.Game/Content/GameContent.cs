@@ -1,4 +1,5 @@
 using System.Reflection;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Travel;
 using Wildmarch.Platform.Audio;
 using Wildmarch.Platform.Logging;
@@ -69,6 +70,10 @@ public sealed class GameContent
             .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!);
 
+    /// <summary>The boss that rules a scene: the boss of every sixth map goes to the boss maps in their travel order.</summary>
+    public BossDefinition? BossOfScene(int scene) =>
+        Enemies.Bosses.FirstOrDefault(b => (b.Map / BossContentLint.BossMapEvery) - 1 is var k && k >= 0 && k < Travel.BossMaps.Count && Travel.BossMaps[k].Scene == scene);
+
     /// <summary>Boss maps and waypoints lead to scenes that are built (the town, or a map of the world content) and name known biomes.</summary>
     public IEnumerable<string> TravelLint()
     {
@@ -120,6 +125,15 @@ public sealed class GameContent
         errors.AddRange(WorldContentLint.Check(World, Sounds.Musics.Select(m => m.name).ToHashSet()));
         errors.AddRange(TravelLint());
         errors.AddRange(SkillContentLint.Check(Skills, Combat, references.Where(r => r.Kind == ReferenceKind.PoolTag).Select(r => r.Name)));
+        errors.AddRange(CursesNoFoeFires());
         return errors;
+    }
+
+    // A curse reaches the hero only on a foe's shot: one whose shots no kind fires is never cast.
+    private IEnumerable<string> CursesNoFoeFires()
+    {
+        var fired = Enemies.Kinds.Concat(Enemies.Bosses.Select(b => b.Kind)).Select(k => k.Projectile).ToHashSet();
+        return Skills.CarriedBy.Where(c => !c.Value.Any(fired.Contains))
+            .Select(c => SkillContentLoader.BuffsFileName + ": \"" + c.Key.buffName + "\": field \"carriedBy\": no enemy of " + EnemyContentLoader.FileName + " fires any of its shots");
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
@@ -12,7 +13,8 @@ namespace Wildmarch.Game.Content;
 /// <summary>
 /// Builds the scenes of the wilderness maps (scene 2 and the boss maps) from the world content: the
 /// environments as templates once, then per load the terrain controller, the edge controller, the
-/// water, the revive shrine beside the arrival and the minimap camera. The hero is brought in by the travel system.
+/// water, the revive shrine beside the arrival and the minimap camera, and on a boss map its boss's arena.
+/// The hero is brought in by the travel system.
 /// </summary>
 public sealed class WildernessScene
 {
@@ -21,20 +23,25 @@ public sealed class WildernessScene
 
     private readonly MapDefinition map;
     private readonly List<Enviroment> enviroments;
+    private readonly BossDefinition? boss;
+    private readonly GameObject? prizeChest;
 
-    public WildernessScene(MapDefinition map, WorldContent world)
+    public WildernessScene(MapDefinition map, WorldContent world, BossDefinition? boss = null)
     {
         this.map = map;
+        this.boss = boss;
+        // The prize is the richest chest the world content has.
+        prizeChest = boss is null ? null : world.Objects.Where(o => o.Kind == ObjectKind.Chest).MaxBy(o => o.Tier) is { } chest ? WorldTemplates.Object(chest, world.Object) : null;
         var half = map.TileSize.X * (map.Radius + 0.5f);
         enviroments = [.. map.Environments.Select(world.Environment).OfType<EnvironmentDefinition>().Select(e => Enviroment(e, world, half))];
     }
 
-    /// <summary>Registers every map of the content at its build index.</summary>
-    public static void RegisterAll(Engine engine, WorldContent world)
+    /// <summary>Registers every map of the content at its build index, each with the boss that rules its scene, if any.</summary>
+    public static void RegisterAll(Engine engine, WorldContent world, Func<int, BossDefinition?> bossOfScene)
     {
         foreach (var map in world.Maps)
         {
-            var scene = new WildernessScene(map, world);
+            var scene = new WildernessScene(map, world, bossOfScene(map.Scene));
             engine.Scenes.Register(map.Scene, map.Name, scene.Build);
         }
     }
@@ -64,6 +71,13 @@ public sealed class WildernessScene
         {
             ExitPortal(scene);
         }
+
+        if (boss is not null)
+        {
+            // A tile's ground lies at its height scale and rises by as much again at most.
+            BossMapArena.Raise(scene, boss, prizeChest, map.TileSize.Y, 2f * map.TileSize.Y);
+        }
+
         var miniMap = scene.CreateObject("MiniMap");
         miniMap.Transform.Rotation = Angles.FromEulerDegrees(new Vector3(90f, 0f, 0f));
         miniMap.AddComponent<Camera>(c =>

@@ -37,8 +37,8 @@ public static class BossArenaBuilder
             Wall(arena, "Ring", Angle(i), Stone);
         }
 
-        var entrance = Wall(arena, "Entrance wall", Angle(RingPieces / 2), Gate);
-        var exit = Wall(arena, "Exit wall", Angle(0), Gate);
+        var entrance = Wall(arena, "Entrance wall", Angle(0), Gate);
+        var exit = Wall(arena, "Exit wall", Angle(RingPieces / 2), Gate);
         entrance.SetActive(false);
         var boss = scene.Instantiate(bossTemplate, centre, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         var prizeAt = centre + new Vector3(0f, 0f, Radius - 3f);
@@ -64,6 +64,7 @@ public static class BossArenaBuilder
     private static GameObject Wall(GameObject arena, string name, float angle, Material material)
     {
         var wall = arena.CreateChild(name);
+        wall.Layer = WorldLayers.Obstacle;
         wall.Transform.LocalPosition = new Vector3(Radius * MathF.Sin(angle), WallHeight / 2f, -Radius * MathF.Cos(angle));
         wall.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
         var width = 2f * MathF.PI * Radius / RingPieces + 0.2f;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
-using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Physics;
@@ -11,8 +9,8 @@ using Wildmarch.Game.Slots;
 namespace Wildmarch.Game.Inventory;
 
 /// <summary>
-/// What the hero wears: one item per slot (default items whenever nothing else), the model of each
-/// worn item on the rig in use, the slot icons, and the change event the hero's stats follow.
+/// What the hero wears: one item per slot (default items whenever nothing else) and the change event the
+/// hero's stats follow; <see cref="EquipmentModels"/> shows the worn models and <see cref="EquipmentIcons"/> the slot icons.
 /// </summary>
 public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
 {
@@ -50,7 +48,7 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
     public Dictionary<string, GameObject> femaleAllArmors = [], femaleRightHandItems = [], femaleLetfHandItems = [];
 
     /// <summary>The saved games the equipment is loaded from; the player manager sets it.</summary>
-    public SaveSystem? saveSystem;
+    public ISavedItems? saveSystem;
 
     public event OnEquipmentChanged? onEquipmentChanged;
 
@@ -100,12 +98,7 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
         currentEquipment = new Equipment?[SlotCount];
         currentMeshes = new GameObject?[SlotCount];
         EquipDefaultItems();
-        Fill(maleAllArmors, targetMesh);
-        Fill(maleRightHandItems, weaponHold);
-        Fill(maleLetfHandItems, stoneHold);
-        Fill(femaleAllArmors, femaleTargetMesh);
-        Fill(femaleRightHandItems, femaleWeaponHold);
-        Fill(femaleLetfHandItems, femaleStoneHold);
+        EquipmentModels.FillAll(this);
         DeactivateAllEquipment();
         UnequipAll();
     }
@@ -121,11 +114,11 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
         var slot = (int)newItem.equipSlot;
         var old = TakeOff(slot, false);
         onEquipmentChanged?.Invoke(newItem, old);
-        ShowModel(newItem, slot);
+        EquipmentModels.Show(this, newItem, slot);
         currentEquipment[slot] = newItem;
         if (!newItem.isDefaultItem)
         {
-            ShowIcon(slot, newItem);
+            EquipmentIcons.ShowWorn(this, slot, newItem);
         }
 
         if (!isLoading && !newItem.isDefaultItem)
@@ -173,48 +166,16 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
     /// </summary>
     public void AttachRig(bool female, GameObject armour, GameObject weapons, GameObject stones, Collider? unarmed)
     {
-        if (female)
-        {
-            (femaleTargetMesh, femaleWeaponHold, femaleStoneHold) = (armour, weapons, stones);
-        }
-        else
-        {
-            (targetMesh, weaponHold, stoneHold) = (armour, weapons, stones);
-        }
-
-        Refill(female ? femaleAllArmors : maleAllArmors, armour);
-        Refill(female ? femaleRightHandItems : maleRightHandItems, weapons);
-        Refill(female ? femaleLetfHandItems : maleLetfHandItems, stones);
+        EquipmentModels.AttachRig(this, female, armour, weapons, stones);
         unarmedHitVolume = unarmed ?? unarmedHitVolume;
-        if (female != femaleCharacter)
+        if (female == femaleCharacter)
         {
-            return;
-        }
-
-        DeactivateAllEquipment();
-        for (var slot = 0; slot < SlotCount; slot++)
-        {
-            if (currentEquipment[slot] is { } worn)
-            {
-                ShowModel(worn, slot);
-            }
+            EquipmentModels.ShowAllWorn(this);
         }
     }
 
     /// <summary>Hides every model of the rig in use; the other rig is left as it is.</summary>
-    public void DeactivateAllEquipment()
-    {
-        var holders = femaleCharacter
-            ? new[] { femaleTargetMesh, femaleWeaponHold, femaleStoneHold }
-            : new[] { targetMesh, weaponHold, stoneHold };
-        foreach (var holder in holders)
-        {
-            foreach (var child in holder?.Transform.Children ?? [])
-            {
-                child.GameObject.SetActive(false);
-            }
-        }
-    }
+    public void DeactivateAllEquipment() => EquipmentModels.HideAll(this);
 
     /// <summary>Wears the saved set of a slot: the worn items come off, then one change event per saved item; no sounds, nothing into the bag.</summary>
     public void LoadEquipment(int slot)
@@ -230,26 +191,21 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
         Array.Clear(currentMeshes);
         DeactivateAllEquipment();
         newWeapon = null;
-        foreach (var record in saveSystem.LoadEquipment(slot) ?? [])
+        foreach (var entry in saveSystem.LoadWorn(slot) ?? [])
         {
-            if (record is not { isEquipment: true })
+            if (entry.IsDefault)
             {
-                continue;
+                OneDefaultItem((int)entry.Slot);
             }
-
-            if (record.isDefaultItem)
-            {
-                OneDefaultItem((int)record.equipSlot);
-            }
-            else if (Inventory.RestoreEquipment(record) is { } item)
+            else if (entry.Item is Equipment item)
             {
                 Equip(item);
             }
             else
             {
                 // Every slot must be filled: an item of another content version gives way to the slot's default.
-                Log.Warning("Saved item not found: " + record.name);
-                OneDefaultItem((int)record.equipSlot);
+                Log.Warning("Saved item not found: " + entry.Name);
+                OneDefaultItem((int)entry.Slot);
             }
         }
 
@@ -277,14 +233,10 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
             return null;
         }
 
-        currentMeshes[slotIndex]?.SetActive(false);
-        if (newWeapon is not null && WornStoneModel() is { } stone)
-        {
-            Attach(stone, StoneHold);
-        }
+        EquipmentModels.Hide(this, slotIndex);
 
         currentEquipment[slotIndex] = null;
-        ShowEmpty(slotIndex);
+        EquipmentIcons.ShowEmpty(this, slotIndex);
         if (raiseEvent)
         {
             onEquipmentChanged?.Invoke(null, old);
@@ -302,121 +254,5 @@ public sealed class EquipmentManager : Component, IWornItems, IEquipmentManager
         }
 
         return old;
-    }
-
-    private static void Show(Image?[] pictures, int slot, bool shown)
-    {
-        if (slot < pictures.Length && pictures[slot] is { } picture)
-        {
-            picture.GameObject.SetActive(shown);
-        }
-    }
-
-    private void ShowIcon(int slot, Equipment item)
-    {
-        Show(equipmentIcons, slot, true);
-        if (equipmentIcons[slot] is { } icon)
-        {
-            icon.Sprite = item.icon;
-        }
-
-        Show(equipmentPlaceholders, slot, false);
-        var tint = RarityColors.SlotBackground(item.rarity);
-        Show(rarityBackground, slot, tint is not null);
-        if (tint is { } color && rarityBackground[slot] is { } background)
-        {
-            background.Color = color;
-        }
-    }
-
-    private void ShowEmpty(int slot)
-    {
-        Show(equipmentIcons, slot, false);
-        Show(equipmentPlaceholders, slot, true);
-        Show(rarityBackground, slot, false);
-    }
-
-    private void ShowModel(Equipment item, int slot)
-    {
-        if (item.equipSlot is EquipmentSlot.Head or EquipmentSlot.Chest or EquipmentSlot.Legs or EquipmentSlot.Feet)
-        {
-            currentMeshes[slot] = Activate(femaleCharacter ? femaleAllArmors : maleAllArmors, item.name);
-            return;
-        }
-
-        if (item.isPowerStone)
-        {
-            var stone = Activate(LeftHandItems, item.name);
-            currentMeshes[slot] = stone;
-            if (stone is not null)
-            {
-                stone.Layer = PlayerLayer;
-                Attach(stone, currentEquipment[(int)EquipmentSlot.Weapon] is null ? StoneHold : WeaponTip ?? StoneHold);
-            }
-
-            return;
-        }
-
-        weapon = item as Weapon;
-        var model = Activate(weapon is { leftHandWeapon: true } ? LeftHandItems : RightHandItems, item.name);
-        currentMeshes[slot] = model;
-        if (item.equipSlot == EquipmentSlot.Weapon)
-        {
-            newWeapon = model;
-        }
-
-        if (WornStoneModel() is { } worn && WeaponTip is { } tip)
-        {
-            Attach(worn, tip);
-        }
-    }
-
-    private Dictionary<string, GameObject> LeftHandItems => femaleCharacter ? femaleLetfHandItems : maleLetfHandItems;
-
-    private Dictionary<string, GameObject> RightHandItems => femaleCharacter ? femaleRightHandItems : maleRightHandItems;
-
-    private GameObject? StoneHold => femaleCharacter ? femaleStoneHold : stoneHold;
-
-    /// <summary>The held weapon model's first child, where a worn stone sits.</summary>
-    private GameObject? WeaponTip => newWeapon?.Transform.Children.FirstOrDefault()?.GameObject;
-
-    private GameObject? WornStoneModel() =>
-        currentEquipment[(int)EquipmentSlot.Shield] is { isPowerStone: true } ? currentMeshes[(int)EquipmentSlot.Shield] : null;
-
-    private static GameObject? Activate(Dictionary<string, GameObject> models, string name)
-    {
-        if (!models.TryGetValue(name, out var model))
-        {
-            return null;
-        }
-
-        model.SetActive(true);
-        return model;
-    }
-
-    private static void Attach(GameObject model, GameObject? holder)
-    {
-        if (holder is null)
-        {
-            return;
-        }
-
-        model.Transform.SetParent(holder.Transform, false);
-        model.Transform.LocalPosition = Vector3.Zero;
-        model.Transform.Rotation = Quaternion.Identity;
-    }
-
-    private static void Refill(Dictionary<string, GameObject> models, GameObject holder)
-    {
-        models.Clear();
-        Fill(models, holder);
-    }
-
-    private static void Fill(Dictionary<string, GameObject> models, GameObject? holder)
-    {
-        foreach (var child in holder?.Transform.Children ?? [])
-        {
-            models[child.GameObject.Name] = child.GameObject;
-        }
     }
 }

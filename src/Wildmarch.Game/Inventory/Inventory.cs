@@ -1,7 +1,6 @@
 using System.Collections;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
-using Wildmarch.Game.State;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Routines;
 using Wildmarch.Game.Slots;
@@ -34,7 +33,7 @@ public sealed class Inventory : Component, IBag
     public bool unequiping;
     public List<Item> itemOnHold = [];
     /// <summary>The saved games the bag is loaded from; the player manager sets it.</summary>
-    public SaveSystem? saveSystem;
+    public ISavedItems? saveSystem;
 
     private Routine? retry;
 
@@ -180,15 +179,15 @@ public sealed class Inventory : Component, IBag
 
         loading = true;
         items.Clear();
-        foreach (var record in saveSystem.LoadInventory(slot) ?? [])
+        foreach (var entry in saveSystem.LoadBag(slot) ?? [])
         {
-            if (record is not null && RestoreItem(record) is { } item)
+            if (entry.Item is { } item)
             {
                 items.Add(item);
             }
             else
             {
-                Log.Warning("Saved item not found: " + record?.name);
+                Log.Warning("Saved item not found: " + entry.Name);
             }
         }
 
@@ -201,103 +200,6 @@ public sealed class Inventory : Component, IBag
         loading = false;
         Log.Info("Inventory Loaded!");
     }
-
-    /// <summary>Copies a saved record's numbers onto a template clone; look and icon stay the template's.</summary>
-    public static Equipment PrepareLoadedEquipment(Equipment equipment, ItemData data)
-    {
-        equipment.isDefaultItem = data.isDefaultItem;
-        if (!string.IsNullOrEmpty(equipment.name) && data.name is not null)
-        {
-            equipment.name = data.name;
-        }
-
-        equipment.equipSlot = data.equipSlot;
-        equipment.combatMode = data.combatMode;
-        equipment.rarity = data.rarity;
-        equipment.level = data.level;
-        foreach (var attribute in StatLists.Attributes)
-        {
-            equipment.RequirementField(attribute) = data.RequirementField(attribute);
-        }
-
-        foreach (var bonus in StatLists.Bonuses)
-        {
-            equipment.BonusField(bonus) = data.BonusField(bonus);
-        }
-
-        equipment.equipOverTwoHanded = data.equipOverTwoHanded;
-        equipment.goldValue = data.goldValue;
-        equipment.projectile = data.projectile ?? "";
-        return equipment;
-    }
-
-    /// <summary>The template of a saved equipment record, cloned and given the saved numbers; none when unknown.</summary>
-    public static Equipment? RestoreEquipment(ItemData record) =>
-        RandomItemCreation.instance?.LoadEquipment(record) is { } template
-            ? PrepareLoadedEquipment((Equipment)template.Clone(), record)
-            : null;
-
-    private static Item? RestoreItem(ItemData record)
-    {
-        if (record.isEquipment)
-        {
-            return RestoreEquipment(record);
-        }
-
-        if (AllConsumables.instance is not { } registry)
-        {
-            return null;
-        }
-
-        if (record.isEquipmentBox)
-        {
-            return At(registry.equipmentBoxes, record.equipmentBoxIndex)?.Clone();
-        }
-
-        if (record.isScroll)
-        {
-            return At(registry.teleportScrolls, record.scrollIndex)?.Clone();
-        }
-
-        if (record.potionPack)
-        {
-            return RestorePack(At(registry.potionPacks, record.packIndex), record);
-        }
-
-        // An empty stack is what an unknown consumable saves as; it must not come back as the list's first entry.
-        var source = record.isFood ? registry.foodFromPickup : registry.consumablesFromPickup;
-        if (record.stack <= 0 || At(source, record.consumable)?.Clone() is not Consumable consumable)
-        {
-            return null;
-        }
-
-        consumable.stackCount = record.stack;
-        return consumable;
-    }
-
-    private static PotionPack? RestorePack(PotionPack? template, ItemData record)
-    {
-        if (template?.Clone() is not PotionPack pack)
-        {
-            return null;
-        }
-
-        pack.isEquipment = record.packIsEquipment;
-        if (record.packIsEquipment)
-        {
-            pack.itemsRemoved = record.itemsRemoved;
-        }
-        else
-        {
-            pack.quantity = record.packQuantity;
-        }
-
-        pack.coinsToAdd = record.coinsToAdd;
-        return pack;
-    }
-
-    /// <summary>A saved index may point past the content of another version: none then.</summary>
-    private static T? At<T>(T[] array, int index) where T : class => index >= 0 && index < array.Length ? array[index] : null;
 
     private void Append(Item item)
     {

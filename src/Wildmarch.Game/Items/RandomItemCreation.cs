@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -9,8 +8,8 @@ using Wildmarch.Game.Slots;
 namespace Wildmarch.Game.Items;
 
 /// <summary>
-/// The loot generator: rolls what a drop spills (nothing, food, coins, a consumable, equipment) and
-/// builds every random piece of equipment from a template chosen by slot, style and item level.
+/// The loot generator: drops what <see cref="DropTable"/> rolls for a tier and builds every random piece
+/// of equipment from a template chosen by slot, style and item level (<see cref="ItemPricing"/> prices it).
 /// </summary>
 public sealed class RandomItemCreation : Component, ILootGenerator
 {
@@ -111,28 +110,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
     }
 
     /// <summary>Acts on the tier roll <paramref name="v"/> in [0, 1].</summary>
-    internal void RollTier(DropTier dropTier, float v)
-    {
-        switch (dropTier)
-        {
-            case DropTier.Lowest:
-                RollBands(v, new TierBands(0.10f, 0.15f, 0.60f, float.PositiveInfinity, DropTier.Lowest, 1f, 0));
-                break;
-            case DropTier.Low:
-                RollBands(v, new TierBands(0.08f, 0.20f, 0.40f, 0.62f, DropTier.Low, 1f, 0));
-                break;
-            case DropTier.Middle:
-                RollBands(v, new TierBands(0.03f, 0.13f, 0.31f, 0.51f, DropTier.Low, 2f, 1));
-                break;
-            case DropTier.High:
-                RollHigh(v);
-                break;
-            case DropTier.Highest:
-                DropCoinsTimes(v < 0.6f ? 3f : 5f);
-                DropEquipmentWithCurve(3);
-                break;
-        }
-    }
+    internal void RollTier(DropTier dropTier, float v) => DropTable.Roll(this, dropTier, v);
 
     public void DropCoins(Transform transform)
     {
@@ -268,17 +246,9 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         return ranged >= melee ? CombatMode.Ranged : CombatMode.Melee;
     }
 
-    /// <summary>The template a saved item was made from (not a copy); none when nothing matches.</summary>
-    public Equipment? LoadEquipment(ItemData inventoryData)
-    {
-        if (inventoryData.equipSlot is < EquipmentSlot.Head or > EquipmentSlot.Feet)
-        {
-            return null;
-        }
-
-        var templates = TemplatesFor(inventoryData.equipSlot, inventoryData.combatMode);
-        return templates.FirstOrDefault(t => t.name == inventoryData.name);
-    }
+    /// <summary>The template a saved item of this slot, style and name was made from (not a copy); none when nothing matches.</summary>
+    public Equipment? LoadEquipment(EquipmentSlot slot, CombatMode mode, string? name) =>
+        slot is < EquipmentSlot.Head or > EquipmentSlot.Feet ? null : TemplatesFor(slot, mode).FirstOrDefault(t => t.name == name);
 
     /// <summary>The template array of a slot and style; left-hand items for the shield slot.</summary>
     public IReadOnlyList<Equipment> TemplatesFor(EquipmentSlot slot, CombatMode mode) => (slot, mode) switch
@@ -308,62 +278,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
     // The hero may enter the scene after the generator, whose object survives scene loads.
     private PlayerStats? Hero => playerStats ??= RequiredEngine.FindComponent<PlayerStats>();
 
-    private void RollBands(float v, TierBands bands)
-    {
-        if (v < bands.NothingBelow)
-        {
-            return;
-        }
-
-        if (v <= bands.FoodUpTo)
-        {
-            DropFood(bands.FoodTier);
-        }
-        else if (v <= bands.CoinsUpTo)
-        {
-            if (bands.LuckyCoins > 1f && Random.Value >= 0.7f)
-            {
-                SetCoinMultiplier(bands.LuckyCoins);
-            }
-
-            DropCoins(spawnPlace!);
-        }
-        else if (v < bands.ConsumableBelow)
-        {
-            InstantiateConsumable();
-        }
-        else
-        {
-            DropEquipmentWithCurve(bands.Curve);
-        }
-    }
-
-    private void RollHigh(float v)
-    {
-        if (v <= 0.40f)
-        {
-            SetCoinMultiplier(3f);
-        }
-        else if (v < 0.95f)
-        {
-            SetCoinMultiplier(2f);
-        }
-        else
-        {
-            DropFood(DropTier.High);
-        }
-
-        DropCoins(spawnPlace!);
-        DropEquipmentWithCurve(2);
-    }
-
-    private void DropCoinsTimes(float multiplier)
-    {
-        SetCoinMultiplier(multiplier);
-        DropCoins(spawnPlace!);
-    }
-
-    private void SetCoinMultiplier(float multiplier)
+    internal void SetCoinMultiplier(float multiplier)
     {
         if (coinCalculator is not null)
         {
@@ -371,7 +286,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         }
     }
 
-    private void DropEquipmentWithCurve(int curve)
+    internal void DropEquipmentWithCurve(int curve)
     {
         if (curve < rareDropCurves.Length)
         {
@@ -416,7 +331,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         }
 
         createdEquipment = (Equipment)chosen.Clone();
-        CopyLook(chosen.clothMesh, chosen.isPowerStone);
+        CopyLook(chosen.clothMesh, PowerStoneGrowth(chosen.isPowerStone));
         return true;
     }
 
@@ -432,7 +347,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
 
         var chosen = candidates.Count >= 2 ? candidates[Random.Range(0, candidates.Count)] : candidates[0];
         createdEquipment = (Equipment)chosen.Clone();
-        CopyLook(chosen.weaponMesh, chosen.isPowerStone);
+        CopyLook(chosen.weaponMesh, PowerStoneGrowth(chosen.isPowerStone));
         return true;
     }
 
@@ -464,7 +379,27 @@ public sealed class RandomItemCreation : Component, ILootGenerator
 
     private bool Fits(Equipment template) => template.minimunDropLevel <= itemLevel && itemLevel <= template.maximunDropLevel;
 
-    private void CopyLook(ItemModel? model, bool powerStone)
+    /// <summary>
+    /// Dresses the pick-up template as an item put down from the bag: the item, its look (armour a little
+    /// larger than its model, hand items at their own scale) and its light by rarity, as a drop gets them.
+    /// </summary>
+    public void DressPickup(Equipment item)
+    {
+        itemPickup ??= equipmentPickup?.GetComponent<ItemPickup>();
+        if (itemPickup is null)
+        {
+            return;
+        }
+
+        itemPickup.item = item;
+        CopyLook(item is Weapon weapon ? weapon.weaponMesh : item.clothMesh, item is Weapon ? Vector3.Zero : new Vector3(0.02f));
+        itemLight ??= itemPickup.GetComponent<Light>();
+        LightUp(item.rarity, item.isPowerStone);
+    }
+
+    private static Vector3 PowerStoneGrowth(bool powerStone) => powerStone ? new Vector3(0.02f) : Vector3.Zero;
+
+    private void CopyLook(ItemModel? model, Vector3 grow)
     {
         if (model is null || itemPickup is null)
         {
@@ -472,7 +407,6 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         }
 
         itemPickup.look = model;
-        var grow = powerStone ? new Vector3(0.02f) : Vector3.Zero;
         itemPickup.Transform.LocalScale = model.localScale + grow;
         if (itemPickup.GetComponent<MeshRenderer>() is { } renderer)
         {
@@ -492,43 +426,30 @@ public sealed class RandomItemCreation : Component, ILootGenerator
         createdEquipment.rarity = rarity;
     }
 
-    private void LightUp()
+    private void LightUp() => LightUp(rarity, createdEquipment.isPowerStone);
+
+    private void LightUp(Rarity shown, bool powerStone)
     {
         if (itemLight is null)
         {
             return;
         }
 
-        var glow = RarityColors.PickupLight(rarity, createdEquipment.isPowerStone);
+        var glow = RarityColors.PickupLight(shown, powerStone);
         itemLight.Enabled = glow is not null;
         itemLight.Color = glow ?? itemLight.Color;
     }
 
     private void RollStats() => new EquipmentStatRoll(this, createdEquipment).Roll();
 
-    /// <summary>Every bonus but luck counts in the price, summed in the bonus order; requirements lower it.</summary>
     private void SetPrice()
     {
-        var item = createdEquipment;
-        var bonuses = 0f;
-        foreach (var bonus in StatLists.Bonuses)
-        {
-            if (bonus != Bonus.Luck)
-            {
-                bonuses += item.BonusField(bonus);
-            }
-        }
-
-        var sum = Rounding.ToNearestEven(bonuses);
-        var requirements = 0;
-        foreach (var attribute in StatLists.Attributes)
-        {
-            requirements += item.RequirementField(attribute);
-        }
-
-        item.goldValue = 10 * (sum + (((10 * itemLevel) + sum) * ((int)item.rarity + 1)) - (2 * requirements));
-        Comment("Calculated item cost, it's " + item.goldValue + " gold coins");
+        createdEquipment.goldValue = ItemPricing.Price(createdEquipment, itemLevel);
+        Comment("Calculated item cost, it's " + createdEquipment.goldValue + " gold coins");
     }
+
+    /// <summary>A uniform draw in [0, 1] from the shared generator.</summary>
+    internal float DrawValue() => Random.Value;
 
     /// <summary>C: the item level scaled by a fresh draw in [0.75, 1.25], at least 1.</summary>
     internal float DrawRoll() => Math.Clamp(Random.Range(0.75f, 1.25f) * itemLevel, 1f, MaximumRoll);
@@ -542,11 +463,4 @@ public sealed class RandomItemCreation : Component, ILootGenerator
             Log.Info(line);
         }
     }
-
-    /// <summary>
-    /// The bands of the lower tiers: nothing below the first bound, food up to the second, coins up to
-    /// the third (times <see cref="LuckyCoins"/> on a second draw of 0.7 or more), a consumable below the
-    /// fourth, equipment of the given curve above.
-    /// </summary>
-    private readonly record struct TierBands(float NothingBelow, float FoodUpTo, float CoinsUpTo, float ConsumableBelow, DropTier FoodTier, float LuckyCoins, int Curve);
 }

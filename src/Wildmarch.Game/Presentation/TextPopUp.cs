@@ -81,7 +81,8 @@ public sealed class TextPopUp : Component
         }
     }
 
-    private static string NumberText(int value)
+    /// <summary>The text of a number, made once and kept for the numbers below ten thousand; the interface's bars use it too.</summary>
+    internal static string NumberText(int value)
     {
         if (value is < 0 or >= KeptNumbers)
         {

@@ -264,6 +264,8 @@ public sealed class LevelUp : Component, ILevelUpPanel
             hero.unspentPoints = 0;
             hero.hasPoints = false;
             hero.lvlUpButton?.SetActive(false);
+            // The hero's own highlight, shown when the level rose, goes with the panel's.
+            hero.UIparticleLvlUp?.SetActive(false);
             FillPreviews(hero);
         }
 

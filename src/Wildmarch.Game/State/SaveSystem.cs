@@ -1,4 +1,5 @@
 using System.Runtime.Serialization;
+using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Files;
 using Wildmarch.Platform.Logging;
@@ -12,7 +13,7 @@ namespace Wildmarch.Game.State;
 /// reader decodes the whole file and returns one part of it; a missing, damaged or unreadable file is logged
 /// and gives nothing, never an exception, and a whole backup is offered but never restored unasked.
 /// </summary>
-public sealed class SaveSystem
+public sealed class SaveSystem : ISavedItems
 {
     public const int SlotCount = 3;
 
@@ -77,6 +78,12 @@ public sealed class SaveSystem
     public ItemData?[]? LoadInventory(int saveSlot) => Load(saveSlot, reportMissing: false)?.inventoryData;
 
     public ItemData?[]? LoadEquipment(int saveSlot) => Load(saveSlot, reportMissing: true)?.equipmentData;
+
+    IReadOnlyList<SavedItem>? ISavedItems.LoadBag(int saveSlot) =>
+        LoadInventory(saveSlot)?.Select(ItemRestore.Carried).ToList();
+
+    IReadOnlyList<SavedItem>? ISavedItems.LoadWorn(int saveSlot) =>
+        LoadEquipment(saveSlot)?.OfType<ItemData>().Where(r => r.isEquipment).Select(ItemRestore.Worn).ToList();
 
     public NPCData?[]? LoadNPC(int saveSlot) => Load(saveSlot, reportMissing: false)?.npcData;
 

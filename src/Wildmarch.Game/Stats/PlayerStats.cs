@@ -11,8 +11,9 @@ using Wildmarch.Game.Slots;
 namespace Wildmarch.Game.Stats;
 
 /// <summary>
-/// The hero's statistics: experience and levels, derived statistics grown from attributes, equipment
-/// bonuses and armour affinity, the hunger meter, and the attribute and spell points of level-ups.
+/// The hero's statistics: experience and levels, the attribute and spell points of level-ups, and the
+/// hunger meter; <see cref="StatGrowth"/> grows the derived statistics, <see cref="LoadRebuild"/> sets them
+/// after a load, <see cref="WornBonuses"/> applies worn items and <see cref="HeroHunger"/> drains the meter.
 /// </summary>
 [RequiresCompanion(typeof(NavigationAgent))]
 [RequiresCompanion(typeof(Animator), InChildren = true)]
@@ -119,48 +120,14 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
     /// <summary>Grows the derived statistics by every attribute's rise since the last growth.</summary>
     public void UpdateStats()
     {
-        var d = Growth(Vitality, ref vit);
-        Defence.AddModifier(d);
-        TotalHealth.AddModifier(2f * d);
-        HpBonus.AddModifier(d);
-        d = Growth(Strength, ref str);
-        PhysicalDamage.AddModifier(2f * d);
-        HitChance.AddModifier(0.501f * d);
-        d = Growth(Dexterity, ref dex);
-        PhysicalDamage.AddModifier(d);
-        AttackSpeed.AddModifier(0.401f * d);
-        HitChance.AddModifier(d);
-        d = Growth(Agility, ref agi);
-        if (MoveSpeed.GetValue() < 20f)
-        {
-            MoveSpeed.AddModifier(0.401f * d);
-        }
-        else
-        {
-            Defence.AddModifier(d);
-        }
-
-        Dodge.AddModifier(0.501f * d);
-        d = Growth(Intelligence, ref inte);
-        MagicDamage.AddModifier(2f * d);
-        d = Growth(Wisdom, ref wis);
-        MagicDefence.AddModifier(d);
-        TotalMana.AddModifier(2f * d);
-        MpBonus.AddModifier(d);
-        UpdateAgentSpeed();
+        StatGrowth.Grow(this);
         UpdateStatWindow();
     }
 
     /// <summary>Rebuilds the derived statistics from the restored attributes after a load.</summary>
     public void UpdateStatsFromLoad()
     {
-        ReplaceFromLoad(Vitality, v => { Defence.ReplaceValue(v); HpBonus.ReplaceValue(v); });
-        ReplaceFromLoad(Strength, v => PhysicalDamage.ReplaceValue(2f * v));
-        ReplaceFromLoad(Dexterity, v => { AttackSpeed.ReplaceValue(0.501f * v); HitChance.ReplaceValue(0.501f * v); });
-        ReplaceFromLoad(Agility, v => { MoveSpeed.ReplaceValue(0.501f * v); Dodge.ReplaceValue(0.501f * v); });
-        ReplaceFromLoad(Intelligence, v => MagicDamage.ReplaceValue(2f * v));
-        ReplaceFromLoad(Wisdom, v => { MagicDefence.ReplaceValue(v); MpBonus.ReplaceValue(v); });
-        SetTrackersToAttributes();
+        LoadRebuild.Rebuild(this);
         UpdateStatWindow();
         if (hasPoints)
         {
@@ -182,12 +149,14 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
     {
         if (newItem is not null)
         {
-            PutOn(newItem);
+            WornBonuses.PutOn(this, newItem, EquipmentManager());
+            UpdateStatWindow();
         }
 
         if (oldItem is not null)
         {
-            TakeOff(oldItem, newItem);
+            WornBonuses.TakeOff(this, oldItem, newItem, EquipmentManager());
+            UpdateStatWindow();
         }
     }
 
@@ -226,41 +195,10 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
     }
 
     /// <summary>Drains the meter every delay while the hero is out in the wilds; an empty meter hurts.</summary>
-    public IEnumerator UpdateHunger()
-    {
-        while (gettingHungry)
-        {
-            var wasFed = currentHunger > 0f;
-            yield return Wait.Seconds(wasFed ? hungerDelay : 2f * hungerDelay);
-            if (wasFed)
-            {
-                currentHunger -= 1.01f - (level / 100);
-                OnHungryChanged?.Invoke(currentHunger, gettingHungry);
-            }
-            else
-            {
-                TakeDamage(level, 0f, CombatMode.Melee, 0f, null, 0, false);
-                DamageMana(level);
-                OnHungryChanged?.Invoke(0f, gettingHungry);
-            }
-        }
-    }
+    public IEnumerator UpdateHunger() => HeroHunger.Drain(this);
 
     /// <summary>Holds the drain for level + 10 seconds after a meal.</summary>
-    public IEnumerator PauseHunger()
-    {
-        if (!gettingHungry)
-        {
-            yield break;
-        }
-
-        gettingHungry = false;
-        OnHungryChanged?.Invoke(currentHunger, false);
-        yield return Wait.Seconds(level + 10);
-        gettingHungry = true;
-        OnHungryChanged?.Invoke(currentHunger, true);
-        hungry = StartRoutine(UpdateHunger());
-    }
+    public IEnumerator PauseHunger() => HeroHunger.Pause(this);
 
     /// <summary>Puts the hero back to the values a new game starts with.</summary>
     public void ResetToNewGameValues()
@@ -294,7 +232,7 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         hasPoints = false;
         vitLastLevel = strLastLevel = agiLastLevel = dexLastLevel = wisLastLevel = intLastLevel = 3;
         vitPoints = strPoints = agiPoints = dexPoints = wisPoints = intPoints = 0;
-        SetTrackersToAttributes();
+        StatGrowth.TrackAttributes(this);
     }
 
     public override int TakeDamage(float damage, float percentage, CombatMode damageMode, float attackerStat, CharacterStats? attackerStats, int saveIndex, bool animate)
@@ -388,147 +326,11 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         playerController = GetComponent<IPlayerController>() ?? RequiredEngine.FindComponent<IPlayerController>();
     }
 
-    private static void ReplaceFromLoad(Stat attribute, Action<float> replace)
-    {
-        var v = attribute.GetValue();
-        if (v > 0.5f)
-        {
-            replace(v);
-        }
-    }
-
-    // Armour of the shield slot that carries a projectile is never counted in, so it is never counted out.
-    private static bool CountsTowardsAffinity(IWornEquipment item) =>
-        !item.IsDefaultItem && item.EquipSlot != EquipmentSlot.Weapon
-        && !(item.EquipSlot == EquipmentSlot.Shield && item.Projectile.Length > 0);
-
     private IPlayerManager? PlayerManager() => RequiredEngine.FindComponent<IPlayerManager>();
 
     private IEquipmentManager? EquipmentManager() => RequiredEngine.FindComponent<IEquipmentManager>();
 
-    /// <summary>The rise of an attribute above its tracker, when it is more than half a point; else 0.</summary>
-    private float Growth(Stat attribute, ref float tracker)
-    {
-        var value = attribute.GetValue();
-        var d = value - tracker;
-        if (d <= 0.5f)
-        {
-            return 0f;
-        }
+    internal void RaiseHungryChanged(float hunger) => OnHungryChanged?.Invoke(hunger, gettingHungry);
 
-        tracker = value;
-        delta = d;
-        return d;
-    }
-
-    // A load or a new game restarts growth from the attributes as they now are, so nothing grows twice.
-    private void SetTrackersToAttributes()
-    {
-        vit = Vitality.GetValue();
-        str = Strength.GetValue();
-        dex = Dexterity.GetValue();
-        agi = Agility.GetValue();
-        inte = Intelligence.GetValue();
-        wis = Wisdom.GetValue();
-    }
-
-    private void UpdateAgentSpeed()
-    {
-        if (meshAgent is not null)
-        {
-            meshAgent.Speed = (0.1f * MoveSpeed.GetValue()) + 5f;
-        }
-    }
-
-    /// <summary>The statistic a worn bonus adds to; attack range and luck are read elsewhere.</summary>
-    private Stat? StatFor(Bonus bonus) => bonus switch
-    {
-        Bonus.PhysicalDamage => PhysicalDamage,
-        Bonus.HitChance => HitChance,
-        Bonus.MagicDamage => MagicDamage,
-        Bonus.AttackSpeed => AttackSpeed,
-        Bonus.PhysicalDefence => Defence,
-        Bonus.MagicDefence => MagicDefence,
-        Bonus.HealthBonus => TotalHealth,
-        Bonus.ManaBonus => TotalMana,
-        Bonus.Dodge => Dodge,
-        Bonus.MoveSpeed => MoveSpeed,
-        _ => null,
-    };
-
-    private void ApplyBonuses(IWornEquipment item, Action<Stat, float> apply)
-    {
-        foreach (var bonus in StatLists.Bonuses)
-        {
-            if (StatFor(bonus) is { } stat)
-            {
-                apply(stat, item.BonusOf(bonus));
-            }
-        }
-    }
-
-    private void PutOn(IWornEquipment item)
-    {
-        ApplyBonuses(item, static (stat, bonus) => stat.AddTemporaryModifier(bonus));
-        var manager = EquipmentManager();
-        if (item.EquipSlot == EquipmentSlot.Shield && item.Projectile.Length > 0)
-        {
-            SetProjectileTag(item.Projectile);
-        }
-        else if (item.EquipSlot == EquipmentSlot.Weapon)
-        {
-            weaponCombatMode = item.CombatMode;
-            attackRange.ReplaceValue(item.BonusOf(Bonus.AttackRange));
-            manager?.UnarmedHitVolumeEnabled = false;
-            if (item.Projectile.Length > 0 && manager?.WornIn(EquipmentSlot.Shield) is null)
-            {
-                SetProjectileTag(item.Projectile);
-            }
-        }
-        else if (CountsTowardsAffinity(item))
-        {
-            ArmorModeUpdate(item.CombatMode, 1);
-        }
-
-        UpdateStatWindow();
-    }
-
-    private void TakeOff(IWornEquipment item, IWornEquipment? newItem)
-    {
-        ApplyBonuses(item, static (stat, bonus) => stat.RemoveTemporaryModifier(bonus));
-        var manager = EquipmentManager();
-        if (item.EquipSlot == EquipmentSlot.Weapon)
-        {
-            if (manager?.WornIn(EquipmentSlot.Shield) is not { Projectile.Length: > 0 })
-            {
-                SetProjectileTag("");
-            }
-
-            if (newItem is null || newItem.BonusOf(Bonus.AttackRange) == 0f)
-            {
-                manager?.UnarmedHitVolumeEnabled = true;
-                attackRange.ReplaceValue(FreshAttackRange);
-            }
-        }
-
-        if (item.EquipSlot != EquipmentSlot.Weapon && !item.IsDefaultItem)
-        {
-            if (CountsTowardsAffinity(item))
-            {
-                ArmorModeUpdate(item.CombatMode, -1);
-            }
-
-            SetProjectileTag(manager?.WornIn(EquipmentSlot.Weapon) is { Projectile.Length: > 0 } weapon ? weapon.Projectile : "");
-        }
-
-        UpdateStatWindow();
-    }
-
-    private void SetProjectileTag(string tag)
-    {
-        if (characterCombat is not null)
-        {
-            characterCombat.ProjectileTag = tag;
-        }
-    }
+    internal void StartHungerDrain() => hungry = StartRoutine(UpdateHunger());
 }

@@ -9,6 +9,9 @@ public static class PoolTags
     public const string MissPop = "MissPop";
     public const string Critical = "Critical";
 
+    /// <summary>The experience bar's "+N EXP"; the bar shows its own label while the screen pools have none.</summary>
+    public const string ExpPop = "ExpPop";
+
     /// <summary>The floating texts the code spawns.</summary>
     public static IReadOnlyList<string> PopUps { get; } = [DamagePop, HealPop, ManaPop, MissPop, Critical];
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
@@ -462,7 +463,9 @@ public sealed class TerrainController : Component
 
         foreach (var collider in physics.OverlapSphere(arrival, ArrivalClearance))
         {
-            if (collider.GameObject.Tag == WorldLayers.EnemyTag && collider.GetComponentInParent<IEnemyInteractable>() is Component enemy)
+            // A boss stays: it waits behind its arena's walls, which a boss map raises near the arrival on purpose.
+            if (collider.GameObject.Tag == WorldLayers.EnemyTag && collider.GetComponentInParent<IEnemyInteractable>() is Component enemy
+                && enemy.GetComponent<BossStats>() is null)
             {
                 enemy.GameObject.SetActive(false);
             }

@@ -26,4 +26,5 @@ public enum GameAction
     WorldMap,
     QuickSave,
     Compass,
+    ItemNames,
 }

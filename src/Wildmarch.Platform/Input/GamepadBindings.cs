@@ -33,6 +33,7 @@ public sealed class GamepadBindings : ActionBindings<GamepadButton>
         [GameAction.WorldMap] = [],
         [GameAction.QuickSave] = [],
         [GameAction.Compass] = [],
+        [GameAction.ItemNames] = [],
     };
 
     private GamepadStick moveStick = GamepadStick.Left;

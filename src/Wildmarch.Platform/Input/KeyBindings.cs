@@ -36,6 +36,7 @@ public sealed class KeyBindings : ActionBindings<Key>
         [GameAction.Compass] = [Key.G],
         [GameAction.Fullscreen] = [Key.F11],
         [GameAction.WorldMap] = [Key.M],
+        [GameAction.ItemNames] = [Key.LeftAlt, Key.RightAlt],
     };
 
     // Keys a menu key is looked for in when its own is taken: the usual menu keys first, then any key.

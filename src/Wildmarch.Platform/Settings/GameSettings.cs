@@ -4,7 +4,7 @@ using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Platform.Settings;
 
-/// <summary>The player's settings kept in settings.json: key and gamepad bindings, volumes, interface scale, fullscreen.</summary>
+/// <summary>The player's settings kept in settings.json: key and gamepad bindings, volumes, interface scale, fullscreen, ground labels.</summary>
 public sealed class GameSettings
 {
     public const float MinUIScale = 0.5f;
@@ -17,6 +17,7 @@ public sealed class GameSettings
     private float effectsVolume = 1f;
     private float uiScale = 1f;
     private bool fullscreen;
+    private bool hideNormalLabels;
 
     public GameSettings()
     {
@@ -69,6 +70,13 @@ public sealed class GameSettings
     {
         get => fullscreen;
         set => Set(ref fullscreen, value);
+    }
+
+    /// <summary>The names shown over items on the ground leave out those of Normal rarity.</summary>
+    public bool HideNormalLabels
+    {
+        get => hideNormalLabels;
+        set => Set(ref hideNormalLabels, value);
     }
 
     /// <summary>Hands the volumes to the mixer and the scale to the interface.</summary>

@@ -67,6 +67,7 @@ public static class SettingsFile
             ["effectsVolume"] = settings.EffectsVolume,
             ["uiScale"] = settings.UIScale,
             ["fullscreen"] = settings.Fullscreen,
+            ["hideNormalLabels"] = settings.HideNormalLabels,
         };
         var text = Encoding.UTF8.GetBytes(root.ToJsonString(Indented));
         FileReplaceResult result;
@@ -125,6 +126,7 @@ public static class SettingsFile
         settings.EffectsVolume = reader.Number("effectsVolume", settings.EffectsVolume, 0f, 1f);
         settings.UIScale = reader.Number("uiScale", settings.UIScale, GameSettings.MinUIScale, GameSettings.MaxUIScale);
         settings.Fullscreen = reader.Flag("fullscreen", settings.Fullscreen);
+        settings.HideNormalLabels = reader.Flag("hideNormalLabels", settings.HideNormalLabels);
         settings.Bindings = KeyBindings.FromData(reader.NameLists("bindings"), reader.Problems);
         var stick = reader.Choice("gamepadMoveStick", GamepadStick.Left);
         settings.Gamepad = GamepadBindings.FromData(reader.NameLists("gamepad"), stick, reader.Problems);

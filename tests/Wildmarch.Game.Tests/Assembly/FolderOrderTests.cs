@@ -7,22 +7,13 @@ public sealed class FolderOrderTests
 {
     /// <summary>Lowest first: a folder may use the ones before it, never one after it.</summary>
     public static readonly string[] Order =
-        ["Vocabulary", "Slots", "Presentation", "Interaction", "Stats", "Items", "Inventory", "Progression", "Combat", "Enemies", "Skills", "Quests", "World", "Control", "State", "Travel", "Menu", "Content"];
+        ["Vocabulary", "Slots", "Presentation", "Interaction", "Stats", "Items", "Inventory", "Progression", "Combat", "Enemies", "Skills", "Quests", "World", "Control", "State", "Travel", "Menu", "Interface", "Content"];
 
     /// <summary>
-    /// Uses against the order that are still open: the bag, the equipment manager and the generator read
-    /// save records from State, which also reads them back. They close when the save layer is split into
-    /// records below the items and the live-to-saved mapping above the bag (the save layer is being
-    /// reshaped by issue 18 now); nothing may be added here.
+    /// Uses against the order that are still open; nothing may be added here. The bag and the equipment
+    /// manager read saved slots through <c>ISavedItems</c>, which the save layer implements above them.
     /// </summary>
-    public static readonly string[] OpenUses =
-    [
-        "Inventory → State: EquipmentManager uses ItemData",
-        "Inventory → State: EquipmentManager uses SaveSystem",
-        "Inventory → State: Inventory uses ItemData",
-        "Inventory → State: Inventory uses SaveSystem",
-        "Items → State: RandomItemCreation uses ItemData",
-    ];
+    public static readonly string[] OpenUses = [];
 
     [Fact]
     public void No_folder_uses_a_folder_later_in_the_order()

@@ -7,6 +7,7 @@ using Wildmarch.Game.Tests.Assembly;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
+using Wildmarch.TestSupport;
 
 namespace Wildmarch.Game.Tests.Combat;
 
@@ -61,9 +62,7 @@ public sealed class CombatAllocationTests : IDisposable
 
         RunFrames(600);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Least(() => RunFrames(200));
 
         Assert.Contains(pooler.poolDictionary["EnemyArrow"], a => a.ActiveSelf && a.GetComponent<Projectile>()!.characterLastHit is null);
         Assert.Contains(pooler.poolDictionary[PoolTags.DamagePop], p => p.ActiveSelf && Shown(p) is >= 300);

@@ -35,6 +35,28 @@ public sealed class EnemyContentTests
     }
 
     [Fact]
+    public void Every_curse_rides_on_some_foes_shot_and_one_that_no_foe_fires_is_reported()
+    {
+        var capture = new LogCapture();
+        var content = GameContent.Load(ContentFiles.ContentFolder, new GameLog(capture));
+        Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error);
+        Assert.Equal(content.Skills.CarriedBy.Count, content.Skills.CarriedBy.Count(c => content.Enemies.Kinds.Any(k => c.Value.Contains(k.Projectile))));
+
+        var kinds = content.Enemies.Kinds;
+        for (var i = 0; i < kinds.Count; i++)
+        {
+            if (kinds[i].Projectile == "PoisonSpit")
+            {
+                kinds[i] = kinds[i] with { Projectile = "Arrow" };
+            }
+        }
+
+        var lint = content.Lint();
+        Assert.Contains("buffs.json: \"Poison\": field \"carriedBy\": no enemy of enemies.json fires any of its shots", lint);
+        Assert.DoesNotContain(lint, e => e.Contains("\"Frailty\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_shipped_bestiary_has_forty_kinds_in_four_families_and_lists_for_every_environment()
     {
         var content = LoadShipped();

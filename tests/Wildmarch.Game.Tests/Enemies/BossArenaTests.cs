@@ -24,22 +24,13 @@ public sealed class BossArenaTests : IDisposable
         var arena = BossArenaBuilder.Raise(scene, Vector3.Zero, Bestiary.instance!.bosses[bossName], "BossTheme", null);
         host.RunFrames(2);
         var boss = arena.bossStats!;
-        var body = boss.GameObject;
 
         hero.Transform.Position = new Vector3(0f, 0f, -BossArenaBuilder.Radius + 2f);
         host.RunFrames(3);
         Assert.True(arena.wallEntrance!.ActiveSelf);
         Assert.True(AudioManager.instance!.sounds.Single(s => s.name == "BossTheme").source!.PlayCount > 0);
 
-        var falls = 0;
-        while (!body.IsRemoved && falls < 10)
-        {
-            boss.TakeDamage(1e7f, 0f, CombatMode.Melee, 0f, null, 0, false);
-            falls++;
-            host.RunSeconds(2.7f);
-        }
-
-        Assert.Equal(boss.stages + 1, falls);
+        Assert.Equal(boss.stages + 1, BossFight.StrikeUntilGone(host, boss));
         Assert.False(arena.wallEntrance.ActiveSelf);
         Assert.False(arena.wallExit!.ActiveSelf);
         Assert.True(arena.prize!.ActiveSelf);

@@ -157,30 +157,4 @@ public sealed class EquipmentManagerTests
         Array.Clear(world.Equipment.currentEquipment);
         Assert.Null(world.Equipment.Unequip(0));
     }
-
-    [Fact]
-    public void The_slot_button_opens_the_item_window_only_for_a_real_item()
-    {
-        var world = new ItemWorld();
-        var window = world.Host.Scene.CreateObject("Window");
-        var button = world.Host.Scene.CreateObject("Button").AddComponent<EquipmentButton>(b =>
-        {
-            b.window = window;
-            b.thisIndex = 0;
-        });
-        button.InspectItem();
-        Assert.False(window.ActiveSelf);
-
-        var cap = new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head };
-        world.Equipment.Equip(cap);
-        button.InspectItem();
-        Assert.True(window.ActiveSelf);
-        Assert.Contains(world.Host.Capture.Entries, e => e.Message == "Floating window disappeared");
-
-        var floating = window.AddComponent<WindowRecorder>();
-        button.floatingWindow = floating;
-        button.InspectItem();
-        Assert.Equal([(cap, null)], floating.Shown);
-        Assert.Equal((true, 0), (floating.FromEquipments, floating.EquipIndex));
-    }
 }

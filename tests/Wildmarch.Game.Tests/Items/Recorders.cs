@@ -1,4 +1,3 @@
-using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
@@ -52,15 +51,4 @@ internal sealed class RemoteValues : Component, IRemoteValues
     public Dictionary<string, float> Values { get; } = [];
 
     public float GetFloat(string key, float fallback) => Values.GetValueOrDefault(key, fallback);
-}
-
-internal sealed class WindowRecorder : Component, IItemWindow
-{
-    public bool FromEquipments { get; set; }
-
-    public int EquipIndex { get; set; }
-
-    public List<(Item Item, Item? Other)> Shown { get; } = [];
-
-    public void GetStats(Item item, Item? other) => Shown.Add((item, other));
 }

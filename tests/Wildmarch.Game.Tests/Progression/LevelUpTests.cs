@@ -54,6 +54,21 @@ public sealed class LevelUpTests
     }
 
     [Fact]
+    public void Confirming_hides_the_heros_level_up_highlight_with_the_panels_own()
+    {
+        Hero.UIparticleLvlUp = world.World.Host.Scene.CreateObject("Hero highlight");
+        Hero.UIparticleLvlUp.SetActive(false);
+        Hero.GainExperience(30);
+        Assert.True(Hero.UIparticleLvlUp.ActiveSelf);
+
+        panel.VitButton(1);
+        panel.VitButton(1);
+        panel.VitButton(1);
+        panel.LevelUpConfirmation();
+        Assert.False(Hero.UIparticleLvlUp.ActiveSelf);
+    }
+
+    [Fact]
     public void Closing_the_panel_for_a_new_game_drops_the_old_heros_points_and_previews()
     {
         panel.Initialize(3, 2, false);

@@ -8,18 +8,18 @@ using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Game.Tests.Wilderness;
 
-/// <summary>The real game with scene 2 loaded around a plain stand-in hero, the travel system holding the map counter.</summary>
+/// <summary>The real game with scene 2 (or a boss map) loaded around a plain stand-in hero, the travel system holding the map counter.</summary>
 internal sealed class WildernessMap : IDisposable
 {
     private readonly TestGame game = new();
 
-    public WildernessMap(Action<TravelSystem>? travel = null, Vector3? heroAt = null, Action<TerrainController>? terrain = null)
+    public WildernessMap(Action<TravelSystem>? travel = null, Vector3? heroAt = null, Action<TerrainController>? terrain = null, int framesBeforeLoad = 2, int scene = SceneIndex.Wilderness)
     {
         Travel = Host.Manager<TravelSystem>();
         Travel.mapIndex = 1f;
         travel?.Invoke(Travel);
         // The game's own heroes start with it and wait hidden; a plain figure stands in for the hero here.
-        Host.Host.RunFrames(2);
+        Host.Host.RunFrames(framesBeforeLoad);
         Hero = Host.Engine.Scenes.PersistentScene.CreateObject("Hero");
         Hero.Tag = WorldLayers.PlayerTag;
         Hero.AddComponent<CapsuleCollider>();
@@ -27,7 +27,7 @@ internal sealed class WildernessMap : IDisposable
         clearing.Tag = WorldLayers.FogDestroyerTag;
         clearing.AddComponent<FogCollider>();
         clearing.AddComponent<BoxCollider>(c => c.IsTrigger = true);
-        Host.Engine.Scenes.LoadAsync(SceneIndex.Wilderness);
+        Host.Engine.Scenes.LoadAsync(scene);
         // The scene is built at the end of the second frame; the controller starts in the third.
         Host.Host.RunFrames(2);
         Hero.Transform.Position = heroAt ?? new Vector3(0f, 3f, 0f);

@@ -26,6 +26,21 @@ public sealed class WildernessMapTests
         Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning && e.Message != "PlayerStats not found!");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void The_map_is_strewn_and_gets_its_obelisk_however_soon_after_the_start_it_is_loaded(int framesBeforeLoad)
+    {
+        using var map = new WildernessMap(framesBeforeLoad: framesBeforeLoad);
+        map.RunSeconds(0.5f);
+
+        Assert.Same(map.Controller.obelisk, Assert.Single(Obelisks(map)));
+        Assert.Contains(map.Host.Engine.Scenes.ActiveScene.AllObjects(), o => o.GetComponent<StaticProp>() is not null);
+        Assert.DoesNotContain(map.Host.Host.Capture.Entries, e => e.Level is LogLevel.Error);
+    }
+
     [Fact]
     public void A_spawn_marker_on_a_shown_tile_is_armed_with_the_foes_of_its_list()
     {

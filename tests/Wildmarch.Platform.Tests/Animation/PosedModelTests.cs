@@ -3,6 +3,7 @@ using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Rendering;
+using Wildmarch.TestSupport;
 using static Wildmarch.Platform.Tests.Animation.RigPose;
 
 namespace Wildmarch.Platform.Tests.Animation;
@@ -110,20 +111,13 @@ public sealed class PosedModelTests
 
         // Warm up past both clips' loop ends, so no path runs for the first time inside the measured steps.
         host.RunSeconds(2.5f);
-        // A collection run for another test's thread can move this thread's counter once; a real allocation shows in every try.
-        var least = long.MaxValue;
-        for (var attempt = 0; attempt < 3 && least > 0; attempt++)
+        Assert.Equal(0, AllocationMeter.Least(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 50; i++)
             {
                 animation.Animate(Frame);
             }
-
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, least);
+        }));
     }
 
     private static int FirstVertexOf(PosedModel model, PosedPart part)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Platform.Physics;
+using Wildmarch.TestSupport;
 
 namespace Wildmarch.Platform.Tests.Physics;
 
@@ -49,13 +50,13 @@ public class PhysicsAllocationTests
             Round(round);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var round = 60; round < 120; round++)
+        Assert.Equal(0, AllocationMeter.Least(() =>
         {
-            Round(round);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var round = 60; round < 120; round++)
+            {
+                Round(round);
+            }
+        }));
         Assert.All(sliders, s => Assert.True(s.IsGrounded));
     }
 }

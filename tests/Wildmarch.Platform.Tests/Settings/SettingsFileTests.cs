@@ -25,14 +25,14 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Saved_settings_load_back_the_same()
     {
-        var settings = new GameSettings { MasterVolume = 0.3f, MusicVolume = 0.2f, EffectsVolume = 0.9f, UIScale = 1.5f, Fullscreen = true };
+        var settings = new GameSettings { MasterVolume = 0.3f, MusicVolume = 0.2f, EffectsVolume = 0.9f, UIScale = 1.5f, Fullscreen = true, HideNormalLabels = true };
         Assert.True(settings.Bindings.TryRebind(GameAction.Bag, 0, Key.B, out _));
         Assert.True(settings.Gamepad.TryRebind(GameAction.Bag, 1, GamepadButton.LeftStick, out _));
         settings.Gamepad.MoveStick = GamepadStick.Right;
         Assert.True(SettingsFile.Save(settings, SettingsPath, log));
 
         var loaded = SettingsFile.Load(SettingsPath, log).Settings;
-        Assert.Equal((0.3f, 0.2f, 0.9f, 1.5f, true), (loaded.MasterVolume, loaded.MusicVolume, loaded.EffectsVolume, loaded.UIScale, loaded.Fullscreen));
+        Assert.Equal((0.3f, 0.2f, 0.9f, 1.5f, true, true), (loaded.MasterVolume, loaded.MusicVolume, loaded.EffectsVolume, loaded.UIScale, loaded.Fullscreen, loaded.HideNormalLabels));
         Assert.Equal([Key.B], loaded.Bindings.KeysFor(GameAction.Bag));
         Assert.Equal([Key.W, Key.UpArrow], loaded.Bindings.KeysFor(GameAction.MoveUp));
         Assert.Equal([GamepadButton.Select, GamepadButton.LeftStick], loaded.Gamepad.ButtonsFor(GameAction.Bag));
@@ -173,7 +173,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("utf-32")]
     public void A_file_in_another_unicode_encoding_is_read_whole(string encoding)
     {
-        var text = """{ "musicVolume": 0.25, "uiScale": 1, "masterVolume": 1, "effectsVolume": 1, "fullscreen": false, "bindings": { "Bag": ["B"] }, "gamepad": {}, "gamepadMoveStick": "Left" }""";
+        var text = """{ "musicVolume": 0.25, "uiScale": 1, "masterVolume": 1, "effectsVolume": 1, "fullscreen": false, "hideNormalLabels": false, "bindings": { "Bag": ["B"] }, "gamepad": {}, "gamepadMoveStick": "Left" }""";
         var bytes = encoding switch
         {
             "utf-16" => System.Text.Encoding.Unicode.GetPreamble().Concat(System.Text.Encoding.Unicode.GetBytes(text)),

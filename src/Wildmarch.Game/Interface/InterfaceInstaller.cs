@@ -1,0 +1,34 @@
+using Wildmarch.Platform.Settings;
+
+namespace Wildmarch.Game.Interface;
+
+/// <summary>
+/// Builds the game's interface on the persistent object: the heads-up display, the windows of the menu
+/// groups, the pause menu and the options, with the menu switcher that opens them.
+/// </summary>
+public static class InterfaceInstaller
+{
+    public static void Install(GameAssembly game)
+    {
+        var root = game.Managers.CreateChild("Interface");
+        var binding = root.AddComponent<HeroBinding>();
+        var newUI = root.AddComponent<NewUI>(n => n.heroBinding = binding);
+        newUI.hud = HudLayout.Build(root, newUI, binding);
+        var background = MenuLayout.Background(root);
+        newUI.MainBackground = background;
+        var bag = game.Managers.GetComponent<Inventory.Inventory>();
+        newUI.MainMenus.Add(BagLayout.Build(background, newUI, binding, bag?.space ?? 20));
+        var help = root.AddComponent<DescriptionPopUp>(d =>
+        {
+            d.window = MenuLayout.HelpTemplate(background);
+            d.parent = background;
+        });
+        newUI.MainMenus.Add(SheetLayout.Build(background, binding, help));
+        newUI.MainMenus.Add(MenuLayout.Empty(background, "Spells"));
+        newUI.MainMenus.Add(MenuLayout.Empty(background, "Quests"));
+        root.AddComponent<EnemyWindowFitter>(f => f.templates = game.Templates);
+        var settings = game.Services.Settings ?? new GameSettings();
+        HudLayout.GroundLabels(root, binding, settings);
+        newUI.pauseMenu = PauseLayout.Build(root, newUI, binding, settings, HudLayout.FrameRate(root));
+    }
+}

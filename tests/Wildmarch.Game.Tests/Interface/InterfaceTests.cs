@@ -1,0 +1,253 @@
+using Wildmarch.Game.Interface;
+using Wildmarch.Game.Tests.Control;
+using Wildmarch.Platform.Input;
+using Wildmarch.Platform.UI;
+
+namespace Wildmarch.Game.Tests.Interface;
+
+/// <summary>The heads-up display and the menu keys of the assembled game, with the hero on the training ground.</summary>
+public sealed class InterfaceTests : IDisposable
+{
+    private readonly Arena arena = new();
+
+    public InterfaceTests() => arena.Run(1f);
+
+    private NewUI Menus => NewUI.instance!;
+
+    private PlayerLifeUI Life => Menus.hud!.GetComponent<PlayerLifeUI>()!;
+
+    public void Dispose() => arena.Dispose();
+
+    [Fact]
+    public void The_display_follows_the_hero_in_play()
+    {
+        Assert.True(Menus.hud!.ActiveSelf);
+        Assert.Same(arena.Stats, Life.playerStats);
+        Assert.Equal(arena.Stats.CurrentHealth.ToString(System.Globalization.CultureInfo.InvariantCulture), Life.currentHealth!.Content);
+        Assert.Equal("1", Life.levelShown!.Content);
+    }
+
+    [Fact]
+    public void Gained_experience_pops_up_and_no_gain_pops_up_nothing()
+    {
+        arena.Stats.GainExperience(0);
+        Assert.False(Life.expPopOb!.ActiveSelf);
+
+        arena.Stats.GainExperience(5);
+        Assert.True(Life.expPopOb.ActiveSelf);
+        Assert.Equal("+5 EXP", Life.expPopOb.GetComponent<Text>()!.Content);
+        arena.Run(PlayerLifeUI.PopUpSeconds + 0.1f);
+        Assert.False(Life.expPopOb.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(130f, false, 1f)]
+    [InlineData(50f, true, 0.5f)]
+    [InlineData(-10f, true, 0f)]
+    public void The_hunger_bar_is_full_past_a_hundred_and_empty_below_nothing(float value, bool gettingHungry, float fill)
+    {
+        Life.OnHungryChange(value, gettingHungry);
+        Assert.Equal(fill, Life.hungryPercentage!.FillAmount, 3);
+    }
+
+    [Theory]
+    [InlineData(Key.I, NewUI.BagMenu)]
+    [InlineData(Key.C, NewUI.CharacterMenu)]
+    [InlineData(Key.K, NewUI.SpellsMenu)]
+    [InlineData(Key.J, NewUI.QuestsMenu)]
+    public void A_group_key_opens_its_window_alone_and_closes_it_again(Key key, int menu)
+    {
+        Press(Key.I == key ? Key.C : Key.I);
+        Press(key);
+        Assert.Equal([menu], OpenMenus());
+
+        Press(key);
+        Assert.Empty(OpenMenus());
+        Assert.False(Menus.MainBackground!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_closes_the_open_window_then_pauses_then_resumes()
+    {
+        Press(Key.I);
+        Press(Key.Escape);
+        Assert.Empty(OpenMenus());
+        Assert.False(Menus.Paused);
+
+        Press(Key.Escape);
+        Assert.True(Menus.Paused);
+        Assert.Equal(0f, arena.Engine.Clock.TimeScale);
+        Press(Key.I);
+        Assert.Empty(OpenMenus());
+
+        Press(Key.Escape);
+        Assert.False(Menus.Paused);
+        Assert.Equal(1f, arena.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Leaving_the_window_pauses_the_game_and_coming_back_leaves_the_pause_menu_up()
+    {
+        arena.Engine.SetPaused(true);
+        arena.Engine.SetPaused(false);
+        Assert.True(Menus.Paused);
+        Assert.Equal(0f, arena.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void From_the_options_escape_goes_back_to_the_pause_menu()
+    {
+        Press(Key.Escape);
+        Menus.pauseMenu!.ShowOptions();
+        Press(Key.Escape);
+        Assert.True(Menus.pauseMenu.menu!.ActiveSelf);
+        Assert.True(Menus.Paused);
+    }
+
+    [Fact]
+    public void A_key_is_rebound_a_taken_one_is_refused_with_its_holder_and_the_pause_key_cannot_be_lost()
+    {
+        Press(Key.Escape);
+        var pause = Menus.pauseMenu!;
+        pause.ShowOptions();
+        pause.ShowKeys();
+        arena.Host.RunFrame();
+        var keys = pause.keys!;
+        var bindings = arena.Engine.GetSystem<InputSystem>()!.State.Bindings;
+
+        keys.Listen(GameAction.Bag);
+        Press(Key.B);
+        Assert.Equal(Key.B, bindings.KeysFor(GameAction.Bag)[0]);
+
+        keys.Listen(GameAction.Bag);
+        Press(Key.C);
+        Assert.Equal(("C is already used by Character", Key.B), (keys.message!.Content, bindings.KeysFor(GameAction.Bag)[0]));
+
+        keys.Listen(GameAction.Back);
+        Press(Key.Escape);
+        Assert.True(keys.GameObject.ActiveSelf);
+        Assert.Contains(Key.Escape, bindings.KeysFor(GameAction.Back));
+
+        keys.ResetToDefaults();
+        Assert.Equal(Key.I, bindings.KeysFor(GameAction.Bag)[0]);
+        Press(Key.Escape);
+        Assert.True(pause.options!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_options_turn_speed_is_a_share_of_half_a_turn_and_the_zoom_goes_to_the_camera()
+    {
+        Press(Key.Escape);
+        Menus.pauseMenu!.ShowOptions();
+        arena.Host.RunFrame();
+        var options = Menus.pauseMenu.options!.GetComponent<Settings>()!;
+        options.turnSlider!.Value = 2f;
+        options.zoomSlider!.Value = 12f;
+        Assert.Equal(2f * MathF.PI, arena.CameraRig.yawSpeed, 4);
+        Assert.Equal(12f, arena.CameraRig.currentZoom);
+    }
+
+    [Theory]
+    [InlineData(1900L, 0)]
+    [InlineData(3000L, 1)]
+    public void The_automatic_quality_is_the_lowest_below_two_thousand_megabytes(long megabytes, int level)
+    {
+        var graphics = Menus.pauseMenu!.GetComponent<GraphicsSettingsRuntime>()!;
+        graphics.systemMemoryMegabytes = () => megabytes;
+        graphics.AutoSetQuality();
+        Assert.Equal(level, graphics.currentQuality);
+        Assert.True(graphics.activeButton[level]!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 1)]
+    public void After_a_scene_load_a_chosen_level_is_applied_again_once_the_grass_exists(bool chosen, int expected)
+    {
+        var graphics = Menus.pauseMenu!.GetComponent<GraphicsSettingsRuntime>()!;
+        graphics.systemMemoryMegabytes = () => 3000L;
+        graphics.SetQuality(3);
+        if (chosen)
+        {
+            graphics.ManuallySetQuality();
+        }
+
+        arena.Engine.Scenes.LoadAsync(SceneIndex.Arena);
+        arena.Run(0.5f);
+        arena.Engine.Scenes.ActiveScene.CreateObject("Grass").AddComponent<Wildmarch.Game.World.GeometryGrassPainter>();
+        arena.Run(0.1f);
+        Assert.Equal(expected, graphics.currentQuality);
+    }
+
+    [Theory]
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(1f, 1f)]
+    [InlineData(1.5f, 1.2308f)]
+    [InlineData(2f, 1.2308f)]
+    public void Windows_grow_with_the_interface_scale_only_while_the_widest_group_fits_the_screen(float uiScale, float pixelsPerUnit) =>
+        Assert.Equal(pixelsPerUnit, FitToScreen.Scale(new System.Numerics.Vector2(1040f, 500f), 1280f, 720f, uiScale), 3);
+
+    [Fact]
+    public void The_frame_rate_shows_once_switched_on_in_the_options()
+    {
+        var counter = NewUI.instance!.GetComponentInChildren<FrameRateDisplay>(includeInactive: true)!;
+        Assert.False(counter.GameObject.ActiveInHierarchy);
+        Press(Key.Escape);
+        Menus.pauseMenu!.ShowOptions();
+        arena.Host.RunFrame();
+        Menus.pauseMenu.options!.GetComponentsInChildren<Toggle>().Single(t => t.GameObject.Name == "Frame rate Toggle").IsOn = true;
+        arena.Run(1f);
+        Assert.Equal("50", counter.label!.Content);
+    }
+
+    [Fact]
+    public void Holding_alt_names_the_items_on_the_ground_and_the_setting_leaves_out_plain_ones()
+    {
+        var labels = NewUI.instance!.GetComponentInChildren<GroundLabels>(includeInactive: true)!;
+        var bow = arena.Engine.FindComponent<Game.Items.ItemPickup>()!;
+        arena.Device.SetKey(Key.LeftAlt, true);
+        arena.Run(0.1f);
+        Assert.Equal([bow.item!.name], Shown(labels));
+
+        labels.settings.HideNormalLabels = true;
+        arena.Run(GroundLabels.RefreshSeconds + 0.05f);
+        Assert.Empty(Shown(labels));
+
+        labels.settings.HideNormalLabels = false;
+        arena.Device.SetKey(Key.LeftAlt, false);
+        arena.Run(0.1f);
+        Assert.Empty(Shown(labels));
+    }
+
+    private static List<string> Shown(GroundLabels labels) => [.. labels.labels.Where(l => l.GameObject.ActiveSelf).Select(l => l.Content)];
+
+    [Fact]
+    public void The_action_button_shows_one_form_and_talking_shortens_the_tap_reach()
+    {
+        Menus.ActivateTalkIcon();
+        Assert.Equal((false, false, true), (Menus.attackButton!.ActiveSelf, Menus.pickupButton!.ActiveSelf, Menus.talkButton!.ActiveSelf));
+        Assert.Equal(NewUI.TalkRaycastDistance, arena.Hero.interactionRaycastDistance);
+
+        Menus.ActivatePickupIcon();
+        Assert.Equal((false, true, false), (Menus.attackButton.ActiveSelf, Menus.pickupButton.ActiveSelf, Menus.talkButton.ActiveSelf));
+        Assert.Equal(NewUI.FarRaycastDistance, arena.Hero.interactionRaycastDistance);
+    }
+
+    [Fact]
+    public void Closing_the_right_hand_menus_with_fewer_than_three_pages_only_hides_them()
+    {
+        var page = arena.Engine.Scenes.ActiveScene.CreateObject("Page");
+        Menus.RightMenus.Add(page);
+        Menus.CloseRightMenu();
+        Assert.False(page.ActiveSelf);
+    }
+
+    // A frame after the release too, so the next press of the same key is a new press.
+    private void Press(Key key)
+    {
+        arena.Press(key);
+        arena.Host.RunFrame();
+    }
+
+    private List<int> OpenMenus() => [.. Enumerable.Range(0, Menus.MainMenus.Count).Where(i => Menus.MainMenus[i].ActiveInHierarchy)];
+}
