@@ -24,7 +24,7 @@ public sealed class ArenaWindowTests : IDisposable
             // The left dummy, struck with the bare hands: he walks up to it first.
             "wait 1", "click 410 280", "wait 0.3", Space, "wait 2.5", Space, "wait 1.2", Space, "wait 1.2",
             // The bow, seen at the bottom from there: walked to, then picked up with Space.
-            "click 330 700", "wait 3", Space, "wait 1",
+            "click 300 705", "wait 3", Space, "wait 1",
             // The far dummy, out of reach of a fist but not of the bow.
             "click 905 235", "wait 0.3", "screenshot " + beforeShot, Space, "wait 0.4", "screenshot " + inFlight, "wait 1");
 
