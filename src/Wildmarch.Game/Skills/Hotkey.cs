@@ -1,6 +1,7 @@
 using System.Collections;
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Routines;
 using Wildmarch.Platform.UI;
@@ -107,6 +108,7 @@ public sealed class Hotkey : Component, ICooldownSlot
             skillNumber = FindSkillAndBuffNumber(skill, null);
             buffNUmber = FindSkillAndBuffNumber(null, buff);
             icon?.Sprite = skill?.icon ?? buff!.icon;
+            icon?.Color = IconColors.Of(icon.Sprite);
             useIndex = skill is not null ? 0 : 1;
         }
         else if (consumable is not null)
@@ -192,6 +194,7 @@ public sealed class Hotkey : Component, ICooldownSlot
 
         imageObj?.SetActive(true);
         icon?.Sprite = consumable.icon;
+        icon?.Color = IconColors.Of(icon.Sprite);
         stackNum = TotalOf(inventory, consumable.name);
         potionStack?.SetActive(stackNum > 1);
         if (stackNum > 1)

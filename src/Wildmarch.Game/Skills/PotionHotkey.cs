@@ -1,4 +1,5 @@
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.UI;
 
@@ -80,6 +81,7 @@ public sealed class PotionHotkey : Component
         if (total > 0)
         {
             image?.Sprite = kind!.icon;
+            image?.Color = IconColors.Of(kind!.icon);
             count?.Content = SecondsText.Whole(total);
         }
 

@@ -60,8 +60,8 @@ public static class QuickUseBar
         var slot = root.AddComponent<Hotkey>(h =>
             (h.keyNumber, h.imageObj, h.icon, h.cooldown, h.cooldownImg, h.cooldownTxt, h.potionStack, h.stack) =
             (index, icon, icon.GetComponent<Image>(), overlay, fill, seconds, badge, count));
-        root.AddComponent<Button>().Clicked += slot.Use;
-        highlight.AddComponent<Button>().Clicked += () => HotkeyManager.instance?.SelectKey(index);
+        Press(root, Frame).Clicked += slot.Use;
+        Press(highlight, Glow).Clicked += () => HotkeyManager.instance?.SelectKey(index);
         return (slot, highlight);
     }
 
@@ -73,7 +73,7 @@ public static class QuickUseBar
         var icon = Box(active, "Icon", Vector2.Zero, SlotSize - 8f, Color.White).GetComponent<Image>()!;
         var (badge, count) = Badge(active);
         active.SetActive(false);
-        active.AddComponent<Button>().Clicked += () => potions.UsePotion(index);
+        Press(active, Frame).Clicked += () => potions.UsePotion(index);
         return (active, inactive, badge, count, icon);
     }
 
@@ -84,6 +84,14 @@ public static class QuickUseBar
         badge.SetActive(false);
         return (badge, count);
     }
+
+    /// <summary>A button over a box that keeps the box's own colour at rest and brightens it a little under the pointer.</summary>
+    private static Button Press(GameObject box, Color rest) =>
+        box.AddComponent<Button>(b =>
+        {
+            b.NormalColor = b.PressedColor = rest;
+            b.HoverColor = new Color(MathF.Min(1f, rest.R + 0.15f), MathF.Min(1f, rest.G + 0.15f), MathF.Min(1f, rest.B + 0.15f), rest.A);
+        });
 
     private static GameObject Box(GameObject parent, string name, Vector2 position, float size, Color color)
     {

@@ -34,4 +34,18 @@ public sealed class QuickUseBarTests
         Assert.Equal((3, "3", true, false), (bag.totStockPotion1, potions.stackTxt1!.Content, potions.potionButtonActive1!.ActiveSelf, potions.potionButtonInactive1!.ActiveSelf));
         Assert.Equal((0, true), (bag.totStockPotion2, potions.potionButtonInactive2!.ActiveSelf));
     }
+
+    [Fact]
+    public void The_slot_frames_keep_their_dark_colour_under_their_buttons()
+    {
+        var world = new SpellWorld();
+        var managers = world.Host.Scene.CreateObject("Bar managers");
+        managers.AddComponent<Game.Inventory.Inventory>();
+        var bar = QuickUseBar.Build(world.Host.Scene.CreateObject("HUD"), managers.AddComponent<HotkeyManager>());
+        world.Host.RunFrame();
+
+        var frames = bar.Transform.Children.Select(c => c.GameObject).ToList();
+        Assert.Equal(10, frames.Count);
+        Assert.All(frames, f => Assert.True(f.GetComponent<Image>()!.Color.R < 0.2f, f.Name + " is drawn light"));
+    }
 }

@@ -1,0 +1,18 @@
+using Wildmarch.Platform.Mathematics;
+
+namespace Wildmarch.Game.Presentation;
+
+/// <summary>
+/// The colour an icon name carries ("spell #60ff90 plain v200"): until icons are painted, a slot shows its
+/// icon as a square of that colour rather than a blank white one.
+/// </summary>
+public static class IconColors
+{
+    private static readonly Color Unnamed = new(0.45f, 0.45f, 0.5f);
+
+    public static Color Of(string? icon)
+    {
+        var start = icon?.IndexOf('#') ?? -1;
+        return start >= 0 && icon!.Length >= start + 7 && Color.TryParseHex(icon.Substring(start, 7), out var color) ? color : Unnamed;
+    }
+}
