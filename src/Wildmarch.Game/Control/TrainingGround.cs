@@ -1,4 +1,6 @@
 using System.Numerics;
+using Wildmarch.Game.Combat;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
@@ -39,16 +41,18 @@ public static class TrainingGround
         settings.FogStart = 40f;
         settings.FogEnd = 90f;
         BuildGround(scene);
+        BuildPooler(scene);
+        var summary = scene.CreateObject("Arena summary").AddComponent<TrainingSummary>();
         foreach (var spot in DummySpots)
         {
-            Dummy(scene, spot);
+            summary.dummies.Add(Dummy(scene, spot).GetComponent<Breakable>()!);
         }
 
         TrainingBow.Place(scene, BowSpot);
-        TrainingVillage.Build(scene);
+        summary.sign = TrainingVillage.Build(scene);
         BuildWalkableSurface(scene);
-        var hero = scene.Instantiate(heroTemplate, Vector3.Zero, Quaternion.Identity);
-        TrainingPad.Build(scene, hero.GetComponent<PlayerController>());
+        summary.hero = scene.Instantiate(heroTemplate, Vector3.Zero, Quaternion.Identity).GetComponent<PlayerController>();
+        TrainingPad.Build(scene, summary.hero);
     }
 
     /// <summary>A straw dummy on a post: a breakable the hero can focus and hit, with its aim point.</summary>
@@ -74,6 +78,13 @@ public static class TrainingGround
         Shape(body, PrimitiveMeshes.Sphere, Straw, new Vector3(0f, 1.95f, 0f), new Vector3(0.36f, 0.36f, 0.36f));
         dummy.AddComponent<Animator>(a => a.Controller = Wobble.Value);
         return dummy;
+    }
+
+    /// <summary>The pooler holding the shots and the hit, miss and critical pop-ups.</summary>
+    private static void BuildPooler(Scene scene)
+    {
+        var pooler = scene.CreateObject("Object Pooler").AddComponent<ObjectPooler>();
+        CombatTuning.instance?.AddPools(pooler);
     }
 
     private static void BuildGround(Scene scene)

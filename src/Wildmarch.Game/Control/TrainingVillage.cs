@@ -26,14 +26,17 @@ public static class TrainingVillage
     private static readonly Material Roof = new("Roof", new Color(0.6f, 0.25f, 0.2f));
     private static readonly Material Wood = new("Signpost", new Color(0.5f, 0.34f, 0.2f));
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the surroundings and returns the signpost.</summary>
+    public static InteractToActivate Build(Scene scene)
     {
         House(scene, HouseSpot);
-        Signpost(scene, SignSpot);
+        var sign = Signpost(scene, SignSpot);
         for (var i = 0; i < VillagerSpots.Length; i++)
         {
             Villager(scene, VillagerSpots[i], female: i % 2 == 1);
         }
+
+        return sign;
     }
 
     /// <summary>A house of two obstacles, walls and roof: the camera hides each while it stands before the hero.</summary>
