@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Travel;
@@ -48,6 +49,7 @@ public sealed class WildernessScene
 
     public void Build(Scene scene)
     {
+        ScenePooler.Build(scene);
         var water = Water(scene);
         scene.CreateObject("Terrain Edges").AddComponent<TerrainEdgeController>();
         scene.CreateObject("Unique Objects").AddComponent<UniqueObjectManager>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildmarch.Game.Combat;
-using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
@@ -41,7 +40,7 @@ public static class TrainingGround
         settings.FogStart = 40f;
         settings.FogEnd = 90f;
         BuildGround(scene);
-        BuildPooler(scene);
+        ScenePooler.Build(scene);
         var summary = scene.CreateObject("Arena summary").AddComponent<TrainingSummary>();
         foreach (var spot in DummySpots)
         {
@@ -78,13 +77,6 @@ public static class TrainingGround
         Shape(body, PrimitiveMeshes.Sphere, Straw, new Vector3(0f, 1.95f, 0f), new Vector3(0.36f, 0.36f, 0.36f));
         dummy.AddComponent<Animator>(a => a.Controller = Wobble.Value);
         return dummy;
-    }
-
-    /// <summary>The pooler holding the shots and the hit, miss and critical pop-ups.</summary>
-    private static void BuildPooler(Scene scene)
-    {
-        var pooler = scene.CreateObject("Object Pooler").AddComponent<ObjectPooler>();
-        CombatTuning.instance?.AddPools(pooler);
     }
 
     private static void BuildGround(Scene scene)

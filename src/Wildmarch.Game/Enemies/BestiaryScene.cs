@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Combat;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Rendering;
@@ -24,6 +25,7 @@ public static class BestiaryScene
         settings.FogColor = new Color(0.7f, 0.8f, 0.88f);
         settings.FogStart = 40f;
         settings.FogEnd = 90f;
+        ScenePooler.Build(scene);
         WalkableFloor.Lay(scene, FloorSize, new Color(0.38f, 0.56f, 0.28f));
         scene.CreateObject("Sun").AddComponent<Light>().Transform.Rotation = Angles.FromEulerDegrees(new Vector3(50f, -30f, 0f));
         scene.CreateObject("Keeper").AddComponent<BestiaryKeeper>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Combat;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
@@ -21,6 +22,7 @@ public static class TownScene
         settings.FogColor = new Color(0.74f, 0.84f, 0.9f);
         settings.FogStart = 50f;
         settings.FogEnd = 110f;
+        ScenePooler.Build(scene);
         var root = scene.CreateObject("Village");
         root.AddComponent<TownNavigation>();
         foreach (var piece in layout)
