@@ -7,7 +7,7 @@ namespace Wildmarch.Game.State;
 
 /// <summary>
 /// Opens the save slots in the data folder for the bag and the equipment manager, and installs the player
-/// manager with both heroes (the man shown, the woman waiting), the explored map and the register of
+/// manager with both heroes (both start, then wait hidden until a game picks one), the explored map and the register of
 /// unique chests and bosses; the skill book's side of loading and saving.
 /// </summary>
 public static class StateInstaller
@@ -17,8 +17,8 @@ public static class StateInstaller
         var saves = new SaveSystem(game.Services.DataFolder, game.Engine.Log);
         game.Managers.GetComponent<Inventory.Inventory>()!.saveSystem = saves;
         game.Managers.GetComponent<EquipmentManager>()!.saveSystem = saves;
-        var man = Hero(game, HeroTemplates.MaleName, shown: true);
-        var woman = Hero(game, HeroTemplates.FemaleName, shown: false);
+        var man = Hero(game, HeroTemplates.MaleName);
+        var woman = Hero(game, HeroTemplates.FemaleName);
         game.AddManager<PlayerManager>(m =>
         {
             (m.saveSystem, m.player, m.maleGraphics, m.femaleGraphics) = (saves, man, man, woman);
@@ -30,7 +30,9 @@ public static class StateInstaller
         game.AddManager<HeroSkills>(h => h.saveSystem = saves);
     }
 
-    private static GameObject? Hero(GameAssembly game, string name, bool shown)
+    // Both start active, so each runs its first frame (the new-game numbers) before the player manager hides them;
+    // a hero first shown by a load would otherwise run it after the saved numbers and overwrite them.
+    private static GameObject? Hero(GameAssembly game, string name)
     {
         if (!game.Templates.TryGetValue(name, out var template))
         {
@@ -40,7 +42,6 @@ public static class StateInstaller
 
         var hero = game.Engine.Instantiate(template, game.Managers.Transform);
         hero.Name = name;
-        hero.SetActive(shown);
         return hero;
     }
 }

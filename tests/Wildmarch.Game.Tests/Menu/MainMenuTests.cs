@@ -1,6 +1,7 @@
 using Wildmarch.Game.Menu;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Assembly;
+using Wildmarch.Game.Tests.Items;
 using Wildmarch.Game.Tests.Travel;
 using Wildmarch.Game.Travel;
 
@@ -95,6 +96,32 @@ public sealed class MainMenuTests
         Assert.Equal(5, hero.level);
         Assert.True(game.Host.Manager<PlayerManager>().autoSave);
         Assert.True(game.Host.Host.RunUntil(() => game.Host.Engine.Scenes.ActiveScene.Index == SceneIndex.Town && game.Host.Engine.Scenes.CurrentLoad is null, 20));
+    }
+
+    [Fact]
+    public void A_heroine_continued_in_a_fresh_start_keeps_her_level_experience_and_health_once_the_game_runs_on()
+    {
+        float saved;
+        using var first = new TestGame();
+        first.Host.Host.RunFrame();
+        var manager = first.Host.Manager<PlayerManager>();
+        manager.ChangeToFemaleCharacter();
+        first.Host.Host.RunFrame();
+        (manager.loadedSlot, manager.playerStats!.level, manager.playerStats.playerExperience) = (0, 4, 150);
+        saved = manager.playerStats.TotalHealth.GetValue();
+        Assert.True(manager.Save());
+        first.Host.Dispose();
+
+        using var again = new GameHost(ContentFiles.ContentFolder, first.Data, 0.02f);
+        again.Engine.Scenes.LoadAsync(SceneIndex.MainMenu);
+        Assert.True(again.Host.RunUntil(() => again.Engine.Scenes.CurrentLoad is null, 10));
+        again.Host.RunFrame();
+        again.Engine.FindComponent<MainMenuLoadings>()!.ChangeMap(0);
+        again.Host.RunSeconds(2f);
+
+        var heroine = again.Manager<PlayerManager>().playerStats!;
+        Assert.True(heroine.isFemale);
+        Assert.Equal((4, 150, saved), (heroine.level, heroine.playerExperience, heroine.TotalHealth.GetValue()));
     }
 
     [Fact]
