@@ -1,8 +1,10 @@
+using System.Numerics;
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
 using Wildmarch.Game.Tests.Items;
 using Wildmarch.Platform.Logging;
 using Wildmarch.Platform.Physics;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Tests.Content;
 
@@ -67,6 +69,19 @@ public sealed class CombatContentTests
         Assert.Equal((true, false, false), (arrow.GetComponent<SphereCollider>()!.IsTrigger, arrow.GetComponent<RigidBody>()!.UseGravity, arrow.GetComponent<RigidBody>()!.IsKinematic));
         Assert.Equal((40f, 0, true, Projectile.ProjectileTag), (projectile.speed, projectile.manaCost, projectile.predefinedComponents, arrow.Tag));
         Assert.NotNull(projectile.remains!.GetComponent<TimedRemoval>());
+    }
+
+    [Fact]
+    public void A_pop_up_template_writes_its_text_on_a_world_canvas_above_the_character_facing_away_from_its_root()
+    {
+        var popUp = PopUpTemplate.Build(LoadShipped().PopUps.Single(p => p.Tag == PoolTags.DamagePop));
+        var label = popUp.GetComponentInChildren<Text>(includeInactive: true)!;
+        var canvas = label.GetComponent<Canvas>();
+
+        Assert.Equal(CanvasMode.WorldSpace, canvas!.Mode);
+        Assert.Equal(PopUpTemplate.LabelHeight, label.Transform.LocalPosition.Y);
+        // The root turns its back to the camera; the label reads from its front, so it faces the other way.
+        Assert.True(Vector3.Dot(label.Transform.Forward, popUp.Transform.Forward) < -0.99f);
     }
 
     [Theory]
