@@ -1,4 +1,5 @@
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Presentation;
 
@@ -9,6 +10,16 @@ namespace Wildmarch.Game.Presentation;
 public static class IconColors
 {
     private static readonly Color Unnamed = new(0.45f, 0.45f, 0.5f);
+
+    /// <summary>Puts an icon on an image: its name, and the colour the name carries.</summary>
+    public static void Show(Image? image, string? icon)
+    {
+        if (image is not null)
+        {
+            image.Sprite = icon;
+            image.Color = Of(icon);
+        }
+    }
 
     public static Color Of(string? icon)
     {

@@ -107,8 +107,7 @@ public sealed class Hotkey : Component, ICooldownSlot
             potionStack?.SetActive(false);
             skillNumber = FindSkillAndBuffNumber(skill, null);
             buffNUmber = FindSkillAndBuffNumber(null, buff);
-            icon?.Sprite = skill?.icon ?? buff!.icon;
-            icon?.Color = IconColors.Of(icon.Sprite);
+            IconColors.Show(icon, skill?.icon ?? buff!.icon);
             useIndex = skill is not null ? 0 : 1;
         }
         else if (consumable is not null)
@@ -193,8 +192,7 @@ public sealed class Hotkey : Component, ICooldownSlot
         }
 
         imageObj?.SetActive(true);
-        icon?.Sprite = consumable.icon;
-        icon?.Color = IconColors.Of(icon.Sprite);
+        IconColors.Show(icon, consumable.icon);
         stackNum = TotalOf(inventory, consumable.name);
         potionStack?.SetActive(stackNum > 1);
         if (stackNum > 1)

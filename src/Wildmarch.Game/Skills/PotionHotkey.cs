@@ -80,8 +80,7 @@ public sealed class PotionHotkey : Component
         badge?.SetActive(total > 1);
         if (total > 0)
         {
-            image?.Sprite = kind!.icon;
-            image?.Color = IconColors.Of(kind!.icon);
+            IconColors.Show(image, kind!.icon);
             count?.Content = SecondsText.Whole(total);
         }
 
