@@ -131,8 +131,7 @@ public sealed class EnemyController : Component, IEnemyDash
             agent.Enabled = true;
         }
 
-        // The statistics beside it looked the hero up a moment ago; a scene search per enemy is not repeated.
-        targetStats = GetComponent<EnemyStats>()?.playerStats ?? RequiredEngine.FindComponent<PlayerStats>();
+        targetStats = CurrentHero.Of(Engine);
         target = targetStats?.GameObject;
         projectileTarget = target?.Transform.Find("Target")?.GameObject;
         graphics = GetComponentInChildren<CharacterAnimationEventReceiver>()?.GameObject;

@@ -264,10 +264,10 @@ public class EnemyStats : CharacterStats
         base.OnFirstFrame();
         StartRoutine(nameof(FetchRemoteSettings), FetchRemoteSettings());
         randomItemCreation = RandomItemCreation.instance;
-        playerManager = RequiredEngine.FindComponent<IPlayerManager>();
+        playerManager = InstanceSlots.Find<IPlayerManager>();
         ownController = GetComponent<EnemyController>();
-        playerStats = RequiredEngine.FindComponent<PlayerStats>();
-        playerController = RequiredEngine.FindComponent<IPlayerController>();
+        playerStats = CurrentHero.Of(Engine);
+        playerController = playerStats?.GetComponent<IPlayerController>();
         CurrentMana = Rounding.TruncateToInt(TotalMana.GetValue());
         champMinLevel = maxLevel + 1;
         champMaxLevel = maxLevel + 11;

@@ -50,7 +50,7 @@ public sealed class SpawnEnemy : Component, IVisibilityHandler
     /// <summary>Reads the hero's level; champions come into play from level 6.</summary>
     public void CheckPlayerLevel()
     {
-        playerStats = RequiredEngine.FindComponent<PlayerStats>();
+        playerStats = CurrentHero.Of(Engine);
         if (playerStats is null)
         {
             Log.Warning("PlayerStats not found!");

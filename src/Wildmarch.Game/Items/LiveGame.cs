@@ -19,7 +19,7 @@ internal static class LiveGame
 
     public static Engine? Engine => (Bag as Component)?.Engine;
 
-    public static PlayerStats? Hero => Find<PlayerStats>();
+    public static PlayerStats? Hero => CurrentHero.Of(Engine);
 
     public static T? Find<T>() where T : class => Engine?.FindComponent<T>();
 

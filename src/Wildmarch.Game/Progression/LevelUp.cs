@@ -353,7 +353,7 @@ public sealed class LevelUp : Component, ILevelUpPanel
         moveSpeed = hero.MoveSpeed.GetValueWithoutTemporary();
     }
 
-    private PlayerStats? Hero() => playerStats ??= RequiredEngine.FindComponent<PlayerStats>();
+    private PlayerStats? Hero() => playerStats ??= CurrentHero.Of(Engine);
 
     /// <summary>
     /// Applies a press to an attribute preview if the rules allow it: a plus needs a point left, a minus may

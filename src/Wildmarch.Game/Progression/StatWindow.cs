@@ -112,7 +112,7 @@ public sealed class StatWindow : Component, IStatPanel
 
     private bool TakeValues()
     {
-        playerStats ??= RequiredEngine.FindComponent<PlayerStats>();
+        playerStats ??= CurrentHero.Of(Engine);
         if (playerStats is not { } hero)
         {
             return false;
