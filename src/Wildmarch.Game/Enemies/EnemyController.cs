@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
@@ -131,7 +132,7 @@ public sealed class EnemyController : Component, IEnemyDash
             agent.Enabled = true;
         }
 
-        targetStats = CurrentHero.Of(Engine);
+        targetStats = CurrentHero.Of<PlayerStats>(Engine);
         target = targetStats?.GameObject;
         projectileTarget = target?.Transform.Find("Target")?.GameObject;
         graphics = GetComponentInChildren<CharacterAnimationEventReceiver>()?.GameObject;

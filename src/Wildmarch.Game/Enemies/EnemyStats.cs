@@ -248,7 +248,7 @@ public class EnemyStats : CharacterStats
     {
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
-        if (RequiredEngine.FindComponent<IRemoteValues>() is not { } remote)
+        if (InstanceSlots.Find<IRemoteValues>() is not { } remote)
         {
             yield break;
         }
@@ -266,8 +266,8 @@ public class EnemyStats : CharacterStats
         randomItemCreation = RandomItemCreation.instance;
         playerManager = InstanceSlots.Find<IPlayerManager>();
         ownController = GetComponent<EnemyController>();
-        playerStats = CurrentHero.Of(Engine);
-        playerController = playerStats?.GetComponent<IPlayerController>();
+        playerStats = CurrentHero.Of<PlayerStats>(Engine);
+        playerController = CurrentHero.Of<IPlayerController>(Engine);
         CurrentMana = Rounding.TruncateToInt(TotalMana.GetValue());
         champMinLevel = maxLevel + 1;
         champMaxLevel = maxLevel + 11;

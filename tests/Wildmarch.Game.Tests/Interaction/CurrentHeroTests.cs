@@ -1,10 +1,11 @@
 using System.Numerics;
 using Wildmarch.Game.Enemies;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
 using Wildmarch.Game.Tests.Assembly;
 
-namespace Wildmarch.Game.Tests.Stats;
+namespace Wildmarch.Game.Tests.Interaction;
 
 public sealed class CurrentHeroTests
 {
@@ -14,16 +15,16 @@ public sealed class CurrentHeroTests
         using var game = new TestGame();
         var engine = game.Host.Engine;
         game.Host.Host.RunFrame();
-        Assert.Null(CurrentHero.Of(engine));
+        Assert.Null(CurrentHero.Of<PlayerStats>(engine));
 
         var manager = PlayerManager.instance!;
         manager.ChangeToFemaleCharacter();
-        Assert.Same(manager.playerStats, CurrentHero.Of(engine));
+        Assert.Same(manager.playerStats, CurrentHero.Of<PlayerStats>(engine));
         Assert.True(manager.femaleCharacter);
 
         manager.ChangeToMaleCharacter();
-        Assert.Same(manager.playerStats, CurrentHero.Of(engine));
-        Assert.False(CurrentHero.Of(engine)!.isFemale);
+        Assert.Same(manager.playerStats, CurrentHero.Of<PlayerStats>(engine));
+        Assert.False(CurrentHero.Of<PlayerStats>(engine)!.isFemale);
     }
 
     [Fact]
@@ -34,16 +35,16 @@ public sealed class CurrentHeroTests
         var manager = PlayerManager.instance!;
         game.Host.Host.RunFrame();
         manager.ChangeToMaleCharacter();
-        var chosen = CurrentHero.Of(engine);
+        var chosen = CurrentHero.Of<PlayerStats>(engine);
 
         var standIn = HeroStandIn.Place(engine.Scenes.ActiveScene, 12, Vector3.Zero);
-        Assert.Same(standIn, CurrentHero.Of(engine));
+        Assert.Same(standIn, CurrentHero.Of<PlayerStats>(engine));
 
         standIn.GameObject.Destroy();
         game.Host.Host.RunFrame();
-        Assert.Same(chosen, CurrentHero.Of(engine));
+        Assert.Same(chosen, CurrentHero.Of<PlayerStats>(engine));
 
         chosen!.GameObject.SetActive(false);
-        Assert.Null(CurrentHero.Of(engine));
+        Assert.Null(CurrentHero.Of<PlayerStats>(engine));
     }
 }
