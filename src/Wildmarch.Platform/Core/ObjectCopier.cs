@@ -21,6 +21,8 @@ public static class ObjectCopier
     // Per component type, the fields that may hold references into the tree; computed once per type.
     private static readonly ConcurrentDictionary<Type, FieldAccessor[]> FieldPlans = new();
     private static readonly ConcurrentDictionary<Type, bool> OwnedTypes = new();
+    private static readonly ConcurrentDictionary<Type, ValueCopy> ValueCopies = new();
+    private static readonly ConcurrentDictionary<Type, (Func<IList, IList> Copy, bool HoldsReferences)> ListCopiers = new();
     private static readonly ConcurrentDictionary<Type, FieldAccessor[]> ContentPlans = new();
     private static readonly ConcurrentDictionary<Type, Func<Component>?> Constructors = new();
     private static readonly Func<object, object> ShallowClone = CompileShallowClone();
@@ -28,8 +30,9 @@ public static class ObjectCopier
     /// <summary>A detached copy of the tree under <paramref name="source"/>, outside any scene.</summary>
     public static GameObject Copy(GameObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = new List<Component>();
+        // Sized for an enemy's tree (about 40 components, 30 statistics), so the map need not grow while copying.
+        var map = new Dictionary<object, object>(256, ReferenceEqualityComparer.Instance);
+        var copies = new List<Component>(64);
         var root = CopyShells(source, null, map, copies, source.Name + CopySuffix);
         foreach (var copy in copies)
         {
@@ -140,23 +143,33 @@ public static class ObjectCopier
 
     private static object? Remap(object? value, Dictionary<object, object> map)
     {
-        switch (value)
+        if (value is null)
         {
-            case null:
-                return null;
-            case Array array:
-                return CopyArray(array, map);
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                return CopyList(list, map);
+            return null;
+        }
+
+        var kind = ValueCopies.GetOrAdd(value.GetType(), KindOf);
+        switch (kind)
+        {
+            case ValueCopy.Array:
+                return CopyArray((Array)value, map);
+            case ValueCopy.List:
+                return CopyList((IList)value, map);
             default:
                 if (map.TryGetValue(value, out var mapped))
                 {
                     return mapped;
                 }
 
-                return IsOwned(value.GetType()) ? CopyOwned(value, map) : value;
+                return kind == ValueCopy.Owned ? CopyOwned(value, map) : value;
         }
     }
+
+    private static ValueCopy KindOf(Type type) =>
+        type.IsArray ? ValueCopy.Array
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? ValueCopy.List
+        : IsOwned(type) ? ValueCopy.Owned
+        : ValueCopy.Shared;
 
     private static object CopyOwned(object value, Dictionary<object, object> map)
     {
@@ -164,6 +177,15 @@ public static class ObjectCopier
         map[value] = copy;
         Repoint(copy, map);
         return copy;
+    }
+
+    /// <summary>How a value met in a copied field is copied: a fresh array or list, a deep copy of owned data, or shared.</summary>
+    private enum ValueCopy
+    {
+        Shared,
+        Array,
+        List,
+        Owned,
     }
 
     private static bool IsOwned(Type type) =>
@@ -178,11 +200,13 @@ public static class ObjectCopier
     private static Array CopyArray(Array array, Dictionary<object, object> map)
     {
         var copy = (Array)array.Clone();
-        if (!array.GetType().GetElementType()!.IsValueType)
+
+        // An array of references is an array of objects to read and write, without boxing through Array's accessors.
+        if (copy is object?[] items)
         {
-            for (var i = 0; i < copy.Length; i++)
+            for (var i = 0; i < items.Length; i++)
             {
-                copy.SetValue(Remap(copy.GetValue(i), map), i);
+                items[i] = Remap(items[i], map);
             }
         }
 
@@ -191,14 +215,37 @@ public static class ObjectCopier
 
     private static IList CopyList(IList list, Dictionary<object, object> map)
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
-        var remapElements = !list.GetType().GetGenericArguments()[0].IsValueType;
-        foreach (var item in list)
+        var (copier, holdsReferences) = ListCopiers.GetOrAdd(list.GetType(), CompileListCopier);
+        var copy = copier(list);
+        if (holdsReferences)
         {
-            copy.Add(remapElements ? Remap(item, map) : item);
+            RemapItems(copy, map);
         }
 
         return copy;
+    }
+
+    private static void RemapItems(IList copy, Dictionary<object, object> map)
+    {
+        for (var i = 0; i < copy.Count; i++)
+        {
+            var item = copy[i];
+            var remapped = Remap(item, map);
+            if (!ReferenceEquals(item, remapped))
+            {
+                copy[i] = remapped;
+            }
+        }
+    }
+
+    /// <summary><c>source => new List&lt;T&gt;((IEnumerable&lt;T&gt;)source)</c>: one block copy of the items, compiled once per list type.</summary>
+    private static (Func<IList, IList>, bool) CompileListCopier(Type listType)
+    {
+        var itemType = listType.GetGenericArguments()[0];
+        var source = Expression.Parameter(typeof(IList), "source");
+        var items = typeof(IEnumerable<>).MakeGenericType(itemType);
+        var create = Expression.New(listType.GetConstructor([items])!, Expression.Convert(source, items));
+        return (Expression.Lambda<Func<IList, IList>>(Expression.Convert(create, typeof(IList)), source).Compile(), !itemType.IsValueType);
     }
 
     private static FieldAccessor[] PlanFor(Type type)
