@@ -23,23 +23,36 @@ public static class ObjectCopier
     private static readonly ConcurrentDictionary<Type, bool> OwnedTypes = new();
     private static readonly ConcurrentDictionary<Type, ValueCopy> ValueCopies = new();
     private static readonly ConcurrentDictionary<Type, (Func<IList, IList> Copy, bool HoldsReferences)> ListCopiers = new();
-    private static readonly ConcurrentDictionary<Type, FieldAccessor[]> ContentPlans = new();
+    private static readonly ConcurrentDictionary<Type, Action<Component, Component>> ContentCopiers = new();
     private static readonly ConcurrentDictionary<Type, Func<Component>?> Constructors = new();
     private static readonly Func<object, object> ShallowClone = CompileShallowClone();
+
+    [ThreadStatic]
+    private static CopyWork? spareWork;
 
     /// <summary>A detached copy of the tree under <paramref name="source"/>, outside any scene.</summary>
     public static GameObject Copy(GameObject source)
     {
-        // Sized for an enemy's tree (about 40 components, 30 statistics), so the map need not grow while copying.
-        var map = new Dictionary<object, object>(256, ReferenceEqualityComparer.Instance);
-        var copies = new List<Component>(64);
-        var root = CopyShells(source, null, map, copies, source.Name + CopySuffix);
-        foreach (var copy in copies)
+        // The map and list of the last copy are reused (copies come by the hundred when markers are seen); a copy
+        // started while another runs, from a component's constructor, makes its own.
+        var work = spareWork ?? new CopyWork();
+        spareWork = null;
+        try
         {
-            Repoint(copy, map);
-        }
+            var root = CopyShells(source, null, work.Map, work.Copies, source.Name + CopySuffix);
+            foreach (var copy in work.Copies)
+            {
+                Repoint(copy, work.Map);
+            }
 
-        return root;
+            return root;
+        }
+        finally
+        {
+            work.Map.Clear();
+            work.Copies.Clear();
+            spareWork = work;
+        }
     }
 
     private static GameObject CopyShells(GameObject source, Transform? parent, Dictionary<object, object> map, List<Component> copies, string name)
@@ -86,11 +99,7 @@ public static class ObjectCopier
         }
 
         var copy = construct();
-        foreach (var field in ContentPlans.GetOrAdd(type, ContentPlanFor))
-        {
-            field.Set(copy, field.Get(source));
-        }
-
+        ContentCopiers.GetOrAdd(type, CompileContentCopier)(source, copy);
         return copy;
     }
 
@@ -104,28 +113,49 @@ public static class ObjectCopier
         return Expression.Lambda<Func<Component>>(Expression.New(type)).Compile();
     }
 
-    /// <summary>Public fields, then public read-write properties: what content sets on a component.</summary>
-    private static FieldAccessor[] ContentPlanFor(Type type)
+    /// <summary>
+    /// One compiled step per component type that sets the copy's public fields, then its public read-write
+    /// properties, from the source's: what content sets on a component, without boxing each value.
+    /// </summary>
+    private static Action<Component, Component> CompileContentCopier(Type type)
     {
-        var fields = new List<FieldAccessor>();
-        var properties = new List<FieldAccessor>();
+        var source = Expression.Parameter(typeof(Component), "source");
+        var copy = Expression.Parameter(typeof(Component), "copy");
+        var from = Expression.Variable(type, "from");
+        var to = Expression.Variable(type, "to");
+        var steps = new List<Expression> { Expression.Assign(from, Expression.Convert(source, type)), Expression.Assign(to, Expression.Convert(copy, type)) };
+        var properties = new List<Expression>();
         for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
             {
-                fields.Add(new FieldAccessor(field));
+                steps.Add(CopyField(field, from, to));
             }
 
             foreach (var property in current.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
             {
                 if (property is { GetMethod.IsPublic: true, SetMethod.IsPublic: true } && property.GetIndexParameters().Length == 0)
                 {
-                    properties.Add(new FieldAccessor(property));
+                    properties.Add(Expression.Assign(Expression.Property(to, property), Expression.Property(from, property)));
                 }
             }
         }
 
-        return [.. fields, .. properties];
+        steps.AddRange(properties);
+        return Expression.Lambda<Action<Component, Component>>(Expression.Block([from, to], steps), source, copy).Compile();
+    }
+
+    // Expressions cannot assign read-only fields; reflection can, and copies need their own lists there too.
+    private static Expression CopyField(FieldInfo field, ParameterExpression from, ParameterExpression to)
+    {
+        var value = Expression.Field(from, field);
+        if (!field.IsInitOnly)
+        {
+            return Expression.Assign(Expression.Field(to, field), value);
+        }
+
+        var setValue = typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), [typeof(object), typeof(object)])!;
+        return Expression.Call(Expression.Constant(field), setValue, Expression.Convert(to, typeof(object)), Expression.Convert(value, typeof(object)));
     }
 
     private static void Repoint(object copy, Dictionary<object, object> map)
@@ -177,6 +207,13 @@ public static class ObjectCopier
         map[value] = copy;
         Repoint(copy, map);
         return copy;
+    }
+
+    /// <summary>What a copy works with: the source-to-copy map and the copied components to re-point.</summary>
+    private sealed class CopyWork
+    {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<Component> Copies = [];
     }
 
     /// <summary>How a value met in a copied field is copied: a fresh array or list, a deep copy of owned data, or shared.</summary>
