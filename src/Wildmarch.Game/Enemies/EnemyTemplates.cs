@@ -16,8 +16,8 @@ public static class EnemyTemplates
 
     public static GameObject Build(EnemyDefinition kind) => Build<EnemyStats, CharacterCombat, CharacterAnimator>(kind);
 
-    /// <summary>A template with statistics, attack and animation driver of those kinds (a boss's, say).</summary>
-    public static GameObject Build<TStats, TCombat, TAnimator>(EnemyDefinition kind)
+    /// <summary>A template with statistics, attack and animation driver of those kinds (a boss's, say), of that fighter rank.</summary>
+    public static GameObject Build<TStats, TCombat, TAnimator>(EnemyDefinition kind, FighterRank rank = FighterRank.Enemy)
         where TStats : EnemyStats, new()
         where TCombat : CharacterCombat, new()
         where TAnimator : CharacterAnimator, new()
@@ -34,7 +34,8 @@ public static class EnemyTemplates
         });
         root.AddComponent<NavigationAgent>(a => a.Speed = kind.Speed);
         var combat = root.AddComponent<TCombat>(c => c.projectileTag = kind.Projectile);
-        CombatTuning.instance?.Arm(combat, FighterRank.Enemy);
+        CombatTuning.instance?.Arm(combat, rank);
+        combat.curve = kind.RollCurve ?? combat.curve;
         var stats = root.AddComponent<TStats>(s => Configure(s, kind));
         root.AddComponent<EnemyController>(c => (c.lookRadius, c.flee) = (kind.LookRadius, kind.Flee));
         root.AddComponent<Enemy>();
