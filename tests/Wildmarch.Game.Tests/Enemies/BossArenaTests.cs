@@ -1,8 +1,12 @@
 using System.Numerics;
 using Wildmarch.Game.Enemies;
+using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
+using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Assembly;
+using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Physics;
 
 namespace Wildmarch.Game.Tests.Enemies;
 
@@ -35,5 +39,27 @@ public sealed class BossArenaTests : IDisposable
         Assert.False(arena.wallExit!.ActiveSelf);
         Assert.True(arena.prize!.ActiveSelf);
         Assert.True(hero.playerExperience > 0);
+    }
+
+    [Fact]
+    public void The_prize_is_a_unique_chest_of_its_boss_that_stands_open_and_empty_once_looted_in_this_game()
+    {
+        var host = game.Host.Host;
+        var scene = host.Engine.Scenes.ActiveScene;
+        HeroStandIn.Place(scene, 20, new Vector3(0f, 0f, -25f));
+        var chestTemplate = GameObject.CreateTemplate("Chest");
+        chestTemplate.AddComponent<BoxCollider>();
+        chestTemplate.AddComponent<Chest>();
+        var boss = Bestiary.instance!.bosses["Goblin Warlord"];
+
+        var first = BossArenaBuilder.Raise(scene, Vector3.Zero, boss, "BossTheme", chestTemplate).chestPrize!;
+        host.RunFrame();
+        Assert.True(first is { isUnique: true, isLocked: true, dontDrop: false });
+        Assert.Equal(BossArenaBuilder.PrizeIdentifier("Goblin Warlord"), first.uniqueIdentifier);
+
+        UniqueInteractables.instance!.AddChest(first.uniqueIdentifier);
+        var again = BossArenaBuilder.Raise(scene, new Vector3(60f, 0f, 0f), boss, "BossTheme", chestTemplate).chestPrize!;
+        host.RunFrame();
+        Assert.True(again.dontDrop);
     }
 }
