@@ -24,7 +24,7 @@ public sealed class HeroLookTests : IDisposable
         foreach (var item in items)
         {
             var look = (item as Weapon)?.weaponMesh ?? item.clothMesh;
-            Assert.True(look is not null && ItemLooks.HasRecipe(ItemLooks.FamilyOf(look.mesh)), item.name + " has no look");
+            Assert.True(look is not null && arena.Game.Game.Heroes.Models.Of(look.mesh) is not null, item.name + " has no look");
         }
     }
 
