@@ -226,7 +226,7 @@ public sealed class ContentEntry(JsonElement element, string file, string entry,
 
         if (value.ValueKind == JsonValueKind.Object)
         {
-            return Child(value, entry + "." + field, Join(path, field));
+            return Child(value, (entry == Root ? "" : entry + ".") + field, Join(path, field));
         }
 
         Error(field, "expected an object");
