@@ -3,6 +3,7 @@ using Wildmarch.Game.Control;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Input;
+using Wildmarch.Platform.Logging;
 
 namespace Wildmarch.Game.Tests.Control;
 
@@ -81,6 +82,20 @@ public sealed class PlayerAnimatorTests : IDisposable
         Driver.ChangeSex(false);
         arena.Host.RunFrame();
         Assert.Equal(Bone(arena.Game.Game.Heroes.Male, RigBones.LeftArm), arm.LocalPosition);
+    }
+
+    [Fact]
+    public void A_skill_naming_a_clip_the_hero_lacks_swings_plainly_and_is_warned_about_once()
+    {
+        IHeroAnimator driver = Driver;
+
+        driver.Skill("Moon Dance");
+        arena.Host.RunFrame();
+        Assert.Contains(Model.Overrides![Clips.Attack.Name], Clips.DefaultAttacks);
+        driver.Skill("Moon Dance");
+        driver.Buff("Moon Dance");
+
+        Assert.Single(arena.Host.Capture.Messages(LogLevel.Warning), m => m.Contains("\"Moon Dance\"", StringComparison.Ordinal));
     }
 
     private static System.Numerics.Vector3 Bone(Game.Presentation.FigureRecipe figure, string name) => figure.Bones.Single(b => b.Name == name).At;
