@@ -27,6 +27,9 @@ namespace Wildmarch.Game.State;
 /// </summary>
 public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandler, IObeliskCompass
 {
+    /// <summary>The kind of enemy of the content that comes for a starving hero.</summary>
+    public const string FamineKind = "Famine";
+
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
     public static PlayerManager? instance
     {
@@ -83,6 +86,9 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             }
         }
     }
+
+    /// <summary>A famine stands in the scene; one the hero has killed and that has gone counts as none, so hunger can call the next.</summary>
+    public bool FaminePresent => famineSpawned is { IsRemoved: false };
 
     private static ITravelProgress? Travel => InstanceSlots.Find<ITravelProgress>();
 
@@ -373,7 +379,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     /// <summary>Starving casts the hunger debuff and calls the famine after a delay; eating above 1 in time calls it off.</summary>
     public void OnHungryChange(float value, bool gettingHungry)
     {
-        if (value < 1f && !summoning && famineSpawned is null)
+        if (value < 1f && !summoning && !FaminePresent)
         {
             summoning = true;
             Skills?.CastBuff(hungerDebuf);
@@ -409,7 +415,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             StartRoutine(FillCompass());
         }
 
-        if (famineSpawned is not null)
+        if (FaminePresent)
         {
             RemoveFamine();
             famineRoutine = StartRoutine(SummonFamine(2f));
