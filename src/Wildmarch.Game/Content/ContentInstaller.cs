@@ -71,6 +71,7 @@ public static class ContentInstaller
         var tables = game.Content.Travel;
         var travel = game.Managers.GetComponent<TravelSystem>()!;
         travel.bossMapsIndexes = [.. tables.BossMaps.Select(b => b.Scene)];
+        travel.coinPickup = game.Managers.GetComponent<CoinCalculator>()?.coinOb?.GetComponent<CoinPickup>();
         TravelScreens.Build(game.Managers, travel, tables);
         var saves = game.Managers.GetComponent<PlayerManager>()!.saveSystem!;
         var scenes = game.Engine.Scenes;

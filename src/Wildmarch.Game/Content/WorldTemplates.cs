@@ -16,6 +16,8 @@ public static class WorldTemplates
 {
     public const string RoofPart = "Roof";
 
+    private static readonly Color GateColor = new(0.75f, 0.9f, 1f, 0.7f);
+
     /// <summary>A world object's template from its recipe; a tree's variants are looked up in <paramref name="recipes"/>.</summary>
     public static GameObject Object(ObjectRecipe recipe, Func<string, ObjectRecipe?> recipes)
     {
@@ -86,10 +88,21 @@ public static class WorldTemplates
             gate.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, halfWidth), turn);
             gate.Transform.LocalRotation = turn;
             gate.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(gateWidth, 6f, 2f), new Vector3(0f, 3f, 0f), true));
+            GateLook(gate, gateWidth);
             gate.AddComponent<TravelMenu>(t => t.direction = MapGates.Directions[side]);
         }
 
         return border;
+    }
+
+    /// <summary>A travel marker's look: its mist first (the marker plays it while in view), then a pale band across the gate.</summary>
+    private static void GateLook(GameObject gate, float gateWidth)
+    {
+        Effect(gate, "Gate Mist", GateColor, 0.5f, 8f, new Vector3(0f, 0.4f, 0f));
+        var band = gate.CreateChild("Gate Band");
+        band.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        band.Transform.LocalScale = new Vector3(gateWidth * 0.6f, 0.08f, 1.2f);
+        band.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, new Material("Gate Band", GateColor)));
     }
 
     /// <summary>A light template of one colour and strength, turned to shine along a direction.</summary>

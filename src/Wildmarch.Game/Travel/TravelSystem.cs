@@ -30,6 +30,9 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
 
     public const string RevivePositionTag = "RevivePosition";
 
+    /// <summary>What the coin pile template is worth on each new regular map.</summary>
+    public const int NewMapCoins = 500;
+
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
     public static TravelSystem? instance
     {
@@ -46,6 +49,10 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
     public SceneLoadOperation? operation;
     public GameObject? deathMenu;
     public GameObject? giveUpConfirmation;
+    public IEnemyWindow? enemyWindow;
+
+    /// <summary>The coin pile template; each new regular map sets its amount.</summary>
+    public CoinPickup? coinPickup;
     public GameObject? player;
     public PlayerManager? playerManager;
     public bool loading;
@@ -110,6 +117,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         loading = true;
         ResetParent();
         AudioManager.instance?.Play(Cues.ChangeMap);
+        FindEnemyWindow();
         if (BossMapScene() is { } bossScene)
         {
             StartRoutine(LoadAsync(bossScene));
@@ -118,6 +126,11 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
 
         ResetParent();
         StartRoutine(LoadAsync(SceneIndex.Wilderness));
+        if (coinPickup is not null)
+        {
+            coinPickup.amount = NewMapCoins;
+        }
+
         direction = Vector2.Zero;
     }
 
@@ -162,6 +175,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         AudioManager.instance?.Play(Cues.ChangeMap);
         ResetParent();
         StartRoutine(LoadAsync(SceneIndex.Town));
+        FindEnemyWindow()?.Clear();
     }
 
     public void SetDirection(int newDirection)
@@ -395,6 +409,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
             manager.autoSave = false;
         }
 
+        FindEnemyWindow()?.Clear();
         var skills = InstanceSlots.Find<IHeroSkills>();
         skills?.RestartGame();
         manager?.RevivePlayer(false);
@@ -499,6 +514,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         playerManager ??= PlayerManager.instance;
         player ??= playerManager?.player;
         loadScene?.SetActive(false);
+        FindEnemyWindow();
         if (waypointMenu is not null)
         {
             waypoints = waypointMenu.GetComponentsInChildren<WaypointChoice>(includeInactive: true);
@@ -514,6 +530,17 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         }
 
         InstanceSlots.Release(this);
+    }
+
+    /// <summary>The enemy window kept, or the first in the scene when it went with its enemy.</summary>
+    private IEnemyWindow? FindEnemyWindow()
+    {
+        if (enemyWindow is not Component { IsRemoved: false })
+        {
+            enemyWindow = RequiredEngine.FindComponent<IEnemyWindow>();
+        }
+
+        return enemyWindow;
     }
 
     private IEnumerator HideMenuLater()

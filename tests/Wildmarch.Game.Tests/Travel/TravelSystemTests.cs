@@ -37,17 +37,18 @@ public sealed class TravelSystemTests
     }
 
     [Theory]
-    [InlineData(5f, 6f, 40)]
-    [InlineData(11f, 12f, 41)]
-    [InlineData(17f, 18f, SceneIndex.Wilderness)]
-    [InlineData(6f, 7f, SceneIndex.Wilderness)]
-    public void Every_sixth_map_is_the_next_boss_map_until_the_list_is_used_up(float before, float after, int scene)
+    [InlineData(5f, 6f, 40, 7)]
+    [InlineData(11f, 12f, 41, 7)]
+    [InlineData(17f, 18f, SceneIndex.Wilderness, TravelSystem.NewMapCoins)]
+    [InlineData(6f, 7f, SceneIndex.Wilderness, TravelSystem.NewMapCoins)]
+    public void Every_sixth_map_is_the_next_boss_map_until_the_list_is_used_up_and_each_regular_map_sets_the_coin_pile(float before, float after, int scene, int coins)
     {
         var (game, travel) = Started(40, 41);
         using var _ = game;
         travel.mapIndex = before;
+        travel.coinPickup!.amount = 7;
         Assert.Equal(scene, Travelled(game, travel, travel.ContinueExploring));
-        Assert.Equal(after, travel.mapIndex);
+        Assert.Equal((after, coins), (travel.mapIndex, travel.coinPickup.amount));
     }
 
     [Fact]

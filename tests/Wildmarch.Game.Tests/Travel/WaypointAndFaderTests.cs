@@ -1,9 +1,11 @@
 using System.Numerics;
+using Wildmarch.Game.Control;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Assembly;
 using Wildmarch.Game.Travel;
 using Wildmarch.Platform.Logging;
 using Wildmarch.Platform.Physics;
+using Wildmarch.Platform.Rendering;
 
 namespace Wildmarch.Game.Tests.Travel;
 
@@ -66,6 +68,84 @@ public sealed class WaypointAndFaderTests
         Assert.True(travel.foundObelisk);
         Assert.False(volume.Enabled);
         Assert.Single(game.Host.Host.Capture.Entries, e => e.Message == "Found Obelisk!");
+    }
+
+    [Fact]
+    public void A_portal_that_opens_with_a_quest_does_nothing_until_the_quest_is_finished_and_then_works_on_the_next_entry()
+    {
+        var (game, travel) = Started();
+        using var _ = game;
+        var quests = game.Host.Game.Managers.AddComponent<LaterManagers>();
+        var hero = PlayerManager.instance!.player!.Transform;
+        var portal = game.Host.Engine.CreateObject("Quest Portal");
+        var open = portal.CreateChild("Open");
+        var dialogue = game.Host.Engine.CreateObject("Portal Dialogue");
+        portal.AddComponent<BoxCollider>(c => (c.IsTrigger, c.Size) = (true, new Vector3(4f, 4f, 4f)));
+        portal.AddComponent<SimpleTeleport>(t => (t.questDependant, t.questTittle, t.sceneIndex, t.dialogue) = (true, "Tutorial", SceneIndex.Wilderness, dialogue));
+        portal.Transform.Position = hero.Position;
+        game.Host.Host.RunSeconds(1.5f);
+        Assert.Equal((false, true, 0f), (open.ActiveSelf, dialogue.ActiveSelf, travel.mapIndex));
+
+        quests.Finished.Add("Tutorial");
+        game.Host.Host.RunSeconds(1.1f);
+        Assert.Equal((true, false, 0f), (open.ActiveSelf, dialogue.ActiveSelf, travel.mapIndex));
+        portal.Transform.Position = hero.Position + new Vector3(20f, 0f, 0f);
+        game.Host.Host.RunFrames(3);
+        portal.Transform.Position = hero.Position;
+        game.Host.Host.RunFrames(3);
+        Assert.Equal(1f, travel.mapIndex);
+        Assert.True(game.Host.Host.RunUntil(() => game.Host.Engine.Scenes.ActiveScene.Index == SceneIndex.Wilderness, 20));
+    }
+
+    [Fact]
+    public void A_waypoint_stands_hidden_until_its_quest_is_rewarded_and_closes_its_menu_and_lets_go_of_the_focus_once_the_hero_walks_off()
+    {
+        var (game, travel) = Started();
+        using var _ = game;
+        var quests = game.Host.Game.Managers.AddComponent<LaterManagers>();
+        var hero = PlayerManager.instance!.player!.Transform;
+        var stoneAt = game.Host.Engine.CreateObject("Quest Waypoint");
+        var stone = stoneAt.CreateChild("Stone");
+        var volume = stoneAt.AddComponent<BoxCollider>(c => (c.IsTrigger, c.Size) = (true, new Vector3(2f, 2f, 2f)));
+        var waypoint = stoneAt.AddComponent<Waypoint>(w => (w.destination, w.questDependant, w.questTittle) = ("Old Mill", true, "Elder"));
+        stoneAt.Transform.Position = hero.Position + new Vector3(30f, 0f, 0f);
+        game.Host.Host.RunSeconds(1.5f);
+        Assert.Equal((false, false), (stone.ActiveSelf, volume.Enabled));
+
+        quests.Rewarded.Add("Elder");
+        game.Host.Host.RunSeconds(1.1f);
+        Assert.Equal((true, true), (stone.ActiveSelf, volume.Enabled));
+
+        stoneAt.Transform.Position = hero.Position;
+        var controller = waypoint.GetPlayerController()!;
+        controller.MoveToTarget = false;
+        controller.SetFocus(waypoint, waypoint.radius);
+        waypoint.Interact();
+        Assert.True(travel.waypointMenu!.ActiveSelf);
+        stoneAt.Transform.Position = hero.Position + new Vector3(Waypoint.FocusReach + 1f, 0f, 0f);
+        game.Host.Host.RunSeconds(1.1f);
+        Assert.False(travel.waypointMenu.ActiveSelf);
+        Assert.Null(controller.Focus);
+    }
+
+    [Fact]
+    public void A_travel_marker_plays_its_effect_only_while_its_look_is_in_view()
+    {
+        var (game, _) = Started();
+        using var __ = game;
+        VisibilitySystem.For(game.Host.Engine);
+        var camera = MainCameraController.mainCamera!.GetComponentInChildren<Camera>()!;
+        var marker = game.Host.Engine.CreateObject("Gate North");
+        var mist = marker.CreateChild("Mist");
+        marker.CreateChild("Band").AddComponent<MeshRenderer>(r => r.Mesh = PrimitiveMeshes.Cube);
+        marker.AddComponent<TravelMenu>();
+        var inView = camera.Transform.Position + (10f * camera.Transform.Forward);
+        foreach (var (at, shown) in new[] { (inView, true), (camera.Transform.Position - (10f * camera.Transform.Forward), false), (inView, true) })
+        {
+            marker.Transform.Position = at;
+            game.Host.Host.RunFrames(3);
+            Assert.Equal(shown, mist.ActiveSelf);
+        }
     }
 
     [Fact]
