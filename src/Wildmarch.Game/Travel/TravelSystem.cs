@@ -91,8 +91,13 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
     /// <summary>Moves on from the map (or out of town, or back onto a resumed map), saving the map being left first.</summary>
     public void ContinueExploring()
     {
-        SaveMap.instance?.ClearData();
-        PlayerManager.instance?.Save();
+        // A resumed game goes back to the map its slot holds: saving before that map is restored would write it empty.
+        if (!loadMaps)
+        {
+            SaveMap.instance?.ClearData();
+            PlayerManager.instance?.Save();
+        }
+
         gps += direction;
         if (loading)
         {

@@ -61,6 +61,23 @@ public sealed class TravelSystemTests
         Assert.Equal(6f, travel.mapIndex);
     }
 
+    [Fact]
+    public void A_resumed_game_keeps_its_uncovered_map_in_the_slot_until_the_map_is_restored()
+    {
+        var (game, travel) = Started();
+        using var _ = game;
+        SaveMap.instance!.AddMap(new System.Numerics.Vector3(10f, 0f, 10f));
+        travel.leftTown = true;
+        Assert.True(PlayerManager.instance!.Save());
+        SaveMap.instance.ClearData();
+        travel.LoadTravelSystem(0);
+
+        travel.ResumeLoadedGame();
+        Assert.Single(travel.saveSystem!.LoadOther(0)!.mapX!);
+        Assert.Equal(SceneIndex.Wilderness, Travelled(game, travel, () => { }));
+        Assert.Single(SaveMap.instance.level);
+    }
+
     [Theory]
     [InlineData(SceneIndex.Tutorial, false, 4f)]
     [InlineData(SceneIndex.Town, false, 4f)]
