@@ -3,6 +3,7 @@ using Wildmarch.Game.Control;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Assembly;
 using Wildmarch.Game.Travel;
+using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Logging;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
@@ -19,6 +20,14 @@ public sealed class WaypointAndFaderTests
         game.Host.Host.RunFrames(2);
         game.Host.Manager<PlayerManager>().ChangeToMaleCharacter();
         return (game, game.Host.Manager<TravelSystem>());
+    }
+
+    /// <summary>A stand-in for the quests, and an object with a look and a trigger volume of that size, for a quest to open.</summary>
+    private static (LaterManagers Quests, Transform Hero, GameObject Gate, GameObject Look, BoxCollider Volume) QuestGate(TestGame game, string name, string look, float size)
+    {
+        var gate = game.Host.Engine.CreateObject(name);
+        return (game.Host.Game.Managers.AddComponent<LaterManagers>(), PlayerManager.instance!.player!.Transform, gate, gate.CreateChild(look),
+            gate.AddComponent<BoxCollider>(c => (c.IsTrigger, c.Size) = (true, new Vector3(size))));
     }
 
     [Fact]
@@ -75,12 +84,8 @@ public sealed class WaypointAndFaderTests
     {
         var (game, travel) = Started();
         using var _ = game;
-        var quests = game.Host.Game.Managers.AddComponent<LaterManagers>();
-        var hero = PlayerManager.instance!.player!.Transform;
-        var portal = game.Host.Engine.CreateObject("Quest Portal");
-        var open = portal.CreateChild("Open");
+        var (quests, hero, portal, open, _) = QuestGate(game, "Quest Portal", "Open", 4f);
         var dialogue = game.Host.Engine.CreateObject("Portal Dialogue");
-        portal.AddComponent<BoxCollider>(c => (c.IsTrigger, c.Size) = (true, new Vector3(4f, 4f, 4f)));
         portal.AddComponent<SimpleTeleport>(t => (t.questDependant, t.questTittle, t.sceneIndex, t.dialogue) = (true, "Tutorial", SceneIndex.Wilderness, dialogue));
         portal.Transform.Position = hero.Position;
         game.Host.Host.RunSeconds(1.5f);
@@ -102,11 +107,7 @@ public sealed class WaypointAndFaderTests
     {
         var (game, travel) = Started();
         using var _ = game;
-        var quests = game.Host.Game.Managers.AddComponent<LaterManagers>();
-        var hero = PlayerManager.instance!.player!.Transform;
-        var stoneAt = game.Host.Engine.CreateObject("Quest Waypoint");
-        var stone = stoneAt.CreateChild("Stone");
-        var volume = stoneAt.AddComponent<BoxCollider>(c => (c.IsTrigger, c.Size) = (true, new Vector3(2f, 2f, 2f)));
+        var (quests, hero, stoneAt, stone, volume) = QuestGate(game, "Quest Waypoint", "Stone", 2f);
         var waypoint = stoneAt.AddComponent<Waypoint>(w => (w.destination, w.questDependant, w.questTittle) = ("Old Mill", true, "Elder"));
         stoneAt.Transform.Position = hero.Position + new Vector3(30f, 0f, 0f);
         game.Host.Host.RunSeconds(1.5f);
