@@ -175,6 +175,8 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     /// <summary>Hands the hero's spell points to the spell panel.</summary>
     public void PushPoints()
     {
+        // The spell page is the skills' manager, made before this one.
+        spellDescription ??= InstanceSlots.Find<ISpellDescription>();
         if (spellDescription is null)
         {
             Engine?.Log.Error("Spell description not found!!");

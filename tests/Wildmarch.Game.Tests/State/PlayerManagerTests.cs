@@ -114,13 +114,13 @@ public sealed class PlayerManagerTests
     }
 
     [Fact]
-    public void A_saved_hero_loads_back_with_level_experience_coins_and_model()
+    public void A_saved_hero_loads_back_with_level_experience_coins_model_and_spell_points()
     {
         var (game, manager) = Started();
         using var _ = game;
         manager.ChangeToFemaleCharacter();
         var hero = manager.playerStats!;
-        (hero.level, hero.playerExperience, hero.expToLevelUp) = (3, 150, 219);
+        (hero.level, hero.playerExperience, hero.expToLevelUp, hero.wisPoints) = (3, 150, 219, 2);
         MoneyBag.instance!.coins = 321;
         manager.loadedSlot = 2;
         Assert.True(manager.Save());
@@ -132,6 +132,8 @@ public sealed class PlayerManagerTests
         Assert.Equal((manager.femaleGraphics, true, false), (manager.player, manager.femaleGraphics!.ActiveSelf, manager.maleGraphics!.ActiveSelf));
         Assert.Equal((3, 150, 219, 99, 321L, true), (hero.level, hero.playerExperience, hero.expToLevelUp, hero.lastLevelXp, MoneyBag.instance.coins, hero.isFemale));
         Assert.True(game.Host.Host.Capture.Contains(LogLevel.Information, "Player Loaded!"));
+        Assert.Equal(2, SpellDescription.instance!.wisPoints);
+        Assert.DoesNotContain(game.Host.Host.Capture.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
