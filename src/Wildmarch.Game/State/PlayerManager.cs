@@ -357,7 +357,17 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             return;
         }
 
-        StartRoutine(FillCompass());
+        RefillCompass();
+    }
+
+    /// <summary>
+    /// Starts the one refill of the button, replacing a running one: every scene load and every use starts it,
+    /// and loops side by side would fill the button long before the compass can be used again.
+    /// </summary>
+    public void RefillCompass()
+    {
+        StopRoutine(nameof(FillCompass));
+        StartRoutine(nameof(FillCompass), FillCompass());
     }
 
     /// <summary>Refills the compass button over the recharge time in ten steps, then shows it white again.</summary>
@@ -414,7 +424,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     {
         if (sceneIndex == SceneIndex.Wilderness || IsBossCount(Travel?.MapIndex ?? 0f))
         {
-            StartRoutine(FillCompass());
+            RefillCompass();
         }
 
         if (FaminePresent)

@@ -11,7 +11,7 @@ namespace Wildmarch.Game.Tests.State;
 public sealed class CompassAndUniqueTests
 {
     [Fact]
-    public void The_compass_waits_for_its_recharge_then_launches_towards_the_obelisk_and_refills_from_0()
+    public void The_compass_waits_for_its_recharge_then_launches_towards_the_obelisk_and_refills_from_0_over_the_recharge_time()
     {
         using var game = new TestGame();
         game.Host.Engine.Scenes.Register(SceneIndex.Wilderness, "Wilds", s => s.CreateObject("Wilds"));
@@ -41,6 +41,13 @@ public sealed class CompassAndUniqueTests
         game.Host.Host.RunSeconds(21f);
         manager.DirectToObelisk();
         Assert.True(manager.lastUse > launched);
+
+        // Scene loads restart the refill rather than run loops side by side: the button fills over the recharge time.
+        game.Host.Engine.Scenes.LoadAsync(SceneIndex.Wilderness);
+        game.Host.Host.RunSeconds(1f);
+        game.Host.Engine.Scenes.LoadAsync(SceneIndex.Wilderness);
+        game.Host.Host.RunSeconds(13f);
+        Assert.InRange(fill.FillAmount, 0.5f, 0.75f);
     }
 
     [Fact]
