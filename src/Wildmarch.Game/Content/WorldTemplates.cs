@@ -95,14 +95,17 @@ public static class WorldTemplates
         return border;
     }
 
-    /// <summary>A travel marker's look: its mist first (the marker plays it while in view), then a pale band across the gate.</summary>
+    /// <summary>A travel marker's look: its mist first (the marker plays it while in view), then two pale posts that stand out of raised ground.</summary>
     private static void GateLook(GameObject gate, float gateWidth)
     {
         Effect(gate, "Gate Mist", GateColor, 0.5f, 8f, new Vector3(0f, 0.4f, 0f));
-        var band = gate.CreateChild("Gate Band");
-        band.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        band.Transform.LocalScale = new Vector3(gateWidth * 0.6f, 0.08f, 1.2f);
-        band.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, new Material("Gate Band", GateColor)));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var post = gate.CreateChild("Gate Post");
+            post.Transform.LocalPosition = new Vector3(side * ((gateWidth / 2f) - 1f), 1f, 0f);
+            post.Transform.LocalScale = new Vector3(0.4f, 4f, 0.4f);
+            post.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, new Material("Gate Post", GateColor)));
+        }
     }
 
     /// <summary>A light template of one colour and strength, turned to shine along a direction.</summary>
