@@ -29,6 +29,20 @@ public sealed class HeroLookTests : IDisposable
     }
 
     [Fact]
+    public void Both_heroes_carry_a_model_of_every_item_named_as_the_item()
+    {
+        var items = Enum.GetValues<EquipmentSlot>().SelectMany(s => Enum.GetValues<CombatMode>().SelectMany(m => Generator.TemplatesFor(s, m))).Select(i => i.name).ToHashSet();
+        var heroine = arena.Host.Scene.Instantiate(arena.Game.Game.Templates[HeroTemplates.FemaleName]);
+        arena.Host.RunFrame();
+
+        Assert.All([arena.Hero.GameObject, heroine], hero =>
+        {
+            var models = Names(hero.Transform).ToHashSet();
+            Assert.Empty(items.Except(models));
+        });
+    }
+
+    [Fact]
     public void A_worn_weapon_shows_in_the_right_hand_with_its_own_blade_and_taking_it_off_hides_it()
     {
         var sword = Generator.meleeWeapons.First(w => w.weaponType == WeaponType.Sword1h);
@@ -70,4 +84,6 @@ public sealed class HeroLookTests : IDisposable
         arena.Host.RunFrame();
         Assert.All(bareTorso, p => Assert.True(p.GameObject.ActiveSelf));
     }
+
+    private static IEnumerable<string> Names(Platform.Core.Transform root) => root.Children.SelectMany(c => Names(c).Prepend(c.GameObject.Name));
 }

@@ -53,4 +53,25 @@ public sealed class EnemyBodyTests : IDisposable
         Assert.NotEmpty(first);
         Assert.True(third.Count > second.Count && second.Count > first.Count, first.Count + ", " + second.Count + ", " + third.Count);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_enemy_controllers_name_only_their_own_states_and_parameters_and_a_lunge_dashes_before_its_blow(bool dash)
+    {
+        var controller = Bestiary.bodies.Clips.Controller(dash);
+        var parameters = controller.Parameters.Select(p => p.Name).ToHashSet();
+        var layer = Assert.Single(controller.Layers);
+        var states = layer.States.Select(s => s.Name).ToHashSet();
+
+        Assert.All(layer.Transitions, t =>
+        {
+            Assert.True(t.From is null || states.Contains(t.From), t.From);
+            Assert.Contains(t.To, states);
+            Assert.All(t.Conditions, c => Assert.Contains(c.Parameter, parameters));
+        });
+        var attack = layer.States[layer.IndexOfState("attack")].Clip;
+        Assert.Equal(dash, attack.Events.Any(e => e.Name == EnemyAnimations.DashEvent && e.Time < attack.Events.Single(h => h.Name == EnemyAnimations.AttackHit).Time));
+        Assert.Equal(dash, attack.RootMotion != Vector3.Zero);
+    }
 }
