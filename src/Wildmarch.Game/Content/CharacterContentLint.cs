@@ -6,8 +6,8 @@ using Wildmarch.Platform.Rendering;
 namespace Wildmarch.Game.Content;
 
 /// <summary>
-/// Checks the figures, models and clips together: clips turn only their rig's bones and call only events the
-/// relays know; every attack lands one blow before the fastest cadence; a bare enemy body leaves room in its
+/// Checks the figures, models and clips together: heroes stand on the hero's rig and bodies on the enemy's, whose
+/// clips move them; clips turn only their rig's bones and call only events the relays know; every attack lands one blow before the fastest cadence; a bare enemy body leaves room in its
 /// vertex budget (the kinds with their extras are checked against the enemy files).
 /// </summary>
 public static class CharacterContentLint
@@ -40,6 +40,9 @@ public static class CharacterContentLint
         var attacks = hero.DefaultAttacks.Append(hero.Attack).Concat(hero.Attacks.SelectMany(s => s.clips)).Append(enemy.Attack).Concat(enemy.Swings.Values);
         errors.AddRange(attacks.Distinct().Where(a => a.Events.Count(e => e.Name == EnemyAnimations.AttackHit) != 1 || a.Events.Any(e => e.Name == EnemyAnimations.AttackHit && e.Time >= LatestHit))
             .Select(a => Clip(a, "events", "an attack has one \"" + EnemyAnimations.AttackHit + "\", before " + LatestHit + " s")));
+        errors.AddRange(content.Heroes.Values.Where(f => f.Rig != AnimationContentLoader.HeroRig)
+            .Concat(content.Bodies.Values.Where(f => f.Rig != AnimationContentLoader.EnemyRig))
+            .Select(f => FigureContentLoader.FileName + ": \"" + f.Name + "\": field \"rig\": its clips are those of the " + (content.Heroes.ContainsValue(f) ? AnimationContentLoader.HeroRig : AnimationContentLoader.EnemyRig) + " rig"));
         errors.AddRange(content.Bodies.Values.Where(f => Vertices(f, []) >= EnemyVertexBudget)
             .Select(f => Figure(f, "it has " + Vertices(f, []) + " vertices before any extra; an enemy's budget is " + EnemyVertexBudget)));
         return errors;

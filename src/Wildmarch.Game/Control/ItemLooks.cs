@@ -29,7 +29,8 @@ public static class ItemLooks
                 continue;
             }
 
-            var parts = family.Parts.Where(p => p.Extra.Length == 0 || models.TiersUpTo(look.mesh).Contains(p.Extra)).ToList();
+            var tiers = models.TiersUpTo(look.mesh);
+            var parts = family.Parts.Where(p => p.Extra.Length == 0 || tiers.Contains(p.Extra)).ToList();
             if (family.Region is { } region)
             {
                 Armour(graphics, targetMesh, item.name, region, parts, look);

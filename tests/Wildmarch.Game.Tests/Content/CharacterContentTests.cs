@@ -36,11 +36,11 @@ public sealed class CharacterContentTests
     private static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load(ContentFiles.ContentFolder, new GameLog(new LogCapture())));
 
     /// <summary>The three files from fixtures, each with one piece swapped for a faulty one; the parse and lint errors.</summary>
-    private static (CharacterContent Content, List<string> Errors) Read(string parts = Arm, string clips = Idle + ", " + Swing, string family = "")
+    private static (CharacterContent Content, List<string> Errors) Read(string parts = Arm, string clips = Idle + ", " + Swing, string family = "", string rig = "Hero")
     {
         var content = new CharacterContent();
         var errors = new List<string>();
-        FigureContentLoader.Parse("{" + Rigs + ", " + Hero.Replace("PARTS", parts, StringComparison.Ordinal) + ", \"bodies\": [] }", FigureContentLoader.FileName, errors, content);
+        FigureContentLoader.Parse("{" + Rigs + ", " + Hero.Replace("PARTS", parts, StringComparison.Ordinal).Replace("\"rig\": \"Hero\"", "\"rig\": \"" + rig + "\"", StringComparison.Ordinal) + ", \"bodies\": [] }", FigureContentLoader.FileName, errors, content);
         AnimationContentLoader.Parse("{" + Clips.Replace("CLIPS", clips, StringComparison.Ordinal).Replace("ENEMY", Idle + ", " + Swing, StringComparison.Ordinal) + "}", AnimationContentLoader.FileName, errors, content);
         var families = """{ "name": "hat", "region": "Head", "parts": [{ "bone": "Hips", "mesh": "Cone", "at": [0, 0.5, 0], "size": [0.2, 0.2, 0.2] }] }""" + family;
         ModelContentLoader.Parse("{ \"tiers\": [\"worn\", \"fine\"], \"families\": [" + families + "] }", ModelContentLoader.FileName, errors, content);
@@ -81,6 +81,7 @@ public sealed class CharacterContentTests
     [Theory]
     [InlineData("parts", """{ "bone": "Tail", "mesh": "Cube", "at": [0, 0, 0], "size": [1, 1, 1] }""", "characters.json: heroes[0] \"Hero\": field \"parts\": a part hangs under \"Tail\"")]
     [InlineData("parts", """{ "bone": "Hips", "mesh": "Cube", "colour": 3, "at": [0, 0, 0], "size": [1, 1, 1] }""", "parts[0]: field \"colour\": 3 is not a colour of the palette (0 to 0)")]
+    [InlineData("rig", "Enemy", "characters.json: \"Hero\": field \"rig\": its clips are those of the Hero rig")]
     [InlineData("parts", """{ "bone": "Hips", "mesh": "Blob", "at": [0, 0, 0], "size": [1, 1, 1] }""", "parts[0]: field \"mesh\": \"Blob\" is not one of")]
     [InlineData("clips", """{ "name": "Idle", "length": 1, "keys": [{ "t": 0, "bones": { "Tail": [5, 0, 0] } }] }, """ + Swing, "animations.json: clip \"Idle\": field \"keys\": \"Tail\" is not a bone of the Hero rig")]
     [InlineData("clips", """{ "name": "Idle", "length": 1, "keys": [], "events": [{ "t": 0.5, "name": "Footstep" }] }, """ + Swing, "clip \"Idle\": field \"events\": \"Footstep\" is not one of AttackHitEvent, UseSkill, CastBuff, Dash")]
@@ -96,6 +97,7 @@ public sealed class CharacterContentTests
         {
             "parts" => Read(parts: faulty),
             "clips" => Read(clips: faulty),
+            "rig" => Read(rig: faulty),
             _ => Read(family: faulty),
         };
 
