@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Routines;
 using Wildmarch.Platform.UI;
@@ -48,11 +49,8 @@ public sealed class InventorySlot : Component
         consumable = newItem as Consumable;
         itemValue = newItem.goldValue / 3;
         PaintBackground();
-        if (icon is not null)
-        {
-            icon.Sprite = newItem.icon;
-            icon.GameObject.SetActive(true);
-        }
+        IconImages.Show(icon, newItem.icon);
+        icon?.GameObject.SetActive(true);
 
         // Labels do not wrap, so each word of a name takes its own line inside the small slot; written only for a new item.
         if (iconText is not null && !sameItem)

@@ -279,8 +279,8 @@ public sealed class SpellDescription : Component, ISpellDescription
         }
 
         var (attacker, defender) = skill is not null ? (skill.sourceStat, skill.statToSave) : (buff!.sourceStat, buff.statToSave);
-        statAttacker?.Sprite = Icon(attacker);
-        statDeffender?.Sprite = Icon(defender);
+        IconImages.Show(statAttacker, Icon(attacker));
+        IconImages.Show(statDeffender, Icon(defender));
     }
 
     /// <summary>The unlock level turns red, black, red, black, half a second apart.</summary>
