@@ -165,7 +165,6 @@ public static class BagLayout
         tint.RaycastTarget = false;
         var icon = Widgets.Panel(button.GameObject, "Icon", Widgets.Centre, new Vector2(SlotSize - 10f, SlotSize - 10f), Vector2.Zero, Color.Clear);
         icon.RaycastTarget = false;
-        var name = Widgets.Label(icon.GameObject, "Name", Widgets.Centre, new Vector2(SlotSize - 8f, SlotSize - 8f), Vector2.Zero, "", 14f, TextAlignment.Center);
         var mark = Panels.Line(button.GameObject, "Rarity Mark", new Vector2(4f, 2f), 30f, "", 15f);
         var badge = Widgets.Panel(button.GameObject, "Stack", new Vector2(1f, 0f), new Vector2(26f, 20f), new Vector2(-2f, 2f), Panels.FillColor).GameObject;
         var count = Widgets.Label(badge, "Count", Widgets.Centre, new Vector2(26f, 20f), Vector2.Zero, "", 15f, TextAlignment.Center);
@@ -174,7 +173,6 @@ public static class BagLayout
         {
             s.button = button;
             s.icon = icon;
-            s.iconText = name;
             s.rarityMark = mark;
             s.rarityBackground = tint;
             s.window = itemWindow;

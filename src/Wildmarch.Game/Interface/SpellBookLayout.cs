@@ -79,10 +79,10 @@ public static class SpellBookLayout
         page.skillName = Panels.Line(inner, "Name", new Vector2(16f, 8f), 490f, "", 22f);
         page.skillName.Color = Panels.TitleColor;
         page.description = Widgets.Label(inner, "Description", new Vector2(0f, 1f), new Vector2(490f, 44f), new Vector2(16f, -40f), "", 15f);
-        Panels.Line(inner, "Level Caption", new Vector2(16f, 88f), 70f, "Level", 17f).Color = Panels.BorderColor;
-        page.level = Panels.Line(inner, "Level", new Vector2(86f, 88f), 60f, "", 17f);
-        Panels.Line(inner, "Unlock Caption", new Vector2(200f, 88f), 120f, "Unlock level", 17f).Color = Panels.BorderColor;
-        page.unlockLevel = Panels.Line(inner, "Unlock Level", new Vector2(320f, 88f), 60f, "", 17f);
+        Panels.Line(inner, "Level Caption", new Vector2(16f, 84f), 70f, "Level", 17f).Color = Panels.BorderColor;
+        page.level = Panels.Line(inner, "Level", new Vector2(86f, 84f), 60f, "", 17f);
+        Panels.Line(inner, "Unlock Caption", new Vector2(200f, 84f), 120f, "Unlock level", 17f).Color = Panels.BorderColor;
+        page.unlockLevel = Panels.Line(inner, "Unlock Level", new Vector2(320f, 84f), 60f, "", 17f);
         page.skillWindow = Values(inner, "Skill Values", page, SkillValues);
         page.buffWindow = Values(inner, "Buff Values", page, BuffValues());
         page.saveInformation = SaveIcons(inner, page);
@@ -118,31 +118,34 @@ public static class SpellBookLayout
     private static string Spaced(string name) => string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? " " + c : c.ToString()));
 
     // The rows stack: only those with a value are laid out, so the page has no gaps; each row carries its next-level twin.
-    private static GameObject Values(GameObject inner, string name, SpellDescription page, (string Label, string Key, string Next)[] values)
+    private static GameObject Values(GameObject inner, string name, SpellDescription spellPage, (string Label, string Key, string Next)[] values)
     {
-        var area = inner.CreateChild(name);
+        var page = inner.CreateChild(name);
+        page.AddComponent<RectTransform>(r => r.Stretch());
+        Panels.Line(page, "Heading", new Vector2(266f, 114f), 240f, "Next level", 15f).Color = Panels.TitleColor;
+        var area = page.CreateChild("Rows");
         area.AddComponent<RectTransform>(r =>
         {
             r.AnchorAt(new Vector2(0f, 1f));
-            r.SizeDelta = new Vector2(490f, 290f);
-            r.AnchoredPosition = new Vector2(16f, -118f);
+            r.SizeDelta = new Vector2(490f, 240f);
+            r.AnchoredPosition = new Vector2(16f, -140f);
         });
         area.AddComponent<GridLayout>(g => (g.Columns, g.CellSize, g.Spacing) = (1, new Vector2(480f, ValueRow), new Vector2(0f, 1f)));
-        Panels.Line(inner, name + " Heading", new Vector2(250f, 114f), 240f, "Next level", 15f).Color = Panels.BorderColor;
+        
         foreach (var (label, key, next) in values)
         {
             var row = area.CreateChild(key + "Go");
             row.AddComponent<RectTransform>();
             Panels.Line(row, "Label", Vector2.Zero, 150f, label, 16f).Color = Panels.BorderColor;
-            page.values[key] = Panels.Line(row, "Value", new Vector2(150f, 0f), 100f, "", 16f);
+            spellPage.values[key] = Panels.Line(row, "Value", new Vector2(150f, 0f), 100f, "", 16f);
             var up = row.CreateChild(next + "Go");
             up.AddComponent<RectTransform>(r => r.Stretch());
-            page.values[next] = Panels.Line(up, "Next", new Vector2(250f, 0f), 100f, "", 16f);
-            page.rows[key + "Go"] = row;
-            page.rows[next + "Go"] = up;
+            spellPage.values[next] = Panels.Line(up, "Next", new Vector2(250f, 0f), 100f, "", 16f);
+            spellPage.rows[key + "Go"] = row;
+            spellPage.rows[next + "Go"] = up;
         }
 
-        return area;
+        return page;
     }
 
     // The attacking and the resisting attribute of a spell that can be saved against.

@@ -345,7 +345,8 @@ public sealed class SpellDescription : Component, ISpellDescription
 
     private static string Seconds(float value) => value.ToString("F1", CultureInfo.InvariantCulture) + "s";
 
-    private static string Percent(float value) => (value * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+    // To two decimals, so a fraction such as 0.3 reads 30%, not the float's 30.000002%.
+    private static string Percent(float value) => MathF.Round(value * 100f, 2).ToString(CultureInfo.InvariantCulture) + "%";
 
     private string? Icon(int attribute) =>
         allIcons is { } table && attribute + AttributeIconOffset is var entry && entry >= AttributeIconOffset && entry < table.icons.Length ? table.icons[entry] : null;
