@@ -19,18 +19,20 @@ public readonly record struct IconName(string Family, Color Color, string Style,
         var color = NoColor;
         var style = "";
         var variant = 0;
-        foreach (var word in words)
+        for (var i = family.Length > 0 ? 1 : 0; i < words.Length; i++)
         {
+            var word = words[i];
             if (word.StartsWith('#'))
             {
                 color = Color.TryParseHex(word, out var read) ? read : NoColor;
             }
-            else if (word.Length > 1 && word[0] == 'v' && int.TryParse(word.AsSpan(1), out var number))
+            else if (int.TryParse(word.AsSpan(1), out var number) && word[0] == 'v')
             {
                 variant = number;
             }
-            else if (word != family)
+            else if (style.Length == 0)
             {
+                // The style is the first other word; later ones (a broken number) are left alone.
                 style = word;
             }
         }

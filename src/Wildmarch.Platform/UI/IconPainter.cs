@@ -38,6 +38,13 @@ public sealed class IconPainter
         pictures.Clear();
     }
 
+    /// <summary>Whether the name's family (or family and style) has a figure of its own rather than the gem.</summary>
+    public bool HasFigure(string icon)
+    {
+        var name = IconName.Parse(icon);
+        return figures.ContainsKey(name.Family + " " + name.Style) || figures.ContainsKey(name.Family);
+    }
+
     /// <summary>The picture of an icon name, painted on the first ask and kept.</summary>
     public IconPicture Paint(string icon)
     {
