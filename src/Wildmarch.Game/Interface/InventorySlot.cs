@@ -4,6 +4,7 @@ using System.Numerics;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Routines;
 using Wildmarch.Platform.UI;
 using BagManager = Wildmarch.Game.Inventory.Inventory;
@@ -90,8 +91,9 @@ public sealed class InventorySlot : Component
 
         if (rarityMark is not null)
         {
+            // White, not the tint's colour: written over a slot of that very tint, the mark would vanish.
             rarityMark.Content = RarityMarks.Shape(rarity);
-            rarityMark.Color = RarityMarks.TextColor(rarity);
+            rarityMark.Color = Color.White;
         }
     }
 
