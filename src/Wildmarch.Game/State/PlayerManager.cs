@@ -451,6 +451,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         deathMenu?.SetActive(false);
         StartRoutine(FetchRemoteSettings());
         input = RequiredEngine.GetSystem<InputSystem>();
+        spellDescription ??= RequiredEngine.FindComponent<ISpellDescription>();
         playerStats ??= player?.GetComponent<PlayerStats>();
         playerController ??= player?.GetComponent<PlayerController>();
         directionParticlesRb ??= directionParticles?.GetComponent<RigidBody>();
