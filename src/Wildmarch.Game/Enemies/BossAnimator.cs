@@ -21,10 +21,11 @@ public sealed class BossAnimator : CharacterAnimator
     private readonly List<(Transform Bone, Quaternion AtRest)> restPose = [];
     private bool rising;
 
-    /// <summary>The stage's clip table is installed and its attacks become the set the swings draw from.</summary>
+    /// <summary>The stage's looks are shown, its clip table installed and its attacks become the set the swings draw from.</summary>
     public void ChangeStage(int newStage)
     {
         currentStage = newStage;
+        StageLook.Show(GameObject, newStage);
         if (newStage < 0 || newStage >= stages.Length)
         {
             return;
