@@ -57,6 +57,9 @@ public static class EnemyTemplates
         var volume = hand.GetComponent<SphereCollider>()!;
         hand.Transform.LocalPosition = shotPoint with { Z = shotPoint.Z + (kind.AttackRange * 0.9f) };
         volume.Radius = Math.Max(volume.Radius, 0.6f);
+
+        // Closed until a swing opens it: a foe already inside an open volume would never enter it again.
+        volume.Enabled = false;
         hand.AddComponent<HitCollider>(h =>
         {
             h.predefinedComponents = true;

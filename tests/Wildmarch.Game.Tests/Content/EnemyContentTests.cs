@@ -110,6 +110,30 @@ public sealed class EnemyContentTests
     }
 
     [Fact]
+    public void A_foes_hand_is_closed_until_it_swings_so_its_first_swing_catches_a_hero_already_within_reach()
+    {
+        using var game = new Assembly.TestGame();
+        var scene = game.Host.Engine.Scenes.ActiveScene;
+        WalkableFloor.Lay(scene, 40, new Platform.Mathematics.Color(0.4f, 0.4f, 0.4f));
+        var hero = HeroStandIn.Place(scene, 5, System.Numerics.Vector3.Zero);
+        var foe = scene.Instantiate(game.Host.Manager<Bestiary>().kinds["Goblin Scout"], new System.Numerics.Vector3(0f, 0f, 6f), System.Numerics.Quaternion.Identity);
+        var combat = foe.GetComponent<CharacterCombat>()!;
+        var swings = 0;
+        var caughtInFirst = false;
+        combat.OnAttack += () => swings++;
+        game.Host.Host.RunFrame();
+        Assert.False(combat.hitCollider!.Enabled);
+
+        for (var frame = 0; frame < 300 && swings < 2; frame++)
+        {
+            game.Host.Host.RunFrame();
+            caughtInFirst |= swings == 1 && combat.opponentStats.Contains(hero);
+        }
+
+        Assert.True(caughtInFirst);
+    }
+
+    [Fact]
     public void Each_kind_and_boss_strikes_on_its_own_roll_curve_and_a_champion_on_the_champions()
     {
         using var game = new Assembly.TestGame();
