@@ -11,7 +11,7 @@ namespace Wildmarch.Game.Content;
 /// A boss map's arena: a flat stone platform north of the arrival, level with the highest the ground can
 /// rise, a ramp up to its entrance, and the boss's arena raised on it. Scenery lands only on the ground
 /// tagged "Terrain", so nothing grows on the platform, and the platform lies in the scene before the
-/// tiles are strewn; mist drifting in from the tiles' edges melts on it at once.
+/// tiles are strewn.
 /// </summary>
 public static class BossMapArena
 {
@@ -35,7 +35,6 @@ public static class BossMapArena
         var centre = new Vector3(0f, highest, Distance);
         Platform(scene, centre);
         Ramp(scene, centre, highest - lowest);
-        ClearMist(scene, centre, highest - lowest);
         return BossArenaBuilder.Raise(scene, centre, template, boss.BossMusic, prizeChest);
     }
 
@@ -43,16 +42,6 @@ public static class BossMapArena
     {
         var side = (2f * BossArenaBuilder.Radius) + 3f;
         Slab(scene, "Arena floor", new Vector3(centre.X, centre.Y / 2f, centre.Z), new Vector3(side, centre.Y, side), Quaternion.Identity);
-    }
-
-    /// <summary>A standing fog-clearing volume over the whole platform, from the lowest ground to above the walls.</summary>
-    private static void ClearMist(Scene scene, Vector3 centre, float rise)
-    {
-        var side = (2f * BossArenaBuilder.Radius) + 3f;
-        var clearing = scene.CreateObject("Arena mist clearing");
-        clearing.Tag = WorldLayers.FogDestroyerTag;
-        clearing.Transform.Position = centre;
-        clearing.AddComponent<BoxCollider>(c => (c.IsTrigger, c.Size, c.Center) = (true, new Vector3(side, rise + 6f, side), new Vector3(0f, 3f - (rise / 2f), 0f)));
     }
 
     /// <summary>A slope from the lowest ground up to the entrance; where the ground is higher it simply sinks in.</summary>
