@@ -15,8 +15,11 @@ public sealed class RenderQuality
     public const int HighestLevel = 5;
 
     // Per level: the share of the far clip drawn, and the smallest radius over distance still drawn.
-    private static readonly float[] ReachShare = [0.5f, 0.6f, 0.7f, 0.8f, 0.9f, 1f];
+    private static readonly float[] ReachShare = [0.6f, 0.7f, 0.8f, 0.85f, 0.93f, 1f];
     private static readonly float[] SmallestAngle = [0.02f, 0.015f, 0.012f, 0.008f, 0.004f, 0f];
+
+    // A fog drawn in keeps at least this share of the reach clear, so the near world is not washed out.
+    private const float ClearShare = 0.6f;
 
     private int level = HighestLevel;
 
@@ -57,7 +60,7 @@ public sealed class RenderQuality
         var reach = Reach(camera);
         if (!settings.FogEnabled)
         {
-            return level == HighestLevel ? (float.MaxValue, float.MaxValue) : (reach * 0.6f, reach);
+            return level == HighestLevel ? (float.MaxValue, float.MaxValue) : (reach * ClearShare, reach);
         }
 
         if (level == HighestLevel || settings.FogEnd <= reach)
@@ -65,7 +68,6 @@ public sealed class RenderQuality
             return (settings.FogStart, settings.FogEnd);
         }
 
-        var shrink = reach / settings.FogEnd;
-        return (settings.FogStart * shrink, reach);
+        return (MathF.Min(settings.FogStart, reach * ClearShare), reach);
     }
 }

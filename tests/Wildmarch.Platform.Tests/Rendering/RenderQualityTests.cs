@@ -11,10 +11,10 @@ public sealed class RenderQualityTests
     private readonly HeadlessHost host = new();
 
     [Theory]
-    // level, centre distance, radius, drawn (far clip 100, so level 0 reaches 50 and level 3 reaches 80)
-    [InlineData(0, 45f, 1f, true)]
-    [InlineData(0, 60f, 1f, false)]
-    [InlineData(0, 60f, 15f, true)]
+    // level, centre distance, radius, drawn (far clip 100, so level 0 reaches 60 and level 3 reaches 85)
+    [InlineData(0, 55f, 2f, true)]
+    [InlineData(0, 70f, 2f, false)]
+    [InlineData(0, 70f, 15f, true)]
     [InlineData(0, 30f, 0.3f, false)]
     [InlineData(3, 75f, 1f, true)]
     [InlineData(3, 30f, 0.3f, true)]
@@ -42,8 +42,9 @@ public sealed class RenderQualityTests
     // level, scene fog on, fog start, fog end, expected start, expected end (far clip 100)
     [InlineData(5, true, 40f, 120f, 40f, 120f)]
     [InlineData(0, true, 20f, 40f, 20f, 40f)]
-    [InlineData(0, true, 40f, 120f, 40f * 50f / 120f, 50f)]
-    [InlineData(3, false, 40f, 120f, 48f, 80f)]
+    [InlineData(0, true, 40f, 120f, 36f, 60f)]
+    [InlineData(0, true, 30f, 120f, 30f, 60f)]
+    [InlineData(3, false, 40f, 120f, 51f, 85f)]
     public void The_fog_closes_in_to_end_where_the_level_stops_drawing(int level, bool fogOn, float start, float end, float expectedStart, float expectedEnd)
     {
         var quality = new RenderQuality { Level = level };
