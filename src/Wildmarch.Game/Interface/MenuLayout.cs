@@ -30,7 +30,7 @@ public static class MenuLayout
     public static GameObject HelpTemplate(GameObject background)
     {
         var layer = background.CreateChild("Description Template");
-        layer.AddComponent<Canvas>(c => c.SortingOrder = DescriptionPopUp.SortingOrder);
+        layer.AddComponent<Canvas>();
         layer.AddComponent<RectTransform>(r =>
         {
             r.AnchorAt(new Vector2(0.5f, 1f));
