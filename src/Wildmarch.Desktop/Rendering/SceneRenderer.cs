@@ -5,6 +5,7 @@ using Wildmarch.Platform.Rendering;
 using Camera = Wildmarch.Platform.Rendering.Camera;
 using CameraProjection = Wildmarch.Platform.Rendering.CameraProjection;
 using Material = Raylib_cs.Material;
+using MeshTopology = Wildmarch.Platform.Rendering.MeshTopology;
 
 namespace Wildmarch.Desktop.Rendering;
 
@@ -28,10 +29,13 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
     private readonly VisibilitySystem visibility;
     private readonly GpuMeshCache meshes = new();
     private readonly FogShader shader = new();
+    private readonly FogShader grassShader = new(bendsFoliage: true);
     private readonly EffectBatchRenderer effects;
     private readonly List<IOverlayPainter> overlays = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> seeThrough = [];
+    private readonly ShaderGlobals shaderValues;
     private Material material;
+    private Material grassMaterial;
     private RenderTexture2D world;
 
     public SceneRenderer(Engine engine, ScreenCapture capture)
@@ -41,6 +45,9 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Capture = capture;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        grassMaterial = Raylib.LoadMaterialDefault();
+        grassMaterial.Shader = grassShader.Shader;
+        shaderValues = ShaderGlobals.For(engine);
         effects = new EffectBatchRenderer(engine);
     }
 
@@ -96,6 +103,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
 
         meshes.Dispose();
         shader.Dispose();
+        grassShader.Dispose();
         effects.Dispose();
     }
 
@@ -153,6 +161,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
         shader.Prepare(eye, settings, quality, camera);
+        grassShader.Prepare(eye, settings, quality, camera);
 
         var visible = visibility.VisibleTo(camera);
         var position = camera.Transform.Position;
@@ -215,9 +224,17 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
     private void Draw(MeshRenderer renderer)
     {
         var gpu = meshes.Get(renderer.Mesh!);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.DrawColor.ToRaylib();
+        // Grass (points drawn as blades) has its own shader, which bends the blades around the hero.
+        ref var used = ref material;
+        if (renderer.Mesh!.Topology == MeshTopology.Points)
+        {
+            used = ref grassMaterial;
+            grassShader.PrepareFoliage(shaderValues, renderer.Material);
+        }
+
+        used.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.DrawColor.ToRaylib();
         // Our matrices act on row vectors, the library's on column vectors: hand it the transpose.
-        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld * Mirror));
+        Raylib.DrawMesh(gpu, used, Matrix4x4.Transpose(renderer.Transform.LocalToWorld * Mirror));
         DrawCalls++;
         Vertices += gpu.VertexCount;
     }

@@ -1,4 +1,6 @@
 using System.Collections;
+using Wildmarch.Game.Control;
+using Wildmarch.Game.Stats;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Rendering;
@@ -29,7 +31,7 @@ public sealed class GraphicsSettingsRuntime : Component, ISceneLoadedHandler
 
     public GameObject? showFps;
     public GameObject?[] activeButton = new GameObject?[LevelCount];
-    public Component? playerShaderInteractor;
+    public ShaderInteractor? playerShaderInteractor;
     public bool manuallySetQuality;
     public int currentQuality;
 
@@ -72,6 +74,13 @@ public sealed class GraphicsSettingsRuntime : Component, ISceneLoadedHandler
     }
 
     public void ManuallySetQuality() => manuallySetQuality = true;
+
+    /// <summary>Takes the shown hero's bending of the grass, on or off by the level in force.</summary>
+    public void FollowHero(PlayerStats? hero)
+    {
+        playerShaderInteractor = hero?.GetComponent<ShaderInteractor>();
+        FoliageInteraction(currentQuality == LevelCount - 1);
+    }
 
     /// <summary>Level 0 for a machine below 2000 MB or on phone system level 27 or lower, else level 1.</summary>
     public void AutoSetQuality()

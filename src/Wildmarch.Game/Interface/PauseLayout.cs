@@ -52,6 +52,7 @@ public static class PauseLayout
         (options.turnSlider, _) = SliderRow(window, "Turn speed", 296f, Settings.MinTurn, Settings.MaxTurn);
         options.fullscreenToggle = ToggleRow(window, "Fullscreen", 344f, 30f);
         var graphics = layer.AddComponent<GraphicsSettingsRuntime>(g => g.showFps = frameRate);
+        binding.HeroChanged += graphics.FollowHero;
         ToggleRow(window, "Frame rate", 344f, 270f).ValueChanged += graphics.ShowFPS;
         var hidePlain = ToggleRow(window, "Hide plain item names", 384f, 30f, 270f);
         hidePlain.IsOn = settings.HideNormalLabels;

@@ -171,8 +171,7 @@ public sealed class InterfaceTests : IDisposable
     public void Each_quality_level_sets_the_renderer_and_the_frame_pacing(int level, int engineLevel, bool component, int floor, int rate, bool shadows, bool post, bool foliage)
     {
         var graphics = Menus.pauseMenu!.GetComponent<GraphicsSettingsRuntime>()!;
-        var interactor = arena.Engine.Scenes.ActiveScene.CreateObject("Foliage").AddComponent<Wildmarch.Platform.UI.RectTransform>();
-        graphics.playerShaderInteractor = interactor;
+        var interactor = arena.Stats.GetComponent<Wildmarch.Game.Control.ShaderInteractor>()!;
 
         graphics.SetQuality(level);
 
