@@ -32,7 +32,7 @@ public class ItemFloatingWindow : Component
     public const float DetailRowsOffset = 32f;
 
     /// <summary>Where a consumable's restore rows start, from the background's top.</summary>
-    public const float RestoreRowsTop = 28f;
+    public const float RestoreRowsTop = 36f;
 
     /// <summary>A consumable's background height for one, two and three restore lines.</summary>
     public static readonly float[] ConsumableHeights = [92f, 130f, 160f];
