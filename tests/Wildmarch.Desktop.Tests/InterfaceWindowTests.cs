@@ -45,10 +45,10 @@ public sealed class InterfaceWindowTests : IDisposable
         // Against nothing worn every bonus shows in the better colour; the worn bow's own window showed none in it.
         Assert.Equal(0, worn.Pixels(ItemWindow, IsBetter));
         Assert.True(compared.Pixels(ItemWindow, IsBetter) > 50, "no bonus in the better colour: " + compared.Pixels(ItemWindow, IsBetter));
-        // The bow's name moves from the worn slot to the bag and back.
-        Assert.Equal((true, false), (worn.LightPixels(WornWeapon) > 50, worn.LightPixels(FirstSlot) > 20));
-        Assert.Equal((false, true), (compared.LightPixels(WornWeapon) > 50, compared.LightPixels(FirstSlot) > 20));
-        Assert.Equal((true, false), (equipped.LightPixels(WornWeapon) > 50, equipped.LightPixels(FirstSlot) > 20));
+        // The bow moves from the worn slot (its name) to the bag (its picture) and back.
+        Assert.Equal((true, false), (worn.LightPixels(WornWeapon) > 50, worn.DistinctColours(FirstSlot) > 8));
+        Assert.Equal((false, true), (compared.LightPixels(WornWeapon) > 50, compared.DistinctColours(FirstSlot) > 8));
+        Assert.Equal((true, false), (equipped.LightPixels(WornWeapon) > 50, equipped.DistinctColours(FirstSlot) > 8));
         Assert.Equal(0, closed.LightPixels(WornWeapon));
 
         // The pause window grows with the interface scale (1.5, held back to 1.125 so the options still fit) and stays on screen.
