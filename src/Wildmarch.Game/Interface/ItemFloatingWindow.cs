@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Skills;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
@@ -318,21 +319,6 @@ public class ItemFloatingWindow : Component
         }
     }
 
-    /// <summary>Two lines at the space nearest the middle when the name is too long for one line of the window.</summary>
-    public static string FitName(string name, int longestLine)
-    {
-        if (name.Length <= longestLine)
-        {
-            return name;
-        }
-
-        var middle = name.Length / 2;
-        var before = name.LastIndexOf(' ', middle);
-        var after = name.IndexOf(' ', middle);
-        var cut = before < 0 ? after : after < 0 || middle - before <= after - middle ? before : after;
-        return cut < 0 ? name : name[..cut] + "\n" + name[(cut + 1)..];
-    }
-
     private void SetHeight(float height)
     {
         if (background is not null)
@@ -458,7 +444,7 @@ public class ItemFloatingWindow : Component
     {
         if (itemName is not null)
         {
-            itemName.Content = FitName(name, NameLineLength);
+            itemName.Content = LineBreaks.TwoLines(name, NameLineLength);
             itemName.Color = color;
         }
     }

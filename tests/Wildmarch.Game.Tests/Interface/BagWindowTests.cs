@@ -131,7 +131,7 @@ public sealed class BagWindowTests : IDisposable
     [InlineData("MasterPiece Equipment Box", "MasterPiece\nEquipment Box")]
     [InlineData("Unbreakablebreeches", "Unbreakablebreeches")]
     public void A_name_too_long_for_the_narrow_window_breaks_at_the_space_nearest_its_middle(string name, string shown) =>
-        Assert.Equal(shown, ItemFloatingWindow.FitName(name, 15));
+        Assert.Equal(shown, Game.Presentation.LineBreaks.TwoLines(name, 15));
 
     [Fact]
     public void The_main_button_is_45_by_20_beside_drop_for_a_bag_item_and_90_by_20_alone_for_a_worn_one()
