@@ -40,7 +40,7 @@ public static class ContentInstaller
 
         if (game.Managers.GetComponent<Bestiary>() is { } bestiary)
         {
-            game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate, game.Managers.GetComponent<CombatTuning>()!.pools);
+            game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate, game.Managers.GetComponent<CombatTuning>()!.pools, game.Content.Characters.Enemies);
             FamineInto(game, bestiary);
         }
 
