@@ -78,6 +78,9 @@ public sealed class SceneUtilityTests : IDisposable
     public void The_running_hero_tells_the_grass_where_he_is_until_his_foliage_interaction_is_switched_off()
     {
         var globals = ShaderGlobals.For(arena.Engine);
+        // Only the highest quality level lets the hero bend the grass.
+        arena.Run(0.1f);
+        Game.Interface.NewUI.instance!.pauseMenu!.GetComponent<Game.Interface.GraphicsSettingsRuntime>()!.SetQuality(3);
         arena.Device.SetKey(Key.W, true);
         arena.Run(0.5f);
 
