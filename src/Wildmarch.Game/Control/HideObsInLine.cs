@@ -11,7 +11,7 @@ namespace Wildmarch.Game.Control;
 /// </summary>
 public sealed class HideObsInLine : Component
 {
-    public const string ObstacleTag = "Obstacle";
+    public const string ObstacleTag = WorldLayers.ObstacleTag;
 
     public List<MeshRenderer> meshesDisabled = [];
     public List<MeshRenderer> meshesInLine = [];
@@ -64,7 +64,8 @@ public sealed class HideObsInLine : Component
 
         lastPosition = Transform.Position;
         var reach = Vector3.Distance(Transform.Position, playerTransform.Position);
-        if (RequiredEngine.GetSystem<PhysicsWorld>()?.Raycast(Transform.Position, Transform.Forward, out raycastHit, reach) == true)
+        // Triggers (a tile's edges, mist, the hero's own volumes) never block the view.
+        if (RequiredEngine.GetSystem<PhysicsWorld>()?.Raycast(Transform.Position, Transform.Forward, out raycastHit, reach, LayerMask.All, QueryTriggers.Ignore) == true)
         {
             Hide(raycastHit.Collider);
         }

@@ -10,7 +10,7 @@ namespace Wildmarch.Game.World;
 /// Merges the meshes of the static scenery below its object into one mesh on the object, so a tile's
 /// trees and rocks cost one draw; the parts' renderers are switched off and their colliders stay where
 /// they are. Chests, breakables, obelisks, markers and mist carry no <see cref="StaticProp"/> and are
-/// left alone. It removes itself once done.
+/// left alone; tall scenery (<see cref="ScreeningProp"/>) is merged onto its own root. It removes itself once done.
 /// </summary>
 public sealed class CombineMeshes : Component
 {
@@ -22,7 +22,7 @@ public sealed class CombineMeshes : Component
     {
         var toLocal = obj.Transform.WorldToLocal;
         var parts = obj.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.GameObject != obj && r.Enabled && r.Mesh is { VertexCount: > 0 } && r.GetComponentInParent<StaticProp>() is not null)
+            .Where(r => r.GameObject != obj && r.Enabled && r.Mesh is { VertexCount: > 0 } && r.GetComponentInParent<StaticProp>() is not null && !ScreenedApart(r, obj))
             .ToList();
         if (parts.Count == 0)
         {
@@ -39,6 +39,9 @@ public sealed class CombineMeshes : Component
         }
     }
 #pragma warning restore IDE1006
+
+    /// <summary>A part of tall scenery below <paramref name="obj"/> is drawn on that scenery's own root, not merged into <paramref name="obj"/>.</summary>
+    private static bool ScreenedApart(MeshRenderer part, GameObject obj) => part.GetComponentInParent<ScreeningProp>() is { } screen && screen.GameObject != obj;
 
     /// <summary>Merges each listed object on its own and gives it a mesh collider of the merged shape.</summary>
     public void CombineFromList()

@@ -134,7 +134,7 @@ public sealed class WildernessMapTests
     }
 
     [Fact]
-    public void After_its_first_frames_a_tile_draws_its_static_scenery_as_one_mesh_and_keeps_every_collider()
+    public void After_its_first_frames_a_tile_draws_its_low_scenery_as_one_mesh_each_tall_prop_as_one_of_its_own_and_keeps_every_collider()
     {
         using var map = new WildernessMap(terrain: t => t.minObjectsPerTile = 12);
         map.RunSeconds(0.1f);
@@ -144,8 +144,10 @@ public sealed class WildernessMapTests
         var merged = ground.GetComponentsInChildren<Platform.Rendering.MeshRenderer>().Where(r => r.Mesh?.Name.EndsWith("(merged)", StringComparison.Ordinal) == true).ToList();
         var drawnScenery = ground.GetComponentsInChildren<Platform.Rendering.MeshRenderer>()
             .Where(r => r.Enabled && r.GetComponentInParent<StaticProp>() is not null && !merged.Contains(r));
+        var tall = ground.GetComponentsInChildren<ScreeningProp>();
 
-        Assert.Single(merged);
+        Assert.Equal(tall.Count + 1, merged.Count);
+        Assert.All(tall, t => Assert.Contains(t.GetComponent<Platform.Rendering.MeshRenderer>(), merged));
         Assert.Empty(drawnScenery);
         Assert.Equal(colliders, ground.GetComponentsInChildren<Platform.Physics.Collider>().Count(c => c.Enabled));
         Assert.All(ground.GetComponentsInChildren<Game.Items.Chest>(), c => Assert.True(c.GetComponentInChildren<Platform.Rendering.MeshRenderer>()!.Enabled));
