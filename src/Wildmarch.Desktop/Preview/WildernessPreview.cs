@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wildmarch.Desktop.Showcase;
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Vocabulary;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
@@ -38,7 +38,9 @@ public static class WildernessPreview
         var camera = persistent.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>(c => (c.FieldOfView, c.NearClip, c.FarClip, c.CullingMask) = (50f, 0.5f, 90f, LayerMask.AllExcept(WorldLayers.MiniMapOnly, WorldLayers.WorldMapOnly)));
-        camera.AddComponent<FollowCamera>(f => f.Target = hero.Transform);
+        // The game's own camera: it follows and turns as in play and hides tall scenery in its line to the hero.
+        camera.AddComponent<MainCameraController>(c => (c.target, c.currentZoom) = (hero.Transform, 6f));
+        camera.AddComponent<HideObsInLine>(h => h.playerTransform = hero.Transform);
         engine.Scenes.LoadAsync(Game.Vocabulary.SceneIndex.Wilderness);
     }
 
