@@ -100,6 +100,23 @@ public sealed class WildernessMapTests
     }
 
     [Fact]
+    public void After_waypoint_travel_every_arrival_shows_the_tiles_within_the_wider_horizon_with_no_mist_between_them()
+    {
+        using var map = new WildernessMap();
+        map.Travel.expandHorizon = true;
+        map.Travel.StartRoutine(map.Travel.LoadAsync(SceneIndex.Wilderness));
+        map.RunSeconds(1f);
+
+        // A tile stays when all four of its edges lie within 60 units: the 5 × 5 block round the hero but its corners.
+        var shown = map.Controller.terrainTiles.Where(t => TerrainEdge.IsTileShown(t.Value)).Select(t => t.Key).ToList();
+        Assert.Equal(21, shown.Count);
+        Assert.Contains(new Vector2(2, 1), shown);
+        Assert.DoesNotContain(new Vector2(2, 2), shown);
+        Assert.DoesNotContain(map.Host.Engine.FindComponents<TerrainEdge>(), e =>
+            e.particlesNeighbor?.ActiveInHierarchy == true && TerrainEdge.IsTileShown(e.OwnTile) && TerrainEdge.IsTileShown(e.neighbor));
+    }
+
+    [Fact]
     public void A_border_edge_reveals_nothing_beyond_the_grid()
     {
         using var map = new WildernessMap(heroAt: new Vector3(100f, 3f, 0f));
