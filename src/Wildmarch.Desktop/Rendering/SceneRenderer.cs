@@ -5,6 +5,7 @@ using Wildmarch.Platform.Rendering;
 using Camera = Wildmarch.Platform.Rendering.Camera;
 using CameraProjection = Wildmarch.Platform.Rendering.CameraProjection;
 using Material = Raylib_cs.Material;
+using MeshTopology = Wildmarch.Platform.Rendering.MeshTopology;
 
 namespace Wildmarch.Desktop.Rendering;
 
@@ -26,10 +27,13 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
     private readonly VisibilitySystem visibility;
     private readonly GpuMeshCache meshes = new();
     private readonly FogShader shader = new();
+    private readonly FogShader grassShader = new(bendsFoliage: true);
     private readonly EffectBatchRenderer effects;
     private readonly List<IOverlayPainter> overlays = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> seeThrough = [];
+    private readonly ShaderGlobals shaderValues;
     private Material material;
+    private Material grassMaterial;
 
     public SceneRenderer(Engine engine, ScreenCapture capture)
     {
@@ -38,6 +42,9 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Capture = capture;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        grassMaterial = Raylib.LoadMaterialDefault();
+        grassMaterial.Shader = grassShader.Shader;
+        shaderValues = ShaderGlobals.For(engine);
         effects = new EffectBatchRenderer(engine);
     }
 
@@ -85,6 +92,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        grassShader.Dispose();
         effects.Dispose();
     }
 
@@ -107,6 +115,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
         shader.Prepare(eye, settings, camera.Fog);
+        grassShader.Prepare(eye, settings, camera.Fog);
 
         var visible = visibility.VisibleTo(camera);
         for (var i = 0; i < visible.Count; i++)
@@ -163,9 +172,17 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
     private void Draw(MeshRenderer renderer)
     {
         var gpu = meshes.Get(renderer.Mesh!);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.DrawColor.ToRaylib();
+        // Grass (points drawn as blades) has its own shader, which bends the blades around the hero.
+        ref var used = ref material;
+        if (renderer.Mesh!.Topology == MeshTopology.Points)
+        {
+            used = ref grassMaterial;
+            grassShader.PrepareFoliage(shaderValues, renderer.Material);
+        }
+
+        used.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.DrawColor.ToRaylib();
         // Our matrices act on row vectors, the library's on column vectors: hand it the transpose.
-        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld * Mirror));
+        Raylib.DrawMesh(gpu, used, Matrix4x4.Transpose(renderer.Transform.LocalToWorld * Mirror));
         DrawCalls++;
         Vertices += gpu.VertexCount;
     }

@@ -43,6 +43,7 @@ public static class HeroTemplates
         var combat = hero.AddComponent<PlayerCombat>();
         hero.AddComponent<PlayerMotor>();
         hero.AddComponent<PlayerController>();
+        hero.AddComponent<ShaderInteractor>();
         hero.AddComponent<PlayerAnimator>(a =>
         {
             a.replaceableAttackAnim = HeroAnimations.AttackPlaceholder;

@@ -40,6 +40,7 @@ public static class TrainingGround
         settings.FogStart = 40f;
         settings.FogEnd = 90f;
         BuildGround(scene);
+        TrainingMeadow.Build(scene);
         ScenePooler.Build(scene);
         var summary = scene.CreateObject("Arena summary").AddComponent<TrainingSummary>();
         foreach (var spot in DummySpots)

@@ -3,6 +3,7 @@ using Wildmarch.Game.Control;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Input;
+using Wildmarch.Platform.Logging;
 
 namespace Wildmarch.Game.Tests.Control;
 
@@ -79,5 +80,19 @@ public sealed class PlayerAnimatorTests : IDisposable
         Driver.ChangeSex(false);
         arena.Host.RunFrame();
         Assert.Equal(HeroBody.Skeleton(female: false)[RigBones.LeftArm], arm.LocalPosition);
+    }
+
+    [Fact]
+    public void A_skill_naming_a_clip_the_hero_lacks_swings_plainly_and_is_warned_about_once()
+    {
+        IHeroAnimator driver = Driver;
+
+        driver.Skill("Moon Dance");
+        arena.Host.RunFrame();
+        Assert.Contains(Model.Overrides![HeroAnimations.AttackSlot], HeroAnimations.DefaultAttacks);
+        driver.Skill("Moon Dance");
+        driver.Buff("Moon Dance");
+
+        Assert.Single(arena.Host.Capture.Messages(LogLevel.Warning), m => m.Contains("\"Moon Dance\"", StringComparison.Ordinal));
     }
 }

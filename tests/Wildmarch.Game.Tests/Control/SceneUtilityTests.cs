@@ -73,4 +73,22 @@ public sealed class SceneUtilityTests : IDisposable
         Assert.True(farthest.X <= 20.01f && farthest.Y <= 20.01f, "went " + farthest + " from home");
         Assert.True(farthest.X > 1f || farthest.Y > 1f, "never walked");
     }
+
+    [Fact]
+    public void The_running_hero_tells_the_grass_where_he_is_until_his_foliage_interaction_is_switched_off()
+    {
+        var globals = ShaderGlobals.For(arena.Engine);
+        arena.Device.SetKey(Key.W, true);
+        arena.Run(0.5f);
+
+        var hero = arena.Hero.Transform.Position;
+        Assert.True(hero.Length() > 1f);
+        Assert.Equal(new Vector4(hero, 0f), globals.GetGlobalVector(ShaderInteractor.PositionName));
+        Assert.Equal(1f, globals.GetGlobalFloat(ShaderInteractor.SwitchName));
+
+        arena.Hero.GetComponent<ShaderInteractor>()!.Enabled = false;
+        arena.Run(0.2f);
+        Assert.Equal(0f, globals.GetGlobalFloat(ShaderInteractor.SwitchName));
+        Assert.Equal(new Vector4(hero, 0f), globals.GetGlobalVector(ShaderInteractor.PositionName));
+    }
 }
