@@ -41,7 +41,6 @@ public static class WorldTemplates
             root.AddComponent<BoxCollider>(c => (c.Size, c.Center) = (recipe.ColliderSize, new Vector3(0f, recipe.ColliderSize.Y / 2f, 0f)));
             if (recipe.Kind is ObjectKind.Scenery or ObjectKind.Tree && recipe.ColliderSize.Y >= ScreeningProp.Height)
             {
-                root.Tag = WorldLayers.ObstacleTag;
                 root.AddComponent<ScreeningProp>();
             }
         }

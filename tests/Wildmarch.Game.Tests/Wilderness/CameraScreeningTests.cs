@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Game.Control;
+using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
@@ -11,27 +12,29 @@ public sealed class CameraScreeningTests
     // Far off the grid, so no strewn scenery stands in the line.
     private static readonly Vector3 Spot = new(500f, 3f, 0f);
 
+    // The line at 2 meets the trunk or the column; at 2.45 it passes over the trunk's collider (2.4 high) through the crown.
     [Theory]
-    [InlineData("Broadleaf")]
-    [InlineData("Ruin Column")]
-    public void Tall_scenery_between_the_camera_and_the_hero_is_hidden_through_mist_and_shown_again_once_the_line_is_clear(string name)
+    [InlineData("Broadleaf", 2f)]
+    [InlineData("Broadleaf", 2.45f)]
+    [InlineData("Ruin Column", 2f)]
+    public void Tall_scenery_between_the_camera_and_the_hero_is_hidden_through_mist_and_shown_again_once_the_line_is_clear(string name, float lineHeight)
     {
         using var map = new WildernessMap();
         map.RunSeconds(0.5f);
         var template = map.Controller.enviromentCurve!.bigTreesAndRocks.Concat(map.Controller.enviromentCurve.treesAndBushes).First(t => t.Name == name);
         var prop = map.Host.Engine.Instantiate(template, Spot + new Vector3(0f, 0f, -5f), Quaternion.Identity);
         var mist = map.Host.Engine.CreateObject("Mist volume");
-        mist.Transform.Position = Spot + new Vector3(0f, 2f, -8f);
+        mist.Transform.Position = Spot + new Vector3(0f, lineHeight, -8f);
         mist.AddComponent<BoxCollider>(c => (c.Size, c.IsTrigger) = (new Vector3(4f, 4f, 1f), true));
         var target = map.Host.Engine.CreateObject("Hero stand-in");
         target.Transform.Position = Spot;
         var camera = map.Host.Engine.CreateObject("Camera");
-        camera.Transform.Position = Spot + new Vector3(0f, 2f, -10f);
+        camera.Transform.Position = Spot + new Vector3(0f, lineHeight, -10f);
         var hider = camera.AddComponent<HideObsInLine>(h => h.playerTransform = target.Transform);
         map.RunSeconds(0.1f);
 
         var drawn = Drawn(prop);
-        Assert.Equal(prop, Assert.Single(drawn).GameObject);
+        Assert.Equal(prop.GetComponent<ScreeningProp>()!.screen!.GameObject, Assert.Single(drawn).GameObject);
 
         Drift(map, camera, Vector3.Zero, 0.2f);
         Assert.Empty(Drawn(prop));
