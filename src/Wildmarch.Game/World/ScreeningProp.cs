@@ -17,8 +17,6 @@ public sealed class ScreeningProp : Component
     /// <summary>Solid scenery at least this tall hides the hero from the camera.</summary>
     public const float Height = 2f;
 
-    public const string ScreenName = "Screen";
-
     /// <summary>The volume of the drawn mesh, on the object that draws it, once merged.</summary>
     public BoxCollider? screen;
 
@@ -27,7 +25,8 @@ public sealed class ScreeningProp : Component
     private IEnumerator MergeNextFrame()
     {
         yield return Wait.NextFrame;
-        var holder = GameObject.CreateChild(ScreenName);
+        // Named after the scenery, so the camera's log says what it hid.
+        var holder = GameObject.CreateChild(GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal) + " screen");
         holder.Layer = PhysicsLayers.Triggers;
         holder.Tag = WorldLayers.ObstacleTag;
         if (CombineMeshes.MergeOnto(GameObject, holder)?.Mesh?.Bounds is { } drawn)
