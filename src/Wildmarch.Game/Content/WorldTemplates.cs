@@ -41,7 +41,7 @@ public static class WorldTemplates
             root.AddComponent<BoxCollider>(c => (c.Size, c.Center) = (recipe.ColliderSize, new Vector3(0f, recipe.ColliderSize.Y / 2f, 0f)));
             if (recipe.Kind is ObjectKind.Scenery or ObjectKind.Tree && recipe.ColliderSize.Y >= ScreeningProp.Height)
             {
-                root.AddComponent<ScreeningProp>();
+                root.AddComponent<ScreeningProp>(p => p.crown = recipe.Kind == ObjectKind.Tree);
             }
         }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildmarch.Game.Control;
-using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
@@ -33,8 +32,10 @@ public sealed class CameraScreeningTests
         var hider = camera.AddComponent<HideObsInLine>(h => h.playerTransform = target.Transform);
         map.RunSeconds(0.1f);
 
+        // One draw, on what the camera's line can meet.
         var drawn = Drawn(prop);
-        Assert.Equal(prop.GetComponent<ScreeningProp>()!.screen!.GameObject, Assert.Single(drawn).GameObject);
+        Assert.Equal(WorldLayers.ObstacleTag, Assert.Single(drawn).GameObject.Tag);
+        Assert.NotNull(drawn[0].GetComponent<Collider>());
 
         Drift(map, camera, Vector3.Zero, 0.2f);
         Assert.Empty(Drawn(prop));

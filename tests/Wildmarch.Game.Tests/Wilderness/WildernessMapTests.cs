@@ -164,7 +164,7 @@ public sealed class WildernessMapTests
         var tall = ground.GetComponentsInChildren<ScreeningProp>();
 
         Assert.Equal(tall.Count + 1, merged.Count);
-        Assert.All(tall, t => Assert.Contains(t.screen!.GetComponent<Platform.Rendering.MeshRenderer>(), merged));
+        Assert.All(tall, t => Assert.Contains((t.screen?.GameObject ?? t.GameObject).GetComponent<Platform.Rendering.MeshRenderer>(), merged));
         Assert.Empty(drawnScenery);
         Assert.Equal(colliders, ground.GetComponentsInChildren<Platform.Physics.Collider>().Count(c => c.Enabled));
         Assert.All(ground.GetComponentsInChildren<Game.Items.Chest>(), c => Assert.True(c.GetComponentInChildren<Platform.Rendering.MeshRenderer>()!.Enabled));
