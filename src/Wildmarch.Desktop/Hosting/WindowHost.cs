@@ -45,7 +45,8 @@ public sealed class WindowHost
         var (input, _) = EngineSetup.Install(run, scripted, new RaylibInputDevice());
         var fonts = new FontLibrary(engine.Log);
         var renderer = new SceneRenderer(engine, capture);
-        renderer.AddOverlay(new InterfacePainter(engine, fonts.Font));
+        var interfacePainter = new InterfacePainter(engine, fonts.Font);
+        renderer.AddOverlay(interfacePainter);
         var statistics = new RunStatistics(engine.Log);
         renderer.FrameShown += () => statistics.FrameShown(renderer.DrawCalls);
         engine.AddSystem(renderer);
@@ -72,6 +73,7 @@ public sealed class WindowHost
         statistics.Report(renderer.DrawCalls, renderer.Vertices);
         // Everything on the GPU or the sound device goes before the window (and its GL context) does.
         renderer.Dispose();
+        interfacePainter.Dispose();
         fonts.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();

@@ -16,6 +16,8 @@ public static class WorldTemplates
 {
     public const string RoofPart = "Roof";
 
+    private static readonly Color GateColor = new(0.75f, 0.9f, 1f, 0.7f);
+
     /// <summary>A world object's template from its recipe; a tree's variants are looked up in <paramref name="recipes"/>.</summary>
     public static GameObject Object(ObjectRecipe recipe, Func<string, ObjectRecipe?> recipes)
     {
@@ -95,10 +97,24 @@ public static class WorldTemplates
             gate.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, halfWidth), turn);
             gate.Transform.LocalRotation = turn;
             gate.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(gateWidth, 6f, 2f), new Vector3(0f, 3f, 0f), true));
+            GateLook(gate, gateWidth);
             gate.AddComponent<TravelMenu>(t => t.direction = MapGates.Directions[side]);
         }
 
         return border;
+    }
+
+    /// <summary>A travel marker's look: its mist first (the marker plays it while in view), then two pale posts that stand out of raised ground.</summary>
+    private static void GateLook(GameObject gate, float gateWidth)
+    {
+        Effect(gate, "Gate Mist", GateColor, 0.5f, 8f, new Vector3(0f, 0.4f, 0f));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var post = gate.CreateChild("Gate Post");
+            post.Transform.LocalPosition = new Vector3(side * ((gateWidth / 2f) - 1f), 1f, 0f);
+            post.Transform.LocalScale = new Vector3(0.4f, 4f, 0.4f);
+            post.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, new Material("Gate Post", GateColor)));
+        }
     }
 
     /// <summary>A light template of one colour and strength, turned to shine along a direction.</summary>

@@ -97,15 +97,18 @@ public static class BagLayout
             var caption = Panels.Caption(button);
             caption.Alignment = TextAlignment.TopLeft;
             caption.FontSize = 17f;
-            Panels.Line(button.GameObject, "Slot Name", new Vector2(6f, 4f), 120f, SlotNames[i], 15f).Color = Panels.TitleColor;
+            var icon = Widgets.Panel(button.GameObject, "Icon", new Vector2(0f, 1f), new Vector2(52f, 52f), new Vector2(5f, -5f), Color.Clear);
+            icon.RaycastTarget = false;
+            Panels.Line(button.GameObject, "Slot Name", new Vector2(62f, 4f), 100f, SlotNames[i], 15f).Color = Panels.TitleColor;
             var mark = Panels.Line(button.GameObject, "Rarity Mark", new Vector2(170f, 4f), 30f, "", 17f);
             slot = button.GameObject.AddComponent<EquipmentButton>(b =>
             {
                 b.thisIndex = index;
                 b.window = itemWindow;
                 b.floatingWindow = floating;
-                b.label = Panels.Line(button.GameObject, "Item", new Vector2(6f, 28f), 196f, "", 18f);
+                b.label = Panels.Line(button.GameObject, "Item", new Vector2(62f, 28f), 140f, "", 15f);
                 b.rarityMark = mark;
+                b.icon = icon;
                 b.emptyText = "(empty)";
             });
             caption.Content = "";
@@ -162,7 +165,6 @@ public static class BagLayout
         tint.RaycastTarget = false;
         var icon = Widgets.Panel(button.GameObject, "Icon", Widgets.Centre, new Vector2(SlotSize - 10f, SlotSize - 10f), Vector2.Zero, Color.Clear);
         icon.RaycastTarget = false;
-        var name = Widgets.Label(icon.GameObject, "Name", Widgets.Centre, new Vector2(SlotSize - 8f, SlotSize - 8f), Vector2.Zero, "", 14f, TextAlignment.Center);
         var mark = Panels.Line(button.GameObject, "Rarity Mark", new Vector2(4f, 2f), 30f, "", 15f);
         var badge = Widgets.Panel(button.GameObject, "Stack", new Vector2(1f, 0f), new Vector2(26f, 20f), new Vector2(-2f, 2f), Panels.FillColor).GameObject;
         var count = Widgets.Label(badge, "Count", Widgets.Centre, new Vector2(26f, 20f), Vector2.Zero, "", 15f, TextAlignment.Center);
@@ -171,7 +173,6 @@ public static class BagLayout
         {
             s.button = button;
             s.icon = icon;
-            s.iconText = name;
             s.rarityMark = mark;
             s.rarityBackground = tint;
             s.window = itemWindow;

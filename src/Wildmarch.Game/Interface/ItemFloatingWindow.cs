@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Skills;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -171,12 +172,14 @@ public class ItemFloatingWindow : Component
         Close();
     }
 
-    /// <summary>Gives the shown consumable to potion button 0 or 1.</summary>
+    /// <summary>Gives the shown consumable to potion button 0 or 1, which shows it at once.</summary>
     public void SetSlotForConsumables(int slot)
     {
         if (BagManager.instance is { } bag && consumable is not null && slot is 0 or 1)
         {
             bag.potionSlot[slot] = consumable;
+            // Otherwise the button would stay empty until the next potion is picked up or drunk.
+            RequiredEngine.FindComponent<PotionHotkey>()?.OnPotionChanged(consumable);
         }
     }
 

@@ -55,7 +55,7 @@ public sealed class SceneUtilityTests : IDisposable
     [Fact]
     public void A_villager_wandering_minus_twenty_to_twenty_stays_within_twenty_of_home()
     {
-        var villager = TrainingVillage.Villager(arena.Host.Scene, new Vector3(0f, 0f, -5f), female: false);
+        var villager = TrainingVillage.Villager(arena.Host.Scene, new Vector3(0f, 0f, -5f), female: false, arena.Game.Game.Heroes);
         villager.minRange = -20f;
         villager.maxRange = 20f;
         villager.maxWaitTime = 1f;
