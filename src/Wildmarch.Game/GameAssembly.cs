@@ -64,6 +64,9 @@ public sealed class GameAssembly
 
     public GameServices Services { get; }
 
+    /// <summary>The heroes' figures, clips and item models from the content, for the steps that build heroes before the content's own step.</summary>
+    public HeroKit Heroes => Content.Characters.Hero;
+
     /// <summary>The persistent object the managers are installed on.</summary>
     public GameObject Managers { get; }
 

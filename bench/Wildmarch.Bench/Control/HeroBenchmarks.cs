@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Wildmarch.Bench.Startup;
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Content;
 using Wildmarch.Game.Control;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
@@ -20,19 +22,22 @@ public class HeroBenchmarks
     private const float Frame = 1f / 60f;
 
     private AnimationSystem animation = null!;
+    private HeroKit kit = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var engine = new Platform.Core.Engine(new GameLog(), new ManualWallClock());
+        var log = new GameLog();
+        kit = CharacterContentLoader.Load(BenchContent.Folder(), log).Hero;
+        var engine = new Platform.Core.Engine(log, new ManualWallClock());
         animation = engine.AddSystem(new AnimationSystem());
         for (var i = 0; i < Heroes; i++)
         {
             var hero = engine.CreateObject("hero " + i);
             hero.Transform.Position = new Vector3(i % 20, 0f, i / 20);
-            HeroBody.Build(hero, female: i % 2 == 1);
+            HeroBody.Build(hero, kit.Figure(i % 2 == 1));
             hero.AddComponent<PosedModel>();
-            var animator = hero.AddComponent<Animator>(a => a.Controller = HeroAnimations.Controller);
+            var animator = hero.AddComponent<Animator>(a => a.Controller = kit.Clips.Controller);
             animator.SetFloat(CharacterAnimator.SpeedParameter, i % 2);
             if (i % 4 == 0)
             {
@@ -53,7 +58,7 @@ public class HeroBenchmarks
     [Benchmark]
     public GameObject BuildBothHeroTemplates()
     {
-        HeroTemplates.Build(female: false);
-        return HeroTemplates.Build(female: true);
+        HeroTemplates.Build(female: false, kit);
+        return HeroTemplates.Build(female: true, kit);
     }
 }

@@ -38,8 +38,9 @@ public class HeroLookBenchmarks
         foreach (var female in new[] { false, true })
         {
             var graphics = game.Host.Scene.CreateObject("Hero graphics");
-            var (right, left) = HeroBody.Build(graphics, female);
-            ItemLooks.Build(graphics, graphics.CreateChild("TargetMesh"), right, left, items);
+            var kit = game.Game.Heroes;
+            var (right, left) = HeroBody.Build(graphics, kit.Figure(female));
+            ItemLooks.Build(graphics, graphics.CreateChild("TargetMesh"), right, left, items, kit.Models);
             graphics.Destroy();
         }
 

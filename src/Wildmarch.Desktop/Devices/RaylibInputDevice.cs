@@ -24,6 +24,9 @@ public sealed class RaylibInputDevice : IInputDevice
 
     public Vector2 GamepadRightStick => Stick(GamepadAxis.RightX, GamepadAxis.RightY);
 
+    /// <summary>A desktop has no acceleration sensor.</summary>
+    public Vector3 Acceleration => Vector3.Zero;
+
     public bool IsMouseButtonDown(PlatformMouseButton button) =>
         Raylib.IsMouseButtonDown(button == PlatformMouseButton.Right ? Raylib_cs.MouseButton.Right : Raylib_cs.MouseButton.Left);
 

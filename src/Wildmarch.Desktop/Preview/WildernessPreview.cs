@@ -1,7 +1,6 @@
 using System.Numerics;
-using Wildmarch.Desktop.Showcase;
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Vocabulary;
-using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
@@ -31,14 +30,12 @@ public static class WildernessPreview
         Part(hero, PrimitiveMeshes.Capsule, new Color(0.75f, 0.2f, 0.18f), new Vector3(0f, 0.8f, 0f), new Vector3(0.6f, 0.5f, 0.6f));
         Part(hero, PrimitiveMeshes.Sphere, new Color(0.93f, 0.76f, 0.6f), new Vector3(0f, 1.55f, 0f), new Vector3(0.45f, 0.45f, 0.45f));
         hero.AddComponent<PreviewWalker>();
-        var clearing = hero.CreateChild("Fog Clearing");
-        clearing.Tag = WorldLayers.FogDestroyerTag;
-        clearing.AddComponent<BoxCollider>(c => c.IsTrigger = true);
-        clearing.AddComponent<FogCollider>();
         var camera = persistent.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>(c => (c.FieldOfView, c.NearClip, c.FarClip, c.CullingMask) = (50f, 0.5f, 90f, LayerMask.AllExcept(WorldLayers.MiniMapOnly, WorldLayers.WorldMapOnly)));
-        camera.AddComponent<FollowCamera>(f => f.Target = hero.Transform);
+        // The game's own camera: it follows and turns as in play and hides tall scenery in its line to the hero.
+        camera.AddComponent<MainCameraController>(c => (c.target, c.currentZoom) = (hero.Transform, 6f));
+        camera.AddComponent<HideObsInLine>(h => h.playerTransform = hero.Transform);
         engine.Scenes.LoadAsync(Game.Vocabulary.SceneIndex.Wilderness);
     }
 

@@ -113,6 +113,11 @@ public sealed unsafe class GpuMeshCache : IDisposable
         var gpu = new Mesh { VertexCount = corners, TriangleCount = corners / 3 };
         gpu.Vertices = Raylib.New<float>((uint)Math.Max(3, corners * 3));
         gpu.Colors = Raylib.New<byte>((uint)Math.Max(4, corners * 4));
+        if (HasTextureCoordinates(source))
+        {
+            gpu.TexCoords = Raylib.New<float>((uint)Math.Max(2, corners * 2));
+        }
+
         Fill(gpu, source, withColors: true);
         Raylib.UploadMesh(ref gpu, dynamic);
         return gpu;
@@ -144,6 +149,9 @@ public sealed unsafe class GpuMeshCache : IDisposable
         return copy.Mesh;
     }
 
+    // Only a mesh with a coordinate for every vertex sends them (grass blades: how far up the blade a corner is).
+    private static bool HasTextureCoordinates(PlatformMesh source) => source.Uv.Length > 0 && source.Uv.Length == source.Positions.Length;
+
     private static int Corners(PlatformMesh source) => source.Triangles.Length - (source.Triangles.Length % 3);
 
     private static void Fill(Mesh gpu, PlatformMesh source, bool withColors)
@@ -169,6 +177,16 @@ public sealed unsafe class GpuMeshCache : IDisposable
             gpu.Colors[(i * 4) + 1] = ToByte(c.G);
             gpu.Colors[(i * 4) + 2] = ToByte(c.B);
             gpu.Colors[(i * 4) + 3] = ToByte(c.A);
+        }
+
+        if (withColors && gpu.TexCoords is not null && HasTextureCoordinates(source))
+        {
+            for (var i = 0; i < corners; i++)
+            {
+                var uv = (uint)triangles[i] < (uint)source.Uv.Length ? source.Uv[triangles[i]] : default;
+                gpu.TexCoords[i * 2] = uv.X;
+                gpu.TexCoords[(i * 2) + 1] = uv.Y;
+            }
         }
     }
 

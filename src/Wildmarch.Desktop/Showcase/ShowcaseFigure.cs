@@ -1,10 +1,8 @@
 using System.Numerics;
-using Wildmarch.Game.Control;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Rendering;
-using static Wildmarch.Game.Control.RigParts;
 
 namespace Wildmarch.Desktop.Showcase;
 
@@ -57,5 +55,36 @@ public static class ShowcaseFigure
     private static AnimationController BuildController() => new(
         "showcase figure",
         [new AnimationParameter(SpeedParameter, AnimationParameterKind.Float)],
-        [new AnimationLayer("Base", [new AnimationState("Locomotion", new BlendTree(SpeedParameter, [new BlendMotion(HeroAnimations.Idle, 0f), new BlendMotion(HeroAnimations.Walk, 1f)]))])]);
+        [new AnimationLayer("Base", [new AnimationState("Locomotion", new BlendTree(SpeedParameter, [new BlendMotion(Swing("Idle", 2.4f, 4f), 0f), new BlendMotion(Swing("Walk", 1f, 28f), 1f)]))])]);
+
+    /// <summary>A loop swinging arms against legs by an amplitude in degrees.</summary>
+    private static AnimationClip Swing(string name, float length, float degrees)
+    {
+        Dictionary<string, Quaternion> At(float phase) => new()
+        {
+            [RigBones.LeftArm] = Turn(degrees * phase),
+            [RigBones.RightArm] = Turn(-degrees * phase),
+            [RigBones.LeftLeg] = Turn(-degrees * phase),
+            [RigBones.RightLeg] = Turn(degrees * phase),
+        };
+
+        return new AnimationClip(name, length) { Loop = true, Keys = [new PoseKey(0f, At(1f)), new PoseKey(length / 2f, At(-1f)), new PoseKey(length, At(1f))] };
+    }
+
+    private static Quaternion Turn(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * Angles.DegToRad);
+
+    private static GameObject Bone(GameObject parent, string name, Vector3 position)
+    {
+        var bone = parent.CreateChild(name);
+        bone.Transform.LocalPosition = position;
+        return bone;
+    }
+
+    private static void Part(GameObject bone, Mesh mesh, Color color, Vector3 position, Vector3 size)
+    {
+        var part = bone.CreateChild(bone.Name + " " + mesh.Name);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = size;
+        part.AddComponent<PosedPart>(p => (p.Mesh, p.Tint) = (mesh, color));
+    }
 }

@@ -135,7 +135,7 @@ public sealed class PlayerCombat : CharacterCombat
 
         var manager = InstanceSlots.Find<IBuffManager>();
         var landed = !buff.IsCurse && manager?.CastBuff(buff, playerStats) == true;
-        if (!landed && (playerController?.Focus?.GetComponentInParent<CharacterStats>() is not { } target || manager?.CastBuff(buff, target) != true))
+        if (!landed && (playerController?.Focus?.GetComponentInParent<CharacterStats>() is not { } target || manager?.CastBuff(buff, target, playerStats) != true))
         {
             return;
         }

@@ -313,7 +313,7 @@ public class Projectile : HitCollider
         {
             if (curse is not null)
             {
-                buffManager?.CastBuff(curse, struck);
+                buffManager?.CastBuff(curse, struck, ownStats);
             }
         }
         else if (combatMode == CombatMode.Magic)

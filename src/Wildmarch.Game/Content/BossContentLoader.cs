@@ -49,16 +49,7 @@ public static class BossContentLoader
     }
 
     private static IReadOnlyList<(string Clip, string Spell)> ReadStage(ContentEntry stage) =>
-        stage.ReadEach("attacks", true, attack =>
-        {
-            var clip = attack.String("clip");
-            if (!EnemyAnimations.BossAttacks.Contains(clip))
-            {
-                attack.Error("clip", "\"" + clip + "\" is not one of " + string.Join(", ", EnemyAnimations.BossAttacks));
-            }
-
-            return (clip, attack.String("spell", ""));
-        });
+        stage.ReadEach("attacks", true, attack => (attack.String("clip"), attack.String("spell", "")));
 
     private static BossSpellDefinition ReadSpell(ContentEntry spell)
     {

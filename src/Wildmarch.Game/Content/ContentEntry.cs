@@ -226,7 +226,7 @@ public sealed class ContentEntry(JsonElement element, string file, string entry,
 
         if (value.ValueKind == JsonValueKind.Object)
         {
-            return Child(value, entry + "." + field, Join(path, field));
+            return Child(value, (entry == Root ? "" : entry + ".") + field, Join(path, field));
         }
 
         Error(field, "expected an object");
@@ -261,6 +261,35 @@ public sealed class ContentEntry(JsonElement element, string file, string entry,
         }
     }
 
+    /// <summary>The colours (#RRGGBB) of a list field; a missing list is an error, a text that is no colour gives white.</summary>
+    public List<Color> Colours(string field) =>
+        [.. Strings(field).Select(hex => Platform.Mathematics.Color.TryParseHex(hex, out var colour) ? colour : Invalid(field, hex))];
+
+    /// <summary>The whole numbers of a list field; a missing list is an error.</summary>
+    public List<int> Ints(string field)
+    {
+        if (Get(field, true) is not { } value)
+        {
+            return [];
+        }
+
+        if (value.ValueKind != JsonValueKind.Array || value.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out _)))
+        {
+            Error(field, "expected a list of whole numbers");
+            return [];
+        }
+
+        return [.. value.EnumerateArray().Select(v => v.GetInt32())];
+    }
+
+    /// <summary>The names of the entry's own fields, for a table keyed by names the file chooses; each counts as read.</summary>
+    public List<string> FieldNames()
+    {
+        var names = element.ValueKind == JsonValueKind.Object ? element.EnumerateObject().Select(p => p.Name).ToList() : [];
+        read.UnionWith(names);
+        return names;
+    }
+
     /// <summary>The texts of a list field; a missing list is an error.</summary>
     public List<string> Strings(string field)
     {
@@ -278,6 +307,12 @@ public sealed class ContentEntry(JsonElement element, string file, string entry,
 
         texts.AddRange(value.EnumerateArray().Select(v => v.GetString()!));
         return texts;
+    }
+
+    private Color Invalid(string field, string hex)
+    {
+        Error(field, "\"" + hex + "\" is not a colour like #RRGGBB");
+        return Platform.Mathematics.Color.White;
     }
 
     private static string Article(string noun) => "aeiou".Contains(noun[0], StringComparison.Ordinal) ? "an " : "a ";

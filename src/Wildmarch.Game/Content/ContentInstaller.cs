@@ -40,7 +40,8 @@ public static class ContentInstaller
 
         if (game.Managers.GetComponent<Bestiary>() is { } bestiary)
         {
-            game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate, game.Managers.GetComponent<CombatTuning>()!.pools);
+            game.Content.Enemies.ApplyTo(bestiary, game.AddTemplate, game.Managers.GetComponent<CombatTuning>()!.pools, game.Content.Characters.Enemies);
+            FamineInto(game, bestiary);
         }
 
         if (game.Managers.GetComponent<SkillBook>() is { } book && game.Managers.GetComponent<BuffManager>() is { } buffs
@@ -70,12 +71,25 @@ public static class ContentInstaller
         var tables = game.Content.Travel;
         var travel = game.Managers.GetComponent<TravelSystem>()!;
         travel.bossMapsIndexes = [.. tables.BossMaps.Select(b => b.Scene)];
+        travel.coinPickup = game.Managers.GetComponent<CoinCalculator>()?.coinOb?.GetComponent<CoinPickup>();
         TravelScreens.Build(game.Managers, travel, tables);
         var saves = game.Managers.GetComponent<PlayerManager>()!.saveSystem!;
         var scenes = game.Engine.Scenes;
         scenes.Register(SceneIndex.MainMenu, MainMenuScene.Name,
             scene => MainMenuScene.Build(scene, tables, saves, () => GameAssembly.Build(game.Engine, game.Content, game.Services)));
         scenes.Register(SceneIndex.Town, TownScene.Name, scene => TownScene.Build(scene, tables.Town));
+    }
+
+    /// <summary>The kind of enemy that hunts a starving hero, from the bestiary, as the player manager's famine.</summary>
+    private static void FamineInto(GameAssembly game, Bestiary bestiary)
+    {
+        if (!bestiary.kinds.TryGetValue(PlayerManager.FamineKind, out var famine))
+        {
+            game.Engine.Log.Error("No kind of enemy named \"" + PlayerManager.FamineKind + "\": a starving hero is not hunted");
+            return;
+        }
+
+        game.Managers.GetComponent<PlayerManager>()!.famine = famine;
     }
 
     /// <summary>The maps' scenes registered by build index, the world objects as templates, the locations handed to their keeper.</summary>

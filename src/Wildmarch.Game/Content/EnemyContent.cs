@@ -27,18 +27,19 @@ public sealed class EnemyContent
             .Concat(kinds.Where(k => k.Projectile.Length > 0)
                 .Select(k => new ContentReference(ReferenceKind.PoolTag, k.Projectile, file, k.Name, "projectile")));
 
-    /// <summary>Builds every kind's and boss's template, registers it, and hands kinds, bosses and lists to the bestiary; the bosses' spell pools go to the combat pools.</summary>
-    public void ApplyTo(Bestiary bestiary, Func<GameObject, GameObject> register, List<Pool> combatPools)
+    /// <summary>Builds every kind's and boss's template on its body, registers it, and hands kinds, bosses and lists to the bestiary; the bosses' spell pools go to the combat pools.</summary>
+    public void ApplyTo(Bestiary bestiary, Func<GameObject, GameObject> register, List<Pool> combatPools, EnemyBodies bodies)
     {
+        bestiary.bodies = bodies;
         foreach (var boss in Bosses)
         {
-            bestiary.bosses[boss.Kind.Name] = register(BossTemplates.Build(boss));
+            bestiary.bosses[boss.Kind.Name] = register(BossTemplates.Build(boss, bodies));
             combatPools.AddRange(BossTemplates.SpellPools(boss));
         }
 
         foreach (var kind in Kinds)
         {
-            bestiary.kinds[kind.Name] = register(EnemyTemplates.Build(kind));
+            bestiary.kinds[kind.Name] = register(EnemyTemplates.Build(kind, bodies));
         }
 
         foreach (var list in SpawnLists)

@@ -122,17 +122,17 @@ public static class EnemyContentLoader
         var body = entry.Object("body", true);
         if (body is null)
         {
-            return new EnemyLook(EnemyBodyShape.Humanoid, 1f, Color.White, Color.White, Color.White, []);
+            return new EnemyLook("", 1f, Color.White, Color.White, Color.White, []);
         }
 
-        var shape = body.Enum<EnemyBodyShape>("shape");
+        var shape = body.String("shape");
         var size = body.Float("size");
         if (size <= 0f)
         {
             body.Error("size", "must be above 0");
         }
 
-        var palette = body.Strings("palette").Select(hex => Colour(body, hex)).ToList();
+        var palette = body.Colours("palette");
         if (palette.Count != 3)
         {
             body.Error("palette", "needs three colours: main, second, detail");
@@ -140,23 +140,7 @@ public static class EnemyContentLoader
         }
 
         var extras = body.Has("extras") ? body.Strings("extras") : [];
-        foreach (var unknown in extras.Where(x => !EnemyLook.KnownExtras.Contains(x)))
-        {
-            body.Error("extras", "\"" + unknown + "\" is not one of " + string.Join(", ", EnemyLook.KnownExtras));
-        }
-
         return new EnemyLook(shape, size, palette[0], palette[1], palette[2], extras);
-    }
-
-    private static Color Colour(ContentEntry body, string hex)
-    {
-        if (Color.TryParseHex(hex, out var colour))
-        {
-            return colour;
-        }
-
-        body.Error("palette", "\"" + hex + "\" is not a colour like #RRGGBB");
-        return Color.White;
     }
 
     private static SpawnListDefinition ReadList(ContentEntry entry, string name)

@@ -12,7 +12,7 @@ namespace Wildmarch.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, EnemyContent enemies, WorldContent world, TravelTables travel, SkillContent skills)
+    private GameContent(string folder, ItemContent items, SoundContent sounds, CombatContent combat, EnemyContent enemies, WorldContent world, TravelTables travel, SkillContent skills, CharacterContent characters)
     {
         Folder = folder;
         Items = items;
@@ -22,6 +22,7 @@ public sealed class GameContent
         World = world;
         Travel = travel;
         Skills = skills;
+        Characters = characters;
     }
 
     public string Folder { get; }
@@ -38,11 +39,14 @@ public sealed class GameContent
 
     public SkillContent Skills { get; }
 
+    /// <summary>The figures, worn models and clips of the heroes and enemies.</summary>
+    public CharacterContent Characters { get; }
+
     /// <summary>Boss maps, waypoints, loading hints, menu texts and the town's layout.</summary>
     public TravelTables Travel { get; }
 
     /// <summary>Entries of every file left out for their faults.</summary>
-    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + Enemies.Refused + World.Refused + Skills.Refused;
+    public int Refused => Items.Refused + Sounds.Refused + Combat.Refused + Enemies.Refused + World.Refused + Skills.Refused + Characters.Refused;
 
     /// <summary>Loads every file of the folder, logs each fault and the start-up summary; never throws.</summary>
     public static GameContent Load(string folder, GameLog log, Synthesizer? synthesizer = null)
@@ -54,7 +58,8 @@ public sealed class GameContent
         var world = WorldContentLoader.Load(folder, log);
         var travel = TravelContentLoader.Load(folder, log);
         var skills = SkillContentLoader.Load(folder, log);
-        var content = new GameContent(folder, items, sounds, combat, enemies, world, travel, skills);
+        var characters = CharacterContentLoader.Load(folder, log);
+        var content = new GameContent(folder, items, sounds, combat, enemies, world, travel, skills, characters);
         foreach (var error in content.Lint())
         {
             log.Error(error);
@@ -126,6 +131,7 @@ public sealed class GameContent
         errors.AddRange(TravelLint());
         errors.AddRange(SkillContentLint.Check(Skills, Combat, references.Where(r => r.Kind == ReferenceKind.PoolTag).Select(r => r.Name)));
         errors.AddRange(CursesNoFoeFires());
+        errors.AddRange(CharacterReferences.Check(Characters, Items, Enemies));
         return errors;
     }
 

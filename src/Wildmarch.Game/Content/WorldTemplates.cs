@@ -16,12 +16,19 @@ public static class WorldTemplates
 {
     public const string RoofPart = "Roof";
 
+    private static readonly Color GateColor = new(0.75f, 0.9f, 1f, 0.7f);
+
     /// <summary>A world object's template from its recipe; a tree's variants are looked up in <paramref name="recipes"/>.</summary>
     public static GameObject Object(ObjectRecipe recipe, Func<string, ObjectRecipe?> recipes)
     {
         if (recipe.Kind == ObjectKind.Chest)
         {
             return ChestTemplate.Build(recipe.Name, c => c.dropTier = recipe.Tier);
+        }
+
+        if (recipe.Kind == ObjectKind.Treasure)
+        {
+            return Treasure(recipe);
         }
 
         var root = GameObject.CreateTemplate(recipe.Name);
@@ -34,6 +41,10 @@ public static class WorldTemplates
         {
             root.Layer = WorldLayers.Obstacle;
             root.AddComponent<BoxCollider>(c => (c.Size, c.Center) = (recipe.ColliderSize, new Vector3(0f, recipe.ColliderSize.Y / 2f, 0f)));
+            if (recipe.Kind is ObjectKind.Scenery or ObjectKind.Tree && recipe.ColliderSize.Y >= ScreeningProp.Height)
+            {
+                root.AddComponent<ScreeningProp>(p => p.crown = recipe.Kind == ObjectKind.Tree);
+            }
         }
 
         Dress(root, recipe, recipes);
@@ -86,10 +97,24 @@ public static class WorldTemplates
             gate.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, halfWidth), turn);
             gate.Transform.LocalRotation = turn;
             gate.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(gateWidth, 6f, 2f), new Vector3(0f, 3f, 0f), true));
+            GateLook(gate, gateWidth);
             gate.AddComponent<TravelMenu>(t => t.direction = MapGates.Directions[side]);
         }
 
         return border;
+    }
+
+    /// <summary>A travel marker's look: its mist first (the marker plays it while in view), then two pale posts that stand out of raised ground.</summary>
+    private static void GateLook(GameObject gate, float gateWidth)
+    {
+        Effect(gate, "Gate Mist", GateColor, 0.5f, 8f, new Vector3(0f, 0.4f, 0f));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var post = gate.CreateChild("Gate Post");
+            post.Transform.LocalPosition = new Vector3(side * ((gateWidth / 2f) - 1f), 1f, 0f);
+            post.Transform.LocalScale = new Vector3(0.4f, 4f, 0.4f);
+            post.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, new Material("Gate Post", GateColor)));
+        }
     }
 
     /// <summary>A light template of one colour and strength, turned to shine along a direction.</summary>
@@ -153,6 +178,18 @@ public static class WorldTemplates
         }
     }
 
+    /// <summary>A chest looted once per saved game, gilded so it stands out from the ordinary ones.</summary>
+    private static GameObject Treasure(ObjectRecipe recipe)
+    {
+        var treasure = ChestTemplate.Build(recipe.Name, c => (c.dropTier, c.isUnique, c.uniqueIdentifier) = (recipe.Tier, true, recipe.UniqueId));
+        foreach (var part in treasure.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            part.Material = Gilding;
+        }
+
+        return treasure;
+    }
+
     /// <summary>The obelisk's pulsing light and the volume that marks it found when the hero walks up.</summary>
     private static void Obelisk(GameObject root)
     {
@@ -198,6 +235,8 @@ public static class WorldTemplates
         });
         return effect;
     }
+
+    private static readonly Material Gilding = new("Gilding", new Color(0.86f, 0.66f, 0.2f));
 
     private static AnimationController StandStill { get; } = new(
         "Standing",

@@ -8,7 +8,7 @@ namespace Wildmarch.Game.Control;
 
 /// <summary>
 /// On the hero: before his first frame his item models are built from the content's templates (armour under
-/// the armour holder, hand-held items under the holds) and handed to the equipment manager, so what he wears shows.
+/// the armour holder, hand-held items under the holds, each from its family in the models) and handed to the equipment manager, so what he wears shows.
 /// </summary>
 public sealed class HeroRig : Component
 {
@@ -16,6 +16,7 @@ public sealed class HeroRig : Component
     public GameObject? targetMesh;
     public GameObject? rightHold;
     public GameObject? leftHold;
+    public ItemModels models = ItemModels.None;
 
     protected override void OnFirstFrame()
     {
@@ -26,7 +27,7 @@ public sealed class HeroRig : Component
         }
 
         var manager = EquipmentManager.instance;
-        ItemLooks.Build(graphics, targetMesh, rightHold, leftHold, Templates(manager));
+        ItemLooks.Build(graphics, targetMesh, rightHold, leftHold, Templates(manager), models);
         manager?.AttachRig(GetComponent<PlayerStats>()?.isFemale == true, targetMesh, rightHold, leftHold, rightHold.GetComponent<Collider>());
     }
 

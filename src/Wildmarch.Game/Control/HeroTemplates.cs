@@ -27,7 +27,7 @@ public static class HeroTemplates
     /// <summary>The holder of the armour models under the graphics child.</summary>
     public const string TargetMeshName = "TargetMesh";
 
-    public static GameObject Build(bool female)
+    public static GameObject Build(bool female, HeroKit kit)
     {
         var hero = GameObject.CreateTemplate(female ? FemaleName : MaleName);
         hero.Tag = PlayerTag;
@@ -43,29 +43,31 @@ public static class HeroTemplates
         var combat = hero.AddComponent<PlayerCombat>();
         hero.AddComponent<PlayerMotor>();
         hero.AddComponent<PlayerController>();
+        hero.AddComponent<ShaderInteractor>();
         hero.AddComponent<PlayerAnimator>(a =>
         {
-            a.replaceableAttackAnim = HeroAnimations.AttackPlaceholder;
-            a.defaultAttackAnimSet = [.. HeroAnimations.DefaultAttacks];
-            a.defaultIdle = HeroAnimations.Idle;
-            a.defaultRun = HeroAnimations.Run;
-            a.weaponAnimations = WeaponClips.Attacks;
-            a.idleAnimations = WeaponClips.Idles;
-            a.runAnimations = WeaponClips.Runs;
-            a.castAnimations = HeroAnimations.Casts;
-            (a.maleAvatar, a.femaleAvatar) = (HeroBody.Avatar(female: false), HeroBody.Avatar(female: true));
+            var clips = kit.Clips;
+            a.replaceableAttackAnim = clips.Attack;
+            a.defaultAttackAnimSet = [.. clips.DefaultAttacks];
+            a.defaultIdle = clips.Idle;
+            a.defaultRun = clips.Run;
+            a.weaponAnimations = clips.Attacks;
+            a.idleAnimations = clips.Idles;
+            a.runAnimations = clips.Runs;
+            a.castAnimations = clips.Casts;
+            (a.maleAvatar, a.femaleAvatar) = (HeroBody.Avatar(kit.Male), HeroBody.Avatar(kit.Female));
         });
         Point(hero, TargetName, new Vector3(0f, 1.2f, 0f));
         combat.projectileSpawnPosition = Point(hero, SpawnPointName, new Vector3(0f, 1.3f, 0.6f));
 
         var graphics = hero.CreateChild(GraphicsName);
-        var (right, left) = HeroBody.Build(graphics, female);
+        var (right, left) = HeroBody.Build(graphics, kit.Figure(female));
         var armour = graphics.CreateChild(TargetMeshName);
-        hero.AddComponent<HeroRig>(r => (r.graphics, r.targetMesh, r.rightHold, r.leftHold) = (graphics, armour, right, left));
+        hero.AddComponent<HeroRig>(r => (r.graphics, r.targetMesh, r.rightHold, r.leftHold, r.models) = (graphics, armour, right, left, kit.Models));
         combat.unarmedCollider = right.AddComponent<SphereCollider>(c => (c.Radius, c.IsTrigger, c.Enabled) = (0.5f, true, false));
         right.AddComponent<HitCollider>();
         graphics.AddComponent<PosedModel>();
-        graphics.AddComponent<Animator>(a => a.Controller = HeroAnimations.Controller);
+        graphics.AddComponent<Animator>(a => a.Controller = kit.Clips.Controller);
         graphics.AddComponent<PlayerAnimationEventReceiver>();
 
         var camera = hero.CreateChild(CameraName);
@@ -73,6 +75,8 @@ public static class HeroTemplates
         {
             c.FieldOfView = 40f;
             c.FarClip = 120f;
+            // The minimap's arrow and the world map's markers are for those cameras only.
+            c.CullingMask = LayerMask.AllExcept(WorldLayers.MiniMapOnly, WorldLayers.WorldMapOnly);
         });
         camera.AddComponent<MainCameraController>(c => c.target = hero.Transform);
         camera.AddComponent<HideObsInLine>(h => h.playerTransform = hero.Transform);

@@ -25,9 +25,9 @@ public static class TrainingCrowd
     /// <summary>The rows stand a little to the hero's left, clear of the house on his right.</summary>
     public const float Centre = -2.5f;
 
-    public static void Build(Scene scene, GameObject heroTemplate)
+    public static void Build(Scene scene, GameObject heroTemplate, HeroKit kit)
     {
-        TrainingGround.Build(scene, heroTemplate);
+        TrainingGround.Build(scene, heroTemplate, kit);
         // The kinds maps spawn that fight hand to hand: a shooter's sight grows with its range and would reach him.
         var kinds = Bestiary.instance?.spawnLists.Values.SelectMany(list => list).Distinct()
             .Where(kind => kind.GetComponent<CharacterCombat>() is { projectileTag: "" }).ToList() ?? [];

@@ -34,12 +34,13 @@ public static class TrainingGround
     private static readonly Material Wood = new("Wood", new Color(0.45f, 0.3f, 0.18f));
     private static readonly Material Straw = new("Straw", new Color(0.86f, 0.74f, 0.38f));
 
-    public static void Build(Scene scene, GameObject heroTemplate)
+    public static void Build(Scene scene, GameObject heroTemplate, HeroKit kit)
     {
         var settings = RenderSettings.For(scene.Engine);
         settings.FogStart = 40f;
         settings.FogEnd = 90f;
         BuildGround(scene);
+        TrainingMeadow.Build(scene);
         ScenePooler.Build(scene);
         var summary = scene.CreateObject("Arena summary").AddComponent<TrainingSummary>();
         foreach (var spot in DummySpots)
@@ -48,7 +49,7 @@ public static class TrainingGround
         }
 
         TrainingBow.Place(scene, BowSpot);
-        summary.sign = TrainingVillage.Build(scene);
+        summary.sign = TrainingVillage.Build(scene, kit);
         BuildWalkableSurface(scene);
         summary.hero = scene.Instantiate(heroTemplate, Vector3.Zero, Quaternion.Identity).GetComponent<PlayerController>();
         TrainingPad.Build(scene, summary.hero);

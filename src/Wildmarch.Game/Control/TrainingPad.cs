@@ -16,12 +16,12 @@ public static class TrainingPad
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>Builds the pad and hands its highlights (right, up, left, down) to the hero's controller.</summary>
-    public static OnScreenJoystick Build(Scene scene, PlayerController? hero)
+    public static FixedJoystick Build(Scene scene, PlayerController? hero)
     {
         var canvas = scene.CreateObject("Joystick").AddComponent<Canvas>(c => c.SortingOrder = 1);
         var area = Rect(canvas.GameObject, "Pad", Vector2.Zero, Centre, new Vector2(Size, Size));
         area.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0.25f));
-        var pad = area.AddComponent<OnScreenJoystick>();
+        var pad = area.AddComponent<FixedJoystick>();
         var knob = Rect(area, "Knob", Middle, Vector2.Zero, new Vector2(Size / 3f, Size / 3f));
         knob.AddComponent<Image>(i => (i.Color, i.RaycastTarget) = (new Color(1f, 1f, 1f, 0.6f), false));
         knob.AddComponent<JoystickKnob>(k => k.pad = pad);

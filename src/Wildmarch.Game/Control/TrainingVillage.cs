@@ -27,13 +27,13 @@ public static class TrainingVillage
     private static readonly Material Wood = new("Signpost", new Color(0.5f, 0.34f, 0.2f));
 
     /// <summary>Builds the surroundings and returns the signpost.</summary>
-    public static InteractToActivate Build(Scene scene)
+    public static InteractToActivate Build(Scene scene, HeroKit kit)
     {
         House(scene, HouseSpot);
         var sign = Signpost(scene, SignSpot);
         for (var i = 0; i < VillagerSpots.Length; i++)
         {
-            Villager(scene, VillagerSpots[i], female: i % 2 == 1);
+            Villager(scene, VillagerSpots[i], female: i % 2 == 1, kit);
         }
 
         return sign;
@@ -86,15 +86,15 @@ public static class TrainingVillage
     }
 
     /// <summary>A villager on the hero's rig and clips, strolling around where he stands.</summary>
-    public static NpcWanderer Villager(Scene scene, Vector3 position, bool female)
+    public static NpcWanderer Villager(Scene scene, Vector3 position, bool female, HeroKit kit)
     {
         var villager = scene.CreateObject(female ? "Villager woman" : "Villager man");
         villager.Transform.Position = position;
         villager.AddComponent<NavigationAgent>(a => a.Speed = 1.5f);
         var graphics = villager.CreateChild(HeroTemplates.GraphicsName);
-        HeroBody.Build(graphics, female);
+        HeroBody.Build(graphics, kit.Figure(female));
         graphics.AddComponent<PosedModel>();
-        graphics.AddComponent<Animator>(a => a.Controller = HeroAnimations.Controller);
+        graphics.AddComponent<Animator>(a => a.Controller = kit.Clips.Controller);
         villager.AddComponent<CharacterAnimator>();
         return villager.AddComponent<NpcWanderer>(w => (w.minRange, w.maxRange, w.minWaitTime, w.maxWaitTime) = (-6f, 6f, 2f, 6f));
     }

@@ -19,6 +19,9 @@ public sealed class Bestiary : Component
     public readonly Dictionary<string, List<GameObject>> spawnLists = [];
     public readonly Dictionary<string, GameObject> bosses = [];
 
+    /// <summary>The bodies of characters.json and their clips, for the stand-in hero the bestiary and the benchmarks place.</summary>
+    public EnemyBodies bodies = EnemyBodies.None;
+
 #pragma warning disable IDE1006 // The class-wide slot is called "instance" like every manager's.
     public static Bestiary? instance
     {

@@ -13,10 +13,11 @@ public sealed class BossAnimator : CharacterAnimator
     public BossStage[] stages = [];
     public int currentStage;
 
-    /// <summary>The stage's clip table is installed and its attacks become the set the swings draw from.</summary>
+    /// <summary>The stage's looks are shown, its clip table installed and its attacks become the set the swings draw from.</summary>
     public void ChangeStage(int newStage)
     {
         currentStage = newStage;
+        StageLook.Show(GameObject, newStage);
         if (newStage < 0 || newStage >= stages.Length)
         {
             return;

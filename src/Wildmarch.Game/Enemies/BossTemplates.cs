@@ -14,9 +14,9 @@ public static class BossTemplates
     /// <summary>The name of the boss's child that holds a spell's glow.</summary>
     public static string GlowHolder(string spellTag) => spellTag + " Glow";
 
-    public static GameObject Build(BossDefinition boss)
+    public static GameObject Build(BossDefinition boss, EnemyBodies bodies)
     {
-        var root = EnemyTemplates.Build<BossStats, BossCombat, BossAnimator>(boss.Kind);
+        var root = EnemyTemplates.Build<BossStats, BossCombat, BossAnimator>(boss.Kind, bodies);
         var stats = root.GetComponent<BossStats>()!;
         stats.stageTotHealth = boss.StageTotHealth;
         (stats.stageVit, stats.stageStr, stats.stageDex, stats.stageAgi, stats.stageInte, stats.stageWis) =
@@ -25,8 +25,8 @@ public static class BossTemplates
         root.GetComponent<BossCombat>()!.spellTags = [.. boss.Spells.Select(s => s.Tag)];
         CombatTuning.instance?.Arm(root.GetComponent<BossCombat>()!, FighterRank.Boss);
         var animator = root.GetComponent<BossAnimator>()!;
-        animator.replaceableAttackAnim = EnemyAnimations.AttackSlot;
-        animator.stages = [.. boss.Stages.Select(attacks => new BossStage(new AnimationOverrides(), [.. attacks.Select(a => EnemyAnimations.BossAttack(a.Clip, a.Spell))]))];
+        animator.replaceableAttackAnim = bodies.Clips.Slot;
+        animator.stages = [.. boss.Stages.Select(attacks => new BossStage(new AnimationOverrides(), [.. attacks.Select(a => bodies.Clips.Swing(a.Clip, a.Spell))]))];
         foreach (var spell in boss.Spells.Where(s => s.ParticlesOnBoss.Length > 0))
         {
             Glow(root, spell, boss.Kind.Look);

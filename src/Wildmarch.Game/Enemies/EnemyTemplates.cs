@@ -14,10 +14,10 @@ public static class EnemyTemplates
 
     public const string EnemyTag = "Enemy";
 
-    public static GameObject Build(EnemyDefinition kind) => Build<EnemyStats, CharacterCombat, CharacterAnimator>(kind);
+    public static GameObject Build(EnemyDefinition kind, EnemyBodies bodies) => Build<EnemyStats, CharacterCombat, CharacterAnimator>(kind, bodies);
 
     /// <summary>A template with statistics, attack and animation driver of those kinds (a boss's, say).</summary>
-    public static GameObject Build<TStats, TCombat, TAnimator>(EnemyDefinition kind)
+    public static GameObject Build<TStats, TCombat, TAnimator>(EnemyDefinition kind, EnemyBodies bodies)
         where TStats : EnemyStats, new()
         where TCombat : CharacterCombat, new()
         where TAnimator : CharacterAnimator, new()
@@ -29,7 +29,7 @@ public static class EnemyTemplates
         var body = root.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = 0.45f * look.Size;
-            c.Height = (look.Shape == EnemyBodyShape.Humanoid ? 1.9f : 1f) * look.Size;
+            c.Height = bodies.Figure(look.Body).Height * look.Size;
             c.Center = new System.Numerics.Vector3(0f, c.Height / 2f, 0f);
         });
         root.AddComponent<NavigationAgent>(a => a.Speed = kind.Speed);
@@ -39,7 +39,7 @@ public static class EnemyTemplates
         root.AddComponent<EnemyController>(c => (c.lookRadius, c.flee) = (kind.LookRadius, kind.Flee));
         root.AddComponent<Enemy>();
         root.AddComponent<TAnimator>();
-        var model = EnemyBody.Dress(root, look, kind.Dash);
+        var model = EnemyBody.Dress(root, look, bodies, kind.Dash);
         model.AddComponent<CharacterAnimationEventReceiver>();
         combat.projectileSpawnPosition = root.Transform.Find(EnemyBody.ShotPointName)!.GameObject;
         Arm(root.Transform.Find(EnemyBody.HandName)!.GameObject, kind, combat, stats, body);

@@ -23,7 +23,7 @@ public sealed class HeroStandIn : Component
     /// <summary>Health a level adds besides Vitality's growth.</summary>
     private const float HealthPerLevel = 10f;
 
-    private static readonly EnemyLook Look = new(EnemyBodyShape.Humanoid, 1f, new Color(0.2f, 0.35f, 0.8f), new Color(0.35f, 0.25f, 0.15f), new Color(0.95f, 0.8f, 0.6f), ["Weapon", "Shield", "Helmet"]);
+    private static readonly EnemyLook Look = new("Humanoid", 1f, new Color(0.2f, 0.35f, 0.8f), new Color(0.35f, 0.25f, 0.15f), new Color(0.95f, 0.8f, 0.6f), ["Weapon", "Shield", "Helmet"]);
 
     public int level = 1;
 
@@ -44,7 +44,7 @@ public sealed class HeroStandIn : Component
         var stats = hero.AddComponent<PlayerStats>();
         hero.AddComponent<HeroStandIn>(s => s.level = level);
         hero.AddComponent<CharacterAnimator>();
-        EnemyBody.Dress(hero, Look, dash: false).AddComponent<CharacterAnimationEventReceiver>();
+        EnemyBody.Dress(hero, Look, Bestiary.instance?.bodies ?? EnemyBodies.None, dash: false).AddComponent<CharacterAnimationEventReceiver>();
         hero.Transform.Find(EnemyBody.HandName)!.GameObject.AddComponent<HitCollider>();
         return stats;
     }

@@ -1,5 +1,6 @@
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.UI;
 
@@ -14,6 +15,7 @@ public sealed class EquipmentButton : Component
     public ItemFloatingWindow? floatingWindow;
     public Text? label;
     public Text? rarityMark;
+    public Image? icon;
     public string emptyText = "";
 
     public void InspectItem()
@@ -42,7 +44,7 @@ public sealed class EquipmentButton : Component
         floatingWindow.GetStats(item, null);
     }
 
-    /// <summary>Writes the worn item's name in its rarity's colour and mark, or the slot's own name when nothing is worn.</summary>
+    /// <summary>Shows the worn item's picture and writes its name in its rarity's colour and mark, or the slot's own name when nothing is worn.</summary>
     public void Refresh() => Show((equipmentManager ?? EquipmentManager.instance)?.currentEquipment[thisIndex]);
 
     private void Show(Equipment? worn)
@@ -54,6 +56,7 @@ public sealed class EquipmentButton : Component
             label.Color = shown is null ? Panels.BorderColor : RarityMarks.TextColor(shown.rarity);
         }
 
+        IconImages.Show(icon, shown?.icon);
         if (rarityMark is not null)
         {
             rarityMark.Content = RarityMarks.Shape(shown?.rarity ?? Rarity.Normal);

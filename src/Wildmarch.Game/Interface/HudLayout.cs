@@ -73,6 +73,7 @@ public static class HudLayout
         BuildBars(hud, life);
         BuildExperience(hud, life);
         BuildButtons(hud, newUI, binding);
+        CompassButton.Build(hud, managers.GetComponent<State.PlayerManager>());
         hud.SetActive(false);
         return hud;
     }

@@ -24,7 +24,7 @@ public static class InterfaceInstaller
             d.parent = background;
         });
         newUI.MainMenus.Add(SheetLayout.Build(background, binding, help));
-        newUI.MainMenus.Add(MenuLayout.Empty(background, "Spells"));
+        newUI.MainMenus.Add(SpellBookLayout.Build(background, game.Managers.GetComponent<Skills.SpellDescription>()!));
         newUI.MainMenus.Add(MenuLayout.Empty(background, "Quests"));
         root.AddComponent<EnemyWindowFitter>(f => f.templates = game.Templates);
         var settings = game.Services.Settings ?? new GameSettings();

@@ -2,7 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Routines;
 using Wildmarch.Platform.UI;
 using BagManager = Wildmarch.Game.Inventory.Inventory;
@@ -48,11 +50,8 @@ public sealed class InventorySlot : Component
         consumable = newItem as Consumable;
         itemValue = newItem.goldValue / 3;
         PaintBackground();
-        if (icon is not null)
-        {
-            icon.Sprite = newItem.icon;
-            icon.GameObject.SetActive(true);
-        }
+        IconImages.Show(icon, newItem.icon);
+        icon?.GameObject.SetActive(true);
 
         // Labels do not wrap, so each word of a name takes its own line inside the small slot; written only for a new item.
         if (iconText is not null && !sameItem)
@@ -92,8 +91,9 @@ public sealed class InventorySlot : Component
 
         if (rarityMark is not null)
         {
+            // White, not the tint's colour: written over a slot of that very tint, the mark would vanish.
             rarityMark.Content = RarityMarks.Shape(rarity);
-            rarityMark.Color = RarityMarks.TextColor(rarity);
+            rarityMark.Color = Color.White;
         }
     }
 

@@ -16,7 +16,7 @@ namespace Wildmarch.Game.Skills;
 /// </summary>
 public sealed class BuffManager : Component, IBuffManager
 {
-    /// <summary>A curse is resisted when the target's saving attribute beats this many times the source number.</summary>
+    /// <summary>A curse is resisted when the target's saving attribute beats up to this many times the caster's source attribute.</summary>
     public const float ResistanceRoll = 1.5f;
 
     /// <summary>The agent speed of a rooted character.</summary>
@@ -26,6 +26,9 @@ public sealed class BuffManager : Component, IBuffManager
     public GameObject? buffSlot;
     public GameObject? panel;
     public CharacterStats? targetStats;
+
+    /// <summary>Who cast the buff being applied: a curse's resistance is measured against this character's attribute.</summary>
+    public CharacterStats? casterStats;
     public Dictionary<Buff, CharacterStats> activeBuffs = [];
     public List<BuffUISlot> uiActiveBuffs = [];
     public ParticlesOnPlayer? particlesOnPlayer;
@@ -41,7 +44,7 @@ public sealed class BuffManager : Component, IBuffManager
 #pragma warning restore IDE1006
 
     /// <summary>Starts an activation of the buff on the character; false when there is no character or the buff is active anywhere.</summary>
-    public bool CastBuff(IBuff? newBuff, CharacterStats? stats)
+    public bool CastBuff(IBuff? newBuff, CharacterStats? stats, CharacterStats? caster = null)
     {
         if (stats is null)
         {
@@ -49,6 +52,7 @@ public sealed class BuffManager : Component, IBuffManager
         }
 
         targetStats = stats;
+        casterStats = caster;
         if (newBuff is Buff active && activeBuffs.ContainsKey(active))
         {
             return false;
@@ -196,8 +200,7 @@ public sealed class BuffManager : Component, IBuffManager
         }
 
         duration = buff.duration;
-        var saving = target.Attribute(buff.statToSave)?.GetValue() ?? 0f;
-        if (saving > Random.Range(0f, ResistanceRoll) * buff.sourceStat)
+        if (Resists(buff, target))
         {
             duration /= 2f;
             objectPooler?.SpawnFromPool(PoolTags.MissPop, target.Transform.Position, Transform.Rotation);
@@ -214,6 +217,20 @@ public sealed class BuffManager : Component, IBuffManager
                 Apply(buff, target, stat);
             }
         }
+    }
+
+    // The target's saving attribute against a roll of up to 1.5 times the caster's attribute of the curse's source,
+    // as a magic hit is saved against its caster's attribute; the bare index 0–5 would be beaten by nearly every target.
+    // A curse nobody is known to have cast has nothing to be measured against and holds.
+    private bool Resists(Buff buff, CharacterStats target)
+    {
+        if (casterStats?.Attribute(buff.sourceStat) is not { } source)
+        {
+            return false;
+        }
+
+        var saving = target.Attribute(buff.statToSave)?.GetValue() ?? 0f;
+        return saving > Random.Range(0f, ResistanceRoll) * Rounding.ToNearestEven(source.GetValue());
     }
 
     private void Bless(Buff buff, CharacterStats target)

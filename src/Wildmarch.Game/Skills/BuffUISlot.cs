@@ -1,4 +1,5 @@
 using System.Collections;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Routines;
 using Wildmarch.Platform.UI;
@@ -28,7 +29,7 @@ public sealed class BuffUISlot : Component
         counter = GameObject.GetComponentInChildren<Text>(true);
         this.castTime = castTime;
         duration = _buff.duration;
-        image?.Sprite = _buff.icon;
+        IconImages.Show(image, _buff.icon);
         counter?.Content = SecondsText.F0(duration);
     }
 

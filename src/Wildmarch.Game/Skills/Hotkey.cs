@@ -107,7 +107,7 @@ public sealed class Hotkey : Component, ICooldownSlot
             potionStack?.SetActive(false);
             skillNumber = FindSkillAndBuffNumber(skill, null);
             buffNUmber = FindSkillAndBuffNumber(null, buff);
-            IconColors.Show(icon, skill?.icon ?? buff!.icon);
+            IconImages.Show(icon, skill?.icon ?? buff!.icon);
             useIndex = skill is not null ? 0 : 1;
         }
         else if (consumable is not null)
@@ -192,7 +192,7 @@ public sealed class Hotkey : Component, ICooldownSlot
         }
 
         imageObj?.SetActive(true);
-        IconColors.Show(icon, consumable.icon);
+        IconImages.Show(icon, consumable.icon);
         stackNum = TotalOf(inventory, consumable.name);
         potionStack?.SetActive(stackNum > 1);
         if (stackNum > 1)

@@ -80,7 +80,7 @@ public sealed class PotionHotkey : Component
         badge?.SetActive(total > 1);
         if (total > 0)
         {
-            IconColors.Show(image, kind!.icon);
+            IconImages.Show(image, kind!.icon);
             count?.Content = SecondsText.Whole(total);
         }
 

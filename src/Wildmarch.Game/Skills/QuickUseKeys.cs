@@ -17,11 +17,7 @@ public sealed class QuickUseKeys : Component
 
     private static readonly GameAction[] PotionActions = [GameAction.HealthPotion, GameAction.ManaPotion];
 
-    protected override void OnFirstFrame()
-    {
-        hotkeyManager ??= HotkeyManager.instance;
-        potionHotkey ??= RequiredEngine.FindComponent<PotionHotkey>();
-    }
+    protected override void OnFirstFrame() => hotkeyManager ??= HotkeyManager.instance;
 
     protected override void OnFrame()
     {
@@ -42,7 +38,8 @@ public sealed class QuickUseKeys : Component
         {
             if (input.WasActionPressed(PotionActions[i]))
             {
-                potionHotkey?.UsePotion(i);
+                // Found at the press: the bar is hidden with the heads-up display at the start, where a search finds nothing.
+                (potionHotkey ??= RequiredEngine.FindComponent<PotionHotkey>())?.UsePotion(i);
             }
         }
     }

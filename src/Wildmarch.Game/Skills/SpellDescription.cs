@@ -25,6 +25,9 @@ public sealed class SpellDescription : Component, ISpellDescription
     public const string ComingSoonText = "This skill is coming on future updates, hopefully soon.";
     public const float FlashInterval = 0.5f;
 
+    /// <summary>Descriptions longer than this many characters are shown on two lines.</summary>
+    public const int DescriptionLine = 56;
+
     /// <summary>The attribute pictures start at this entry of the icon table.</summary>
     public const int AttributeIconOffset = 2;
 
@@ -279,16 +282,18 @@ public sealed class SpellDescription : Component, ISpellDescription
         }
 
         var (attacker, defender) = skill is not null ? (skill.sourceStat, skill.statToSave) : (buff!.sourceStat, buff.statToSave);
-        statAttacker?.Sprite = Icon(attacker);
-        statDeffender?.Sprite = Icon(defender);
+        IconImages.Show(statAttacker, Icon(attacker));
+        IconImages.Show(statDeffender, Icon(defender));
     }
 
-    /// <summary>The unlock level turns red, black, red, black, half a second apart.</summary>
+    /// <summary>The unlock level turns red and back four times, half a second apart, and ends in its own colour.</summary>
     public IEnumerator FlashUnlockLevel()
     {
+        // Back to the text's own colour rather than black, which would vanish on the dark page.
+        var own = unlockLevel?.Color ?? Color.White;
         for (var i = 0; i < 4; i++)
         {
-            unlockLevel?.Color = i % 2 == 0 ? Color.Red : Color.Black;
+            unlockLevel?.Color = i % 2 == 0 ? Color.Red : own;
             yield return Flash;
         }
     }
@@ -340,7 +345,8 @@ public sealed class SpellDescription : Component, ISpellDescription
 
     private static string Seconds(float value) => value.ToString("F1", CultureInfo.InvariantCulture) + "s";
 
-    private static string Percent(float value) => (value * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+    // To two decimals, so a fraction such as 0.3 reads 30%, not the float's 30.000002%.
+    private static string Percent(float value) => MathF.Round(value * 100f, 2).ToString(CultureInfo.InvariantCulture) + "%";
 
     private string? Icon(int attribute) =>
         allIcons is { } table && attribute + AttributeIconOffset is var entry && entry >= AttributeIconOffset && entry < table.icons.Length ? table.icons[entry] : null;
@@ -348,10 +354,13 @@ public sealed class SpellDescription : Component, ISpellDescription
     private void Heading(string name, string text, int spellLevel, int unlock)
     {
         skillName?.Content = name;
-        description?.Content = text;
+        description?.Content = TwoLines(text);
         level?.Content = SecondsText.Whole(spellLevel);
         unlockLevel?.Content = SecondsText.Whole(unlock);
     }
+
+    // Labels do not wrap: a long description breaks at the space nearest its middle.
+    private static string TwoLines(string text) => LineBreaks.TwoLines(text, DescriptionLine);
 
     private void Row(string key, string text, float shownWhenNonZero)
     {

@@ -27,6 +27,9 @@ namespace Wildmarch.Game.State;
 /// </summary>
 public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandler, IObeliskCompass
 {
+    /// <summary>The kind of enemy of the content that comes for a starving hero.</summary>
+    public const string FamineKind = "Famine";
+
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
     public static PlayerManager? instance
     {
@@ -83,6 +86,9 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             }
         }
     }
+
+    /// <summary>A famine stands in the scene; one the hero has killed and that has gone counts as none, so hunger can call the next.</summary>
+    public bool FaminePresent => famineSpawned is { IsRemoved: false };
 
     private static ITravelProgress? Travel => InstanceSlots.Find<ITravelProgress>();
 
@@ -169,6 +175,8 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     /// <summary>Hands the hero's spell points to the spell panel.</summary>
     public void PushPoints()
     {
+        // The spell page is the skills' manager, made before this one.
+        spellDescription ??= InstanceSlots.Find<ISpellDescription>();
         if (spellDescription is null)
         {
             Engine?.Log.Error("Spell description not found!!");
@@ -349,7 +357,17 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             return;
         }
 
-        StartRoutine(FillCompass());
+        RefillCompass();
+    }
+
+    /// <summary>
+    /// Starts the one refill of the button, replacing a running one: every scene load and every use starts it,
+    /// and loops side by side would fill the button long before the compass can be used again.
+    /// </summary>
+    public void RefillCompass()
+    {
+        StopRoutine(nameof(FillCompass));
+        StartRoutine(nameof(FillCompass), FillCompass());
     }
 
     /// <summary>Refills the compass button over the recharge time in ten steps, then shows it white again.</summary>
@@ -373,7 +391,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     /// <summary>Starving casts the hunger debuff and calls the famine after a delay; eating above 1 in time calls it off.</summary>
     public void OnHungryChange(float value, bool gettingHungry)
     {
-        if (value < 1f && !summoning && famineSpawned is null)
+        if (value < 1f && !summoning && !FaminePresent)
         {
             summoning = true;
             Skills?.CastBuff(hungerDebuf);
@@ -406,10 +424,10 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     {
         if (sceneIndex == SceneIndex.Wilderness || IsBossCount(Travel?.MapIndex ?? 0f))
         {
-            StartRoutine(FillCompass());
+            RefillCompass();
         }
 
-        if (famineSpawned is not null)
+        if (FaminePresent)
         {
             RemoveFamine();
             famineRoutine = StartRoutine(SummonFamine(2f));
@@ -433,6 +451,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         deathMenu?.SetActive(false);
         StartRoutine(FetchRemoteSettings());
         input = RequiredEngine.GetSystem<InputSystem>();
+        spellDescription ??= RequiredEngine.FindComponent<ISpellDescription>();
         playerStats ??= player?.GetComponent<PlayerStats>();
         playerController ??= player?.GetComponent<PlayerController>();
         directionParticlesRb ??= directionParticles?.GetComponent<RigidBody>();

@@ -24,6 +24,7 @@ public static class StateInstaller
             (m.saveSystem, m.player, m.maleGraphics, m.femaleGraphics) = (saves, man, man, woman);
             m.playerStats = man?.GetComponent<PlayerStats>();
             m.playerController = man?.GetComponent<PlayerController>();
+            m.directionParticles = CompassEffect.Build(game.Managers);
         });
         game.AddManager<SaveMap>();
         game.AddManager<UniqueInteractables>(u => u.saveSystem = saves);

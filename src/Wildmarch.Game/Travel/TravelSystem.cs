@@ -30,6 +30,9 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
 
     public const string RevivePositionTag = "RevivePosition";
 
+    /// <summary>What the coin pile template is worth on each new regular map.</summary>
+    public const int NewMapCoins = 500;
+
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance"; its storage is the game's slot registry.
     public static TravelSystem? instance
     {
@@ -46,6 +49,10 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
     public SceneLoadOperation? operation;
     public GameObject? deathMenu;
     public GameObject? giveUpConfirmation;
+    public IEnemyWindow? enemyWindow;
+
+    /// <summary>The coin pile template; each new regular map sets its amount.</summary>
+    public CoinPickup? coinPickup;
     public GameObject? player;
     public PlayerManager? playerManager;
     public bool loading;
@@ -84,8 +91,13 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
     /// <summary>Moves on from the map (or out of town, or back onto a resumed map), saving the map being left first.</summary>
     public void ContinueExploring()
     {
-        SaveMap.instance?.ClearData();
-        PlayerManager.instance?.Save();
+        // A resumed game goes back to the map its slot holds: saving before that map is restored would write it empty.
+        if (!loadMaps)
+        {
+            SaveMap.instance?.ClearData();
+            PlayerManager.instance?.Save();
+        }
+
         gps += direction;
         if (loading)
         {
@@ -110,6 +122,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         loading = true;
         ResetParent();
         AudioManager.instance?.Play(Cues.ChangeMap);
+        FindEnemyWindow();
         if (BossMapScene() is { } bossScene)
         {
             StartRoutine(LoadAsync(bossScene));
@@ -118,6 +131,11 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
 
         ResetParent();
         StartRoutine(LoadAsync(SceneIndex.Wilderness));
+        if (coinPickup is not null)
+        {
+            coinPickup.amount = NewMapCoins;
+        }
+
         direction = Vector2.Zero;
     }
 
@@ -162,6 +180,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         AudioManager.instance?.Play(Cues.ChangeMap);
         ResetParent();
         StartRoutine(LoadAsync(SceneIndex.Town));
+        FindEnemyWindow()?.Clear();
     }
 
     public void SetDirection(int newDirection)
@@ -264,6 +283,11 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         }
 
         ResetParent();
+        if (expandHorizon && TerrainEdgeController.instance is { } edges)
+        {
+            edges.expandHorizon = true;
+        }
+
         loadScene?.SetActive(false);
         loading = false;
         if (showDeathMenuAfterLoad)
@@ -395,6 +419,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
             manager.autoSave = false;
         }
 
+        FindEnemyWindow()?.Clear();
         var skills = InstanceSlots.Find<IHeroSkills>();
         skills?.RestartGame();
         manager?.RevivePlayer(false);
@@ -499,6 +524,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         playerManager ??= PlayerManager.instance;
         player ??= playerManager?.player;
         loadScene?.SetActive(false);
+        FindEnemyWindow();
         if (waypointMenu is not null)
         {
             waypoints = waypointMenu.GetComponentsInChildren<WaypointChoice>(includeInactive: true);
@@ -514,6 +540,17 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         }
 
         InstanceSlots.Release(this);
+    }
+
+    /// <summary>The enemy window kept, or the first in the scene when it went with its enemy.</summary>
+    private IEnemyWindow? FindEnemyWindow()
+    {
+        if (enemyWindow is not Component { IsRemoved: false })
+        {
+            enemyWindow = RequiredEngine.FindComponent<IEnemyWindow>();
+        }
+
+        return enemyWindow;
     }
 
     private IEnumerator HideMenuLater()

@@ -480,7 +480,12 @@ public sealed class Animator : Component
             return index;
         }
 
-        WarnOnce(name, "Animator of " + GameObject.Name + " has no " + kind.ToString().ToLowerInvariant() + " parameter named " + name + ".");
+        // Asked every frame by the drivers: the warning's text is only made the first time.
+        if (!warned.Contains(name))
+        {
+            WarnOnce(name, "Animator of " + GameObject.Name + " has no " + kind.ToString().ToLowerInvariant() + " parameter named " + name + ".");
+        }
+
         return -1;
     }
 

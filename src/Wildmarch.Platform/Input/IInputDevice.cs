@@ -23,6 +23,9 @@ public interface IInputDevice
     /// <summary>The right stick, each axis in [-1, 1], y up.</summary>
     Vector2 GamepadRightStick { get; }
 
+    /// <summary>The device's acceleration in g (a tilted phone); zero on a machine without the sensor.</summary>
+    Vector3 Acceleration { get; }
+
     bool IsMouseButtonDown(MouseButton button);
 
     bool IsKeyDown(Key key);

@@ -45,6 +45,9 @@ public sealed class InputState
 
     public bool IsGamepadAvailable { get; private set; }
 
+    /// <summary>The device's acceleration this frame (the tilt sensor), in g.</summary>
+    public Vector3 Acceleration { get; private set; }
+
     public Vector2 GamepadLeftStick { get; private set; }
 
     public Vector2 GamepadRightStick { get; private set; }
@@ -94,6 +97,8 @@ public sealed class InputState
         Touch.Update(device.IsMouseButtonDown(MouseButton.Left), position);
         SecondaryButton.Update(device.IsMouseButtonDown(MouseButton.Right), position);
         WheelDelta = device.WheelDelta;
+        var acceleration = device.Acceleration;
+        Acceleration = float.IsFinite(acceleration.X + acceleration.Y + acceleration.Z) ? acceleration : Vector3.Zero;
         Array.Copy(keysDown, keysBefore, keysDown.Length);
         for (var i = 0; i < AllKeys.Length; i++)
         {

@@ -20,6 +20,8 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public Vector2 GamepadRightStick { get; set; }
 
+    public Vector3 Acceleration { get; set; }
+
     public bool IsMouseButtonDown(MouseButton button) => mouseButtons.Contains(button);
 
     public bool IsKeyDown(Key key) => keys.Contains(key);

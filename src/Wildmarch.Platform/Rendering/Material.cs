@@ -37,6 +37,8 @@ public sealed class Material
     /// <summary>The stored float, or 0 when none of that name was set.</summary>
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
+    public bool TryGetFloat(string name, out float value) => floats.TryGetValue(name, out value);
+
     public void SetColor(string name, Color value) => colors[name] = value;
 
     /// <summary>The stored colour, or clear black when none of that name was set.</summary>
@@ -46,6 +48,8 @@ public sealed class Material
 
     /// <summary>The stored vector, or zero when none of that name was set.</summary>
     public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name);
+
+    public bool TryGetVector(string name, out Vector4 value) => vectors.TryGetValue(name, out value);
 
     /// <summary>Whether a value of any kind is stored under the name.</summary>
     public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || vectors.ContainsKey(name);

@@ -5,7 +5,9 @@ namespace Wildmarch.Platform.Rendering;
 
 /// <summary>
 /// Turns a point mesh into what a triangle renderer draws: every point becomes a thin blade standing
-/// along its normal, both faces, sized by its first texture coordinate (width, length).
+/// along its normal, both faces, sized by its first texture coordinate (width, length). The blade's own
+/// texture coordinate says how far up the blade a corner is (y: 0 at the foot, 1 at the tip), so a
+/// shader can bend the tips and keep the feet in the ground.
 /// </summary>
 public static class PointBlades
 {
@@ -21,6 +23,7 @@ public static class PointBlades
         var positions = new Vector3[indices.Length * 6];
         var colors = new Color[positions.Length];
         var normals = new Vector3[positions.Length];
+        var heights = new Vector2[positions.Length];
         for (var i = 0; i < indices.Length; i++)
         {
             var index = indices[i];
@@ -31,9 +34,10 @@ public static class PointBlades
             var (left, right, tip) = (at - side, at + side, at + (up * (Height * size.Y)));
             var color = index < points.Colors.Length ? points.Colors[index] : Color.White;
             Put(positions, normals, colors, i * 6, [left, tip, right, left, right, tip], up, color);
+            (heights[(i * 6) + 1], heights[(i * 6) + 5]) = (Vector2.UnitY, Vector2.UnitY);
         }
 
-        return new Mesh(points.Name + " blades") { Positions = positions, Normals = normals, Colors = colors, Triangles = [.. Enumerable.Range(0, positions.Length)] };
+        return new Mesh(points.Name + " blades") { Positions = positions, Normals = normals, Colors = colors, Uv = heights, Triangles = [.. Enumerable.Range(0, positions.Length)] };
     }
 
     private static void Put(Vector3[] positions, Vector3[] normals, Color[] colors, int start, ReadOnlySpan<Vector3> corners, Vector3 up, Color color)

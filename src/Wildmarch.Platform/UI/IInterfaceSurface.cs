@@ -8,6 +8,9 @@ public interface IInterfaceSurface : ITextMeasurer
 {
     void FillRectangle(UIRect rect, Color color);
 
+    /// <summary>The picture of an icon name (<see cref="IconPainter"/>) stretched over a rectangle and tinted; a surface without pictures fills the rectangle.</summary>
+    void DrawIcon(UIRect rect, string icon, Color tint) => FillRectangle(rect, tint);
+
     /// <summary>A pie slice, angles in degrees clockwise from three o'clock.</summary>
     void FillPie(Vector2 centre, float radius, float startDegrees, float endDegrees, Color color);
 

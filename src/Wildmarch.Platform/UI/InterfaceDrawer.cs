@@ -101,6 +101,12 @@ public sealed class InterfaceDrawer
             return;
         }
 
+        if (image.Sprite is { } icon)
+        {
+            surface.DrawIcon(placement.Map(image.ScreenRect), icon, image.Color);
+            return;
+        }
+
         surface.FillRectangle(placement.Map(image.FilledRect), image.Color);
     }
 

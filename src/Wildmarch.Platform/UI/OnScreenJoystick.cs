@@ -6,7 +6,7 @@ namespace Wildmarch.Platform.UI;
 /// A round pad dragged with the pointer: the deflection from its centre, as a share of half its width,
 /// gives two values in [-1, 1] (y up), back at rest when the pointer lets go.
 /// </summary>
-public sealed class OnScreenJoystick : UIBehaviour, IPointerHandler
+public class OnScreenJoystick : UIBehaviour, IPointerHandler
 {
     public Vector2 Deflection { get; private set; }
 

@@ -91,15 +91,15 @@ internal sealed class FakeSkillBook : Component, ISkillBook
 /// <summary>A buff manager that takes every buff unless told to refuse.</summary>
 internal sealed class BuffRecorder : Component, IBuffManager
 {
-    public List<(IBuff Buff, CharacterStats Stats)> Cast { get; } = [];
+    public List<(IBuff Buff, CharacterStats Stats, CharacterStats? Caster)> Cast { get; } = [];
 
     public bool Refuse { get; set; }
 
-    public bool CastBuff(IBuff newBuff, CharacterStats stats)
+    public bool CastBuff(IBuff newBuff, CharacterStats stats, CharacterStats? caster = null)
     {
         if (!Refuse)
         {
-            Cast.Add((newBuff, stats));
+            Cast.Add((newBuff, stats, caster));
         }
 
         return !Refuse;

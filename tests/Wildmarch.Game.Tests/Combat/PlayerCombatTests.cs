@@ -186,6 +186,7 @@ public sealed class PlayerCombatTests
         Assert.Equal(["buff Bless"], Animator.Played);
         Assert.Equal((100 - spent, cooldowns), (hero.CurrentMana, cooldown.Started));
         Assert.Equal(refuse ? null : curse ? focus : hero.GameObject, buffs.Cast.SingleOrDefault().Stats?.GameObject);
+        Assert.Equal(curse && !refuse ? hero : null, buffs.Cast.SingleOrDefault().Caster);
     }
 
     [Fact]

@@ -209,7 +209,8 @@ public sealed class ProjectileTests
         Cast(caster, tag);
         arena.Host.RunFrames(10);
 
-        Assert.Equal((curses, lost), (buffs.Cast.Count(c => c.Stats == enemy), Lost(enemy)));
+        // The curse goes out as the caster's, for its resistance.
+        Assert.Equal((curses, lost), (buffs.Cast.Count(c => c.Stats == enemy && c.Caster == caster), Lost(enemy)));
         // The spell power carried to the hit is the caster's only for the hit.
         arena.Host.RunSeconds(1.5f);
         Assert.Equal(0, caster.spellPower);

@@ -152,7 +152,6 @@ public sealed class EnemyContentTests
     }
 
     [Theory]
-    [InlineData("\"clip\": \"kick\"", "", "\"kick\" is not one of slam, sweep, lunge")]
     [InlineData("\"clip\": \"slam\", \"spell\": \"Nova\"", "", "the swing casts \"Nova\", which is not one of its spells")]
     [InlineData("\"clip\": \"slam\"", "0.5", "rounds to 0 and leaves no reward")]
     public void A_faulty_boss_is_named_with_its_field(string attack, string growth, string expected)

@@ -24,8 +24,22 @@ public sealed class HeroLookTests : IDisposable
         foreach (var item in items)
         {
             var look = (item as Weapon)?.weaponMesh ?? item.clothMesh;
-            Assert.True(look is not null && ItemLooks.HasRecipe(ItemLooks.FamilyOf(look.mesh)), item.name + " has no look");
+            Assert.True(look is not null && arena.Game.Game.Heroes.Models.Of(look.mesh) is not null, item.name + " has no look");
         }
+    }
+
+    [Fact]
+    public void Both_heroes_carry_a_model_of_every_item_named_as_the_item()
+    {
+        var items = Enum.GetValues<EquipmentSlot>().SelectMany(s => Enum.GetValues<CombatMode>().SelectMany(m => Generator.TemplatesFor(s, m))).Select(i => i.name).ToHashSet();
+        var heroine = arena.Host.Scene.Instantiate(arena.Game.Game.Templates[HeroTemplates.FemaleName]);
+        arena.Host.RunFrame();
+
+        Assert.All([arena.Hero.GameObject, heroine], hero =>
+        {
+            var models = Names(hero.Transform).ToHashSet();
+            Assert.Empty(items.Except(models));
+        });
     }
 
     [Fact]
@@ -70,4 +84,6 @@ public sealed class HeroLookTests : IDisposable
         arena.Host.RunFrame();
         Assert.All(bareTorso, p => Assert.True(p.GameObject.ActiveSelf));
     }
+
+    private static IEnumerable<string> Names(Platform.Core.Transform root) => root.Children.SelectMany(c => Names(c).Prepend(c.GameObject.Name));
 }

@@ -35,7 +35,9 @@ public sealed class HeroTemplateTests
     [Fact]
     public void Every_attack_lands_one_hit_before_the_fastest_cadence()
     {
-        var attacks = HeroAnimations.DefaultAttacks.Concat(WeaponClips.Attacks.SelectMany(s => s.clips)).Append(HeroAnimations.AttackPlaceholder);
+        using var game = new TestGame();
+        var clips = game.Host.Game.Heroes.Clips;
+        var attacks = clips.DefaultAttacks.Concat(clips.Attacks.SelectMany(s => s.clips)).Append(clips.Attack);
         foreach (var clip in attacks)
         {
             var hit = Assert.Single(clip.Events, e => e.Name == "AttackHitEvent");
@@ -48,20 +50,23 @@ public sealed class HeroTemplateTests
     {
         using var game = new TestGame();
         var generator = game.Host.Manager<RandomItemCreation>();
+        var clips = game.Host.Game.Heroes.Clips;
         var weapons = generator.meleeWeapons.Concat(generator.rangedWeapons).Concat(generator.magicWeapons).ToList();
         Assert.NotEmpty(weapons);
         foreach (var type in weapons.Select(w => w.weaponType).Distinct())
         {
-            Assert.True(WeaponClips.Of(WeaponClips.Attacks, type).Length >= 2, type + " has fewer than two attacks");
+            Assert.True(HeroClips.Of(clips.Attacks, type).Length >= 2, type + " has fewer than two attacks");
             var ownLoops = weapons.Any(w => w.weaponType == type && (w.twoHanded || w.combatMode == CombatMode.Ranged));
-            Assert.Equal(ownLoops, WeaponClips.Of(WeaponClips.Idles, type).Length > 0 && WeaponClips.Of(WeaponClips.Runs, type).Length > 0);
+            Assert.Equal(ownLoops, HeroClips.Of(clips.Idles, type).Length > 0 && HeroClips.Of(clips.Runs, type).Length > 0);
         }
     }
 
     [Fact]
     public void The_hero_controller_names_only_its_own_states_and_parameters_and_its_clips_only_rig_bones_and_known_events()
     {
-        var controller = HeroAnimations.Controller;
+        using var game = new TestGame();
+        var kit = game.Host.Game.Heroes.Clips;
+        var controller = kit.Controller;
         var parameters = controller.Parameters.Select(p => p.Name).ToHashSet();
         string[] events = ["AttackHitEvent", "UseSkill", "CastBuff", "Dash"];
         Assert.Equal(4, controller.Layers.Count);
@@ -76,8 +81,8 @@ public sealed class HeroTemplateTests
             }
 
             var clips = layer.States.SelectMany(s => s.Blend is { } blend ? blend.Children.Select(c => c.Clip) : [s.Clip]);
-            var weaponClips = new[] { WeaponClips.Attacks, WeaponClips.Idles, WeaponClips.Runs }.SelectMany(sets => sets.SelectMany(s => s.clips));
-            foreach (var clip in clips.Concat(HeroAnimations.Casts).Concat(weaponClips))
+            var weaponClips = new[] { kit.Attacks, kit.Idles, kit.Runs }.SelectMany(sets => sets.SelectMany(s => s.clips));
+            foreach (var clip in clips.Concat(kit.Casts).Concat(weaponClips))
             {
                 Assert.All(clip.Keys.SelectMany(k => k.Rotations.Keys), bone => Assert.Contains(bone, RigBones.All));
                 Assert.All(clip.Events, e => Assert.Contains(e.Name, events));
@@ -91,7 +96,7 @@ public sealed class HeroTemplateTests
     public void A_bare_hero_is_one_posed_mesh_well_under_the_vertex_budget(bool female)
     {
         using var arena = new Arena();
-        var hero = arena.Host.Scene.Instantiate(HeroTemplates.Build(female));
+        var hero = arena.Host.Scene.Instantiate(HeroTemplates.Build(female, arena.Game.Game.Heroes));
         arena.Host.RunFrame();
 
         var model = hero.GetComponentInChildren<PosedModel>()!;

@@ -3,6 +3,7 @@ using Wildmarch.Game.Control;
 using Wildmarch.Game.Items;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Input;
+using Wildmarch.Platform.Logging;
 
 namespace Wildmarch.Game.Tests.Control;
 
@@ -14,6 +15,8 @@ public sealed class PlayerAnimatorTests : IDisposable
 
     private Animator Model => Driver.animator!;
 
+    private HeroClips Clips => arena.Game.Game.Heroes.Clips;
+
     public void Dispose() => arena.Dispose();
 
     [Fact]
@@ -23,27 +26,27 @@ public sealed class PlayerAnimatorTests : IDisposable
 
         Driver.OnEquipmentChanged(bow, null);
 
-        Assert.Equal(WeaponClips.Of(WeaponClips.Attacks, WeaponType.Bow), Driver.currentAttackAnimSet);
-        Assert.Same(WeaponClips.Of(WeaponClips.Idles, WeaponType.Bow)[0], Model.Overrides![HeroAnimations.IdleSlot]);
-        Assert.Same(WeaponClips.Of(WeaponClips.Runs, WeaponType.Bow)[0], Model.Overrides[HeroAnimations.RunSlot]);
+        Assert.Equal(HeroClips.Of(Clips.Attacks, WeaponType.Bow), Driver.currentAttackAnimSet);
+        Assert.Same(HeroClips.Of(Clips.Idles, WeaponType.Bow)[0], Model.Overrides![Clips.Idle.Name]);
+        Assert.Same(HeroClips.Of(Clips.Runs, WeaponType.Bow)[0], Model.Overrides[Clips.Run.Name]);
         Assert.Equal(1f, Model.GetLayerWeight(PlayerAnimator.WeaponLayer));
 
         Driver.OnEquipmentChanged(null, bow);
 
-        Assert.Equal(HeroAnimations.DefaultAttacks, Driver.currentAttackAnimSet);
-        Assert.Same(HeroAnimations.Idle, Model.Overrides[HeroAnimations.IdleSlot]);
-        Assert.Same(HeroAnimations.Run, Model.Overrides[HeroAnimations.RunSlot]);
+        Assert.Equal(Clips.DefaultAttacks, Driver.currentAttackAnimSet);
+        Assert.Same(Clips.Idle, Model.Overrides[Clips.Idle.Name]);
+        Assert.Same(Clips.Run, Model.Overrides[Clips.Run.Name]);
         Assert.Equal(0f, Model.GetLayerWeight(PlayerAnimator.WeaponLayer));
     }
 
     [Fact]
     public void A_weapon_type_with_idle_clips_but_no_run_clips_keeps_both_defaults_and_bare_hands_count_as_nothing()
     {
-        Driver.weaponIdleDict[nameof(WeaponType.Sword1h)] = WeaponClips.Of(WeaponClips.Idles, WeaponType.Bow);
+        Driver.weaponIdleDict[nameof(WeaponType.Sword1h)] = HeroClips.Of(Clips.Idles, WeaponType.Bow);
 
         Driver.OnEquipmentChanged(new Weapon { weaponType = WeaponType.Sword1h }, null);
-        Assert.Same(HeroAnimations.Idle, Model.Overrides![HeroAnimations.IdleSlot]);
-        Assert.Same(HeroAnimations.Run, Model.Overrides[HeroAnimations.RunSlot]);
+        Assert.Same(Clips.Idle, Model.Overrides![Clips.Idle.Name]);
+        Assert.Same(Clips.Run, Model.Overrides[Clips.Run.Name]);
 
         Driver.OnEquipmentChanged(new Weapon { isDefaultItem = true }, new Weapon { weaponType = WeaponType.Sword1h });
         Assert.Equal(0f, Model.GetLayerWeight(PlayerAnimator.WeaponLayer));
@@ -64,7 +67,7 @@ public sealed class PlayerAnimatorTests : IDisposable
         Assert.Equal(1f, Model.GetLayerWeight(PlayerAnimator.UpperBodyLayer));
         Assert.True(Model.IsInState("MovingAttack", PlayerAnimator.UpperBodyLayer) || Model.IsInTransition(PlayerAnimator.UpperBodyLayer));
         Assert.Equal(1f, Model.Speed);
-        Assert.Contains(Model.Overrides![HeroAnimations.AttackSlot], HeroAnimations.DefaultAttacks);
+        Assert.Contains(Model.Overrides![Clips.Attack.Name], Clips.DefaultAttacks);
     }
 
     [Fact]
@@ -74,10 +77,26 @@ public sealed class PlayerAnimatorTests : IDisposable
 
         Driver.ChangeSex(true);
         arena.Host.RunFrame();
-        Assert.Equal(HeroBody.Skeleton(female: true)[RigBones.LeftArm], arm.LocalPosition);
+        Assert.Equal(Bone(arena.Game.Game.Heroes.Female, RigBones.LeftArm), arm.LocalPosition);
 
         Driver.ChangeSex(false);
         arena.Host.RunFrame();
-        Assert.Equal(HeroBody.Skeleton(female: false)[RigBones.LeftArm], arm.LocalPosition);
+        Assert.Equal(Bone(arena.Game.Game.Heroes.Male, RigBones.LeftArm), arm.LocalPosition);
     }
+
+    [Fact]
+    public void A_skill_naming_a_clip_the_hero_lacks_swings_plainly_and_is_warned_about_once()
+    {
+        IHeroAnimator driver = Driver;
+
+        driver.Skill("Moon Dance");
+        arena.Host.RunFrame();
+        Assert.Contains(Model.Overrides![Clips.Attack.Name], Clips.DefaultAttacks);
+        driver.Skill("Moon Dance");
+        driver.Buff("Moon Dance");
+
+        Assert.Single(arena.Host.Capture.Messages(LogLevel.Warning), m => m.Contains("\"Moon Dance\"", StringComparison.Ordinal));
+    }
+
+    private static System.Numerics.Vector3 Bone(Game.Presentation.FigureRecipe figure, string name) => figure.Bones.Single(b => b.Name == name).At;
 }

@@ -67,7 +67,7 @@ public sealed class SceneUtilityTests : IDisposable
     [Fact]
     public void A_villager_wandering_minus_twenty_to_twenty_stays_within_twenty_of_home()
     {
-        var villager = TrainingVillage.Villager(arena.Host.Scene, new Vector3(0f, 0f, -5f), female: false);
+        var villager = TrainingVillage.Villager(arena.Host.Scene, new Vector3(0f, 0f, -5f), female: false, arena.Game.Game.Heroes);
         villager.minRange = -20f;
         villager.maxRange = 20f;
         villager.maxWaitTime = 1f;
@@ -84,5 +84,26 @@ public sealed class SceneUtilityTests : IDisposable
 
         Assert.True(farthest.X <= 20.01f && farthest.Y <= 20.01f, "went " + farthest + " from home");
         Assert.True(farthest.X > 1f || farthest.Y > 1f, "never walked");
+    }
+
+    [Fact]
+    public void The_running_hero_tells_the_grass_where_he_is_until_his_foliage_interaction_is_switched_off()
+    {
+        var globals = ShaderGlobals.For(arena.Engine);
+        // Only the highest quality level lets the hero bend the grass.
+        arena.Run(0.1f);
+        Game.Interface.NewUI.instance!.pauseMenu!.GetComponent<Game.Interface.GraphicsSettingsRuntime>()!.SetQuality(3);
+        arena.Device.SetKey(Key.W, true);
+        arena.Run(0.5f);
+
+        var hero = arena.Hero.Transform.Position;
+        Assert.True(hero.Length() > 1f);
+        Assert.Equal(new Vector4(hero, 0f), globals.GetGlobalVector(ShaderInteractor.PositionName));
+        Assert.Equal(1f, globals.GetGlobalFloat(ShaderInteractor.SwitchName));
+
+        arena.Hero.GetComponent<ShaderInteractor>()!.Enabled = false;
+        arena.Run(0.2f);
+        Assert.Equal(0f, globals.GetGlobalFloat(ShaderInteractor.SwitchName));
+        Assert.Equal(new Vector4(hero, 0f), globals.GetGlobalVector(ShaderInteractor.PositionName));
     }
 }

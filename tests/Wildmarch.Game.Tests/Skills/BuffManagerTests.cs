@@ -48,12 +48,12 @@ public sealed class BuffManagerTests
     [Fact]
     public void A_resisted_curse_lasts_half_shows_the_miss_and_the_heros_bar_counts_the_whole()
     {
-        // Wisdom 50 beats at most 1.5 × the source number 1: every roll resists.
-        var world = new SpellWorld();
+        // Wisdom 50 beats at most 1.5 × the caster's Strength of 10: every roll resists.
+        var world = new SpellWorld(enemy: e => e.Strength = new Stat(10f));
         world.Hero.Wisdom.baseValue = 50f;
         var curse = SpellWorld.Buff("Hex", 10f, b => (b.curse, b.statToSave, b.sourceStat, b.Defence) = (true, 5, 1, -0.5f));
 
-        Assert.True(world.Buffs.CastBuff(curse, world.Hero));
+        Assert.True(world.Buffs.CastBuff(curse, world.Hero, world.Enemy));
         Assert.Single(world.Arena.Shown(PoolTags.MissPop));
         var slot = Assert.Single(world.Buffs.uiActiveBuffs);
         world.Host.RunSeconds(1f);
@@ -62,6 +62,42 @@ public sealed class BuffManagerTests
         world.Host.RunSeconds(4.1f);
         Assert.Empty(world.Buffs.activeBuffs);
         Assert.Empty(world.Buffs.uiActiveBuffs);
+    }
+
+    [Theory]
+    [InlineData(12f, 12f, 0.55f, 0.78f)] // equal attributes: resisted two times in three
+    [InlineData(48f, 12f, 0.08f, 0.26f)] // a caster four times as strong: one time in six
+    [InlineData(4f, 12f, 1f, 1f)] // the target's 12 beats every roll up to 6
+    [InlineData(12f, 0f, 0f, 0f)] // nothing to save with: never
+    public void A_curse_is_resisted_by_the_targets_saving_attribute_against_the_casters_source_attribute(float casterWisdom, float targetVitality, float fewest, float most)
+    {
+        var world = new SpellWorld(enemy: e => e.Wisdom = new Stat(casterWisdom));
+        world.Host.Engine.Random.Reseed(7);
+        world.Hero.Vitality.baseValue += targetVitality - world.Hero.Vitality.GetValue();
+        var hex = SpellWorld.Buff("Hex", 10f, b => (b.curse, b.statToSave, b.sourceStat, b.Defence) = (true, 0, 5, -0.1f));
+
+        var resisted = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            world.Buffs.CastBuff(hex, world.Hero, world.Enemy);
+            resisted += world.Buffs.duration < hex.duration ? 1 : 0;
+            world.Buffs.RemoveAllBuffs();
+        }
+
+        Assert.InRange(resisted / 200f, fewest, most);
+    }
+
+    [Fact]
+    public void A_curse_with_no_known_caster_is_not_resisted()
+    {
+        var world = new SpellWorld();
+        world.Hero.Wisdom.baseValue = 50f;
+        var hex = SpellWorld.Buff("Hex", 10f, b => (b.curse, b.statToSave, b.sourceStat) = (true, 5, 5));
+
+        world.Buffs.CastBuff(hex, world.Hero);
+
+        Assert.Equal(10f, world.Buffs.duration);
+        Assert.Empty(world.Arena.Shown(PoolTags.MissPop));
     }
 
     [Fact]

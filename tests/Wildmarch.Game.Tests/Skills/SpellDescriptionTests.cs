@@ -85,11 +85,15 @@ public sealed class SpellDescriptionTests
 
         world.Hero.level = 4;
         page.SetSKillOrBuff(null, Haste);
+        var own = page.unlockLevel!.Color;
         page.Upgrade();
         Assert.Equal((false, 1), (Haste.unlocked, world.Hero.agiPoints));
-        Assert.Equal(Color.Red, page.unlockLevel!.Color);
+        Assert.Equal(Color.Red, page.unlockLevel.Color);
         world.Host.RunSeconds(0.6f);
-        Assert.Equal(Color.Black, page.unlockLevel.Color);
+        Assert.Equal(own, page.unlockLevel.Color);
+        // It ends in its own colour, never black on the dark page.
+        world.Host.RunSeconds(2f);
+        Assert.Equal(own, page.unlockLevel.Color);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Wildmarch.Game.Tests.State;
 public sealed class CompassAndUniqueTests
 {
     [Fact]
-    public void The_compass_waits_for_its_recharge_then_launches_towards_the_obelisk_and_refills_from_0()
+    public void The_compass_waits_for_its_recharge_then_launches_towards_the_obelisk_and_refills_from_0_over_the_recharge_time()
     {
         using var game = new TestGame();
         game.Host.Engine.Scenes.Register(SceneIndex.Wilderness, "Wilds", s => s.CreateObject("Wilds"));
@@ -20,24 +20,34 @@ public sealed class CompassAndUniqueTests
         manager.ChangeToMaleCharacter();
         game.Host.Engine.Scenes.LoadAsync(SceneIndex.Wilderness);
         game.Host.Host.RunFrames(4);
-        var particles = game.Host.Engine.CreateObject("Compass");
-        particles.AddComponent<RigidBody>(b => b.IsKinematic = true);
-        var fill = game.Host.Engine.CreateObject("Fill").AddComponent<Image>();
-        (manager.directionParticles, manager.directionParticlesRb, manager.compassFillBar) = (particles, particles.GetComponent<RigidBody>(), fill);
-        manager.SetObeliskPosition(new Vector3(0f, 0f, 50f));
+        // The game's own effect and the heads-up display's button fill.
+        var particles = manager.directionParticles!;
+        var fill = manager.compassFillBar!;
+        Assert.Equal(ImageFill.Radial, fill.Fill);
+        manager.SetObeliskPosition(manager.player!.Transform.Position + new Vector3(0f, 0f, 50f));
         game.Host.Host.RunSeconds(31f);
 
         manager.DirectToObelisk();
         var launched = manager.lastUse;
         Assert.True(particles.ActiveSelf);
+        game.Host.Host.RunSeconds(1f);
         Assert.True(particles.GetComponent<RigidBody>()!.Velocity.Z > 0f);
+        Assert.True(particles.Transform.Position.Z > manager.player.Transform.Position.Z + 5f);
         Assert.InRange(fill.FillAmount, 0f, 0.11f);
         game.Host.Host.RunSeconds(10f);
+        Assert.False(particles.ActiveSelf);
         manager.DirectToObelisk();
         Assert.Equal(launched, manager.lastUse);
         game.Host.Host.RunSeconds(21f);
         manager.DirectToObelisk();
         Assert.True(manager.lastUse > launched);
+
+        // Scene loads restart the refill rather than run loops side by side: the button fills over the recharge time.
+        game.Host.Engine.Scenes.LoadAsync(SceneIndex.Wilderness);
+        game.Host.Host.RunSeconds(1f);
+        game.Host.Engine.Scenes.LoadAsync(SceneIndex.Wilderness);
+        game.Host.Host.RunSeconds(13f);
+        Assert.InRange(fill.FillAmount, 0.5f, 0.75f);
     }
 
     [Fact]

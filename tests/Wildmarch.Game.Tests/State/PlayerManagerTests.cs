@@ -1,4 +1,6 @@
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Skills;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Tests.Assembly;
 using Wildmarch.Game.Tests.Travel;
@@ -77,13 +79,48 @@ public sealed class PlayerManagerTests
     }
 
     [Fact]
-    public void A_saved_hero_loads_back_with_level_experience_coins_and_model()
+    public void A_starving_hero_is_weakened_at_once_and_hunted_a_minute_later_by_a_famine_that_follows_him_to_the_next_map()
+    {
+        var (game, manager) = Started();
+        using var _ = game;
+        game.Host.Engine.Scenes.Register(SceneIndex.Wilderness, "Wilds", s => s.CreateObject("Wilds"));
+        var hero = manager.playerStats!;
+        hero.currentHunger = 0f;
+        hero.Eat(0.5f);
+        Assert.Contains(BuffManager.instance!.activeBuffs, b => b.Key.buffName == manager.hungerDebuf && b.Value == hero);
+        Assert.True(game.Host.Host.Capture.Contains(LogLevel.Information, "Summoning Famine"));
+        game.Host.Host.RunSeconds(59f);
+        Assert.Null(manager.famineSpawned);
+
+        game.Host.Host.RunSeconds(1.5f);
+        var famine = manager.famineSpawned!;
+        Assert.Equal((PlayerManager.FamineKind, manager.Transform), (famine.GetComponent<Enemy>()!.GameObject.Name, famine.Transform.Parent));
+        var offset = famine.Transform.Position - hero.Transform.Position;
+        Assert.True(MathF.Abs(offset.X) <= 5f && MathF.Abs(offset.Z) <= 5f && offset.Y == 0f, "placed at " + offset);
+        Assert.False(manager.summoning);
+
+        game.Host.Engine.Scenes.LoadAsync(SceneIndex.Wilderness);
+        game.Host.Host.RunSeconds(1f);
+        Assert.True(famine.IsRemoved);
+        Assert.Null(manager.famineSpawned);
+        game.Host.Host.RunSeconds(1.5f);
+        Assert.NotNull(manager.famineSpawned);
+
+        // A famine the hero has killed is gone, so the next hunger calls another.
+        manager.famineSpawned!.Destroy();
+        game.Host.Host.RunFrame();
+        manager.OnHungryChange(0.4f, true);
+        Assert.True(manager.summoning);
+    }
+
+    [Fact]
+    public void A_saved_hero_loads_back_with_level_experience_coins_model_and_spell_points()
     {
         var (game, manager) = Started();
         using var _ = game;
         manager.ChangeToFemaleCharacter();
         var hero = manager.playerStats!;
-        (hero.level, hero.playerExperience, hero.expToLevelUp) = (3, 150, 219);
+        (hero.level, hero.playerExperience, hero.expToLevelUp, hero.wisPoints) = (3, 150, 219, 2);
         MoneyBag.instance!.coins = 321;
         manager.loadedSlot = 2;
         Assert.True(manager.Save());
@@ -95,6 +132,8 @@ public sealed class PlayerManagerTests
         Assert.Equal((manager.femaleGraphics, true, false), (manager.player, manager.femaleGraphics!.ActiveSelf, manager.maleGraphics!.ActiveSelf));
         Assert.Equal((3, 150, 219, 99, 321L, true), (hero.level, hero.playerExperience, hero.expToLevelUp, hero.lastLevelXp, MoneyBag.instance.coins, hero.isFemale));
         Assert.True(game.Host.Host.Capture.Contains(LogLevel.Information, "Player Loaded!"));
+        Assert.Equal(2, SpellDescription.instance!.wisPoints);
+        Assert.DoesNotContain(game.Host.Host.Capture.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Wildmarch.Game.Quests;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.State;
 using Wildmarch.Platform.Core;
@@ -5,9 +6,18 @@ using Wildmarch.Platform.Core;
 namespace Wildmarch.Game.Tests.Travel;
 
 /// <summary>Stands in for the skill book, quests, dialogues, the economy service and adverts, recording each call in order.</summary>
-internal sealed class LaterManagers : Component, IHeroSkills, IQuestStore, IDialogueStore, IEconomySlot, IRewardedAdverts
+internal sealed class LaterManagers : Component, IHeroSkills, IQuestStore, IQuestProgress, IDialogueStore, IEconomySlot, IRewardedAdverts
 {
     public List<string> Calls { get; } = [];
+
+    /// <summary>Titles of the quests finished, and of those whose reward was received.</summary>
+    public HashSet<string> Finished { get; } = [];
+
+    public HashSet<string> Rewarded { get; } = [];
+
+    public bool IsFinished(string questTittle) => Finished.Contains(questTittle);
+
+    public bool RewardReceived(string questTittle) => Rewarded.Contains(questTittle);
 
     public void ResetHotkeyCooldowns() => Calls.Add("cooldowns");
 

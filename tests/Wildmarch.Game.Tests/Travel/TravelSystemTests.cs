@@ -37,17 +37,18 @@ public sealed class TravelSystemTests
     }
 
     [Theory]
-    [InlineData(5f, 6f, 40)]
-    [InlineData(11f, 12f, 41)]
-    [InlineData(17f, 18f, SceneIndex.Wilderness)]
-    [InlineData(6f, 7f, SceneIndex.Wilderness)]
-    public void Every_sixth_map_is_the_next_boss_map_until_the_list_is_used_up(float before, float after, int scene)
+    [InlineData(5f, 6f, 40, 7)]
+    [InlineData(11f, 12f, 41, 7)]
+    [InlineData(17f, 18f, SceneIndex.Wilderness, TravelSystem.NewMapCoins)]
+    [InlineData(6f, 7f, SceneIndex.Wilderness, TravelSystem.NewMapCoins)]
+    public void Every_sixth_map_is_the_next_boss_map_until_the_list_is_used_up_and_each_regular_map_sets_the_coin_pile(float before, float after, int scene, int coins)
     {
         var (game, travel) = Started(40, 41);
         using var _ = game;
         travel.mapIndex = before;
+        travel.coinPickup!.amount = 7;
         Assert.Equal(scene, Travelled(game, travel, travel.ContinueExploring));
-        Assert.Equal(after, travel.mapIndex);
+        Assert.Equal((after, coins), (travel.mapIndex, travel.coinPickup.amount));
     }
 
     [Fact]
@@ -58,6 +59,23 @@ public sealed class TravelSystemTests
         (travel.mapIndex, travel.leftTown) = (6f, true);
         Assert.Equal(40, Travelled(game, travel, travel.ResumeLoadedGame));
         Assert.Equal(6f, travel.mapIndex);
+    }
+
+    [Fact]
+    public void A_resumed_game_keeps_its_uncovered_map_in_the_slot_until_the_map_is_restored()
+    {
+        var (game, travel) = Started();
+        using var _ = game;
+        SaveMap.instance!.AddMap(new System.Numerics.Vector3(10f, 0f, 10f));
+        travel.leftTown = true;
+        Assert.True(PlayerManager.instance!.Save());
+        SaveMap.instance.ClearData();
+        travel.LoadTravelSystem(0);
+
+        travel.ResumeLoadedGame();
+        Assert.Single(travel.saveSystem!.LoadOther(0)!.mapX!);
+        Assert.Equal(SceneIndex.Wilderness, Travelled(game, travel, () => { }));
+        Assert.Single(SaveMap.instance.level);
     }
 
     [Theory]

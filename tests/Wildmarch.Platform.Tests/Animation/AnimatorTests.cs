@@ -236,4 +236,30 @@ public class AnimatorTests
         Assert.Single(host.Capture.Messages(LogLevel.Warning), m => m == "Animator of hero has no float parameter named speed.");
         Assert.Single(host.Capture.Messages(LogLevel.Warning), m => m == "Animation event AttackHitEvent on hero has no receiver.");
     }
+
+    public static TheoryData<string, Action<Animator>, string> Misuses => new()
+    {
+        { "a missing bool", a => a.SetBool("inFight", true), "Animator of hero has no bool parameter named inFight." },
+        { "a float asked for as a trigger", a => a.SetTrigger("speedPercent"), "Animator of hero has no trigger parameter named speedPercent." },
+        { "a missing float damped", a => a.SetFloat("pace", 1f, 0.1f, Frame), "Animator of hero has no float parameter named pace." },
+        { "a missing float read", a => a.GetFloat("pace"), "Animator of hero has no float parameter named pace." },
+        { "a missing state", a => a.Play("Dodge"), "Animator of hero has no state Dodge on layer 0." },
+        { "a missing layer", a => a.SetLayerWeight(5, 1f), "Animator of hero has no layer 5." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misuses))]
+    public void A_missing_parameter_state_or_layer_is_warned_about_once_however_often_it_is_asked_for(string misuse, Action<Animator> ask, string warning)
+    {
+        var animator = Run(Fighter(Swing()));
+        host.RunFrame();
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            ask(animator);
+            host.RunFrame();
+        }
+
+        Assert.True(host.Capture.Messages(LogLevel.Warning).Count(m => m == warning) == 1, misuse);
+    }
 }

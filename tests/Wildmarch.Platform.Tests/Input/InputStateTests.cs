@@ -104,4 +104,16 @@ public class InputStateTests
         Assert.True(input.IsActionDown(GameAction.Action));
         Assert.Equal(new Vector2(0f, 0.8f), input.Joystick);
     }
+
+    [Fact]
+    public void The_devices_acceleration_is_read_each_frame_and_a_broken_reading_counts_as_none()
+    {
+        device.Acceleration = new Vector3(0f, -1f, 0.25f);
+        host.RunFrame();
+        Assert.Equal(new Vector3(0f, -1f, 0.25f), input.Acceleration);
+
+        device.Acceleration = new Vector3(float.NaN, 0f, 0f);
+        host.RunFrame();
+        Assert.Equal(Vector3.Zero, input.Acceleration);
+    }
 }

@@ -26,6 +26,8 @@ public sealed class PointBladesTests
         Assert.Equal(PointBlades.Height, blades.Positions.Take(6).Max(p => p.Y), 4);
         Assert.Equal(5f + (3f * PointBlades.Height), blades.Positions.Skip(6).Max(p => p.X), 4);
         Assert.All(blades.Colors.Skip(6), c => Assert.Equal(Color.Yellow, c));
+        // Only the tips are marked as the bending end.
+        Assert.All(Enumerable.Range(0, 12), i => Assert.Equal((i < 6 ? blades.Positions[i].Y > 0.1f : blades.Positions[i].X > 5.1f) ? 1f : 0f, blades.Uv[i].Y));
         // The two faces wind opposite ways, so one of them faces any viewer.
         var first = FlatShading.FaceNormal(blades.Positions[0], blades.Positions[1], blades.Positions[2]);
         var second = FlatShading.FaceNormal(blades.Positions[3], blades.Positions[4], blades.Positions[5]);

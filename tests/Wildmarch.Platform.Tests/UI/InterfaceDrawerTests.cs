@@ -59,6 +59,25 @@ public sealed class InterfaceDrawerTests
     }
 
     [Fact]
+    public void An_image_with_an_icon_is_drawn_as_that_icon_over_its_whole_box_and_a_plain_one_as_a_rectangle()
+    {
+        var box = UIFixture.Child(ui.Canvas.GameObject, "icon", new Vector2(0f, 1f), new Vector2(40f, 30f), new Vector2(100f, -100f));
+        var icon = box.AddComponent<Image>(i => (i.Sprite, i.Color, i.Fill, i.FillAmount) = ("bow #a07040 striped v8", Color.White, ImageFill.Horizontal, 0.5f));
+        UIFixture.Child(ui.Canvas.GameObject, "plain", new Vector2(0f, 1f), new Vector2(40f, 30f), new Vector2(200f, -100f)).AddComponent<Image>();
+
+        DrawFrame();
+
+        // A picture is never cut by a bar fill: it stands for a thing, not an amount.
+        Assert.Equal([new RecordingSurface.DrawnIcon("bow #a07040 striped v8", new UIRect(100f, 100f, 40f, 30f), Color.White)], surface.Icons);
+        Assert.Equal(1, surface.Shapes);
+
+        icon.Sprite = null;
+        DrawFrame();
+        Assert.Empty(surface.Icons);
+        Assert.Equal(2, surface.Shapes);
+    }
+
+    [Fact]
     public void Pieces_follow_each_other_in_their_colours_and_the_text_fades_them_all()
     {
         var text = Label("ab<color=#00FF00>cd</color>e");

@@ -14,8 +14,11 @@ public sealed class RecordingSurface : IInterfaceSurface
     public const float LetterWidth = 0.5f;
 
     private readonly List<DrawnText> texts = [];
+    private readonly List<DrawnIcon> icons = [];
 
     public IReadOnlyList<DrawnText> Texts => texts;
+
+    public IReadOnlyList<DrawnIcon> Icons => icons;
 
     public int Shapes { get; private set; }
 
@@ -24,6 +27,7 @@ public sealed class RecordingSurface : IInterfaceSurface
     public void Clear()
     {
         texts.Clear();
+        icons.Clear();
         Shapes = 0;
     }
 
@@ -34,6 +38,8 @@ public sealed class RecordingSurface : IInterfaceSurface
     }
 
     public void FillRectangle(UIRect rect, Color color) => Shapes++;
+
+    public void DrawIcon(UIRect rect, string icon, Color tint) => icons.Add(new DrawnIcon(icon, rect, tint));
 
     public void FillPie(Vector2 centre, float radius, float startDegrees, float endDegrees, Color color) => Shapes++;
 
@@ -48,4 +54,6 @@ public sealed class RecordingSurface : IInterfaceSurface
     }
 
     public readonly record struct DrawnText(string Text, Vector2 Position, float Size, Color Color);
+
+    public readonly record struct DrawnIcon(string Icon, UIRect Rect, Color Tint);
 }

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Wildmarch.Game.Content;
+using Wildmarch.Game.Control;
+using Wildmarch.Game.Items;
+using Wildmarch.Game.Tests.Items;
+using Wildmarch.Platform.Logging;
+
+namespace Wildmarch.Game.Tests.Content;
+
+public sealed class CharacterContentTests
+{
+    private const string Rigs = """ "rigs": [{ "name": "Hero", "bones": ["Hips", "RightArm", "LeftArm"] }, { "name": "Enemy", "bones": ["RightArm"] }] """;
+
+    private const string Hero = """
+        "heroes": [{ "name": "Hero", "rig": "Hero", "palette": ["#ffffff"],
+          "bones": [{ "name": "Hips", "at": [0, 1, 0] }, { "name": "RightArm", "parent": "Hips", "at": [0.3, 0.5, 0], "mirror": true }],
+          "parts": [PARTS] }]
+        """;
+
+    private const string Clips = """
+        "heroClips": [CLIPS],
+        "enemyClips": [ENEMY],
+        "hero": { "idle": "Idle", "walk": "Idle", "run": "Idle", "attack": "Swing", "attacks": ["Swing"], "hit": "Idle", "die": "Idle",
+                  "buff": "Idle", "cast": "Idle", "weaponHold": "Idle", "shieldGuard": "Idle", "empty": "Idle" },
+        "weapons": [],
+        "enemy": { "idle": "Idle", "walk": "Idle", "attack": "Swing", "hit": "Idle", "death": "Idle", "dashAt": 0.1 },
+        "bossSwings": { "clips": [], "castAt": 0.2 }
+        """;
+
+    private const string Idle = """{ "name": "Idle", "length": 1, "loop": true, "keys": [{ "t": 0, "bones": { "RightArm": [10, 0, 0] } }] }""";
+
+    private const string Swing = """{ "name": "Swing", "length": 0.5, "keys": [], "events": [{ "t": 0.3, "name": "AttackHitEvent" }] }""";
+
+    private const string Arm = """{ "bone": "RightArm", "mesh": "Cube", "colour": 0, "at": [0.1, -0.2, 0], "size": [0.1, 0.4, 0.1], "turn": [0, 20, 30], "mirror": true }""";
+
+    private static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load(ContentFiles.ContentFolder, new GameLog(new LogCapture())));
+
+    /// <summary>The three files from fixtures, each with one piece swapped for a faulty one; the parse and lint errors.</summary>
+    private static (CharacterContent Content, List<string> Errors) Read(string parts = Arm, string clips = Idle + ", " + Swing, string family = "", string rig = "Hero")
+    {
+        var content = new CharacterContent();
+        var errors = new List<string>();
+        FigureContentLoader.Parse("{" + Rigs + ", " + Hero.Replace("PARTS", parts, StringComparison.Ordinal).Replace("\"rig\": \"Hero\"", "\"rig\": \"" + rig + "\"", StringComparison.Ordinal) + ", \"bodies\": [] }", FigureContentLoader.FileName, errors, content);
+        AnimationContentLoader.Parse("{" + Clips.Replace("CLIPS", clips, StringComparison.Ordinal).Replace("ENEMY", Idle + ", " + Swing, StringComparison.Ordinal) + "}", AnimationContentLoader.FileName, errors, content);
+        var families = """{ "name": "hat", "region": "Head", "parts": [{ "bone": "Hips", "mesh": "Cone", "at": [0, 0.5, 0], "size": [0.2, 0.2, 0.2] }] }""" + family;
+        ModelContentLoader.Parse("{ \"tiers\": [\"worn\", \"fine\"], \"families\": [" + families + "] }", ModelContentLoader.FileName, errors, content);
+        errors.AddRange(CharacterContentLint.Check(content));
+        return (content, errors);
+    }
+
+    [Fact]
+    public void The_shipped_figures_models_and_clips_load_clean_and_every_body_is_worn()
+    {
+        var capture = new LogCapture();
+        var characters = CharacterContentLoader.Load(ContentFiles.ContentFolder, new GameLog(capture));
+        var content = Shipped.Value;
+
+        Assert.True(capture.Entries.Count == 0, string.Join("\n", capture.Entries.Select(e => e.Message)));
+        Assert.Empty(CharacterReferences.Check(characters, content.Items, content.Enemies));
+        Assert.Equal(0, characters.Refused);
+        Assert.Equal([HeroTemplates.MaleName, HeroTemplates.FemaleName], characters.Heroes.Keys);
+        var worn = content.Enemies.Kinds.Concat(content.Enemies.Bosses.Select(b => b.Kind)).Select(k => k.Look.Body).ToHashSet();
+        Assert.Equal(["Humanoid", "Brute", "Beast", "Crawler", "Flyer", "Blob", "Tyrant", "Behemoth"], characters.Bodies.Keys);
+        Assert.Subset(worn, characters.Bodies.Keys.ToHashSet());
+        Assert.All(["Tyrant", "Behemoth"], b => Assert.True(characters.Bodies[b].HasStageLooks, b));
+    }
+
+    [Fact]
+    public void A_mirrored_bone_and_part_get_their_left_twins_with_place_and_turn_mirrored()
+    {
+        var (content, errors) = Read();
+        var hero = content.Heroes["Hero"];
+
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        Assert.Equal(new Vector3(-0.3f, 0.5f, 0f), hero.Bones.Single(b => b.Name == "LeftArm").At);
+        var left = hero.Parts.Single(p => p.Bone == "LeftArm");
+        Assert.Equal(new Vector3(-0.1f, -0.2f, 0f), left.At);
+        Assert.Equal(new Vector3(0f, -20f, -30f), left.Turn);
+    }
+
+    [Theory]
+    [InlineData("parts", """{ "bone": "Tail", "mesh": "Cube", "at": [0, 0, 0], "size": [1, 1, 1] }""", "characters.json: heroes[0] \"Hero\": field \"parts\": a part hangs under \"Tail\"")]
+    [InlineData("parts", """{ "bone": "Hips", "mesh": "Cube", "colour": 3, "at": [0, 0, 0], "size": [1, 1, 1] }""", "parts[0]: field \"colour\": 3 is not a colour of the palette (0 to 0)")]
+    [InlineData("rig", "Enemy", "characters.json: \"Hero\": field \"rig\": its clips are those of the Hero rig")]
+    [InlineData("parts", """{ "bone": "Hips", "mesh": "Blob", "at": [0, 0, 0], "size": [1, 1, 1] }""", "parts[0]: field \"mesh\": \"Blob\" is not one of")]
+    [InlineData("clips", """{ "name": "Idle", "length": 1, "keys": [{ "t": 0, "bones": { "Tail": [5, 0, 0] } }] }, """ + Swing, "animations.json: clip \"Idle\": field \"keys\": \"Tail\" is not a bone of the Hero rig")]
+    [InlineData("clips", """{ "name": "Idle", "length": 1, "keys": [], "events": [{ "t": 0.5, "name": "Footstep" }] }, """ + Swing, "clip \"Idle\": field \"events\": \"Footstep\" is not one of AttackHitEvent, UseSkill, CastBuff, Dash")]
+    [InlineData("clips", Idle + """, { "name": "Swing", "length": 1, "keys": [], "events": [{ "t": 0.7, "name": "AttackHitEvent" }] }""", "clip \"Swing\": field \"events\": an attack has one \"AttackHitEvent\", before 0.6 s")]
+    [InlineData("clips", Idle + """, { "name": "Swing", "length": 0.5, "keys": [] }""", "clip \"Swing\": field \"events\": an attack has one")]
+    [InlineData("clips", Idle + ", " + Swing + """, { "name": "Late", "length": 0.5, "keys": [{ "t": 0.9, "bones": {} }] }""", "animations.json: heroClips[2] \"Late\": field \"keys\": keys and events lie within the clip's 0.5 s")]
+    [InlineData("clips", Swing, "animations.json: hero: field \"idle\": \"Idle\" is not a clip of the rig")]
+    [InlineData("family", """, { "name": "cap", "region": "Head", "parts": [{ "bone": "Hips", "mesh": "Cube", "at": [0, 0, 0], "size": [1, 1, 1], "extra": "ancient" }] }""", "models.json: families[1] \"cap\": field \"parts\": \"ancient\" is not one of the tiers worn, fine")]
+    [InlineData("family", """, { "name": "cap", "region": "Hat", "parts": [] }""", "families[1] \"cap\": field \"region\": \"Hat\" is not one of Head, TorsoAndArms, Legs, Feet")]
+    public void A_fault_in_a_figure_clip_or_model_is_named_with_its_file_entry_and_field(string piece, string faulty, string expected)
+    {
+        var (_, errors) = piece switch
+        {
+            "parts" => Read(parts: faulty),
+            "clips" => Read(clips: faulty),
+            "rig" => Read(rig: faulty),
+            _ => Read(family: faulty),
+        };
+
+        Assert.True(errors.Any(e => e.Contains(expected, StringComparison.Ordinal)), string.Join("\n", errors));
+    }
+
+    [Fact]
+    public void A_mirror_on_a_middle_bone_is_refused_and_the_figure_left_out()
+    {
+        var content = new CharacterContent();
+        var errors = new List<string>();
+        FigureContentLoader.Parse("{" + Rigs + ", " + Hero.Replace("PARTS", Arm, StringComparison.Ordinal).Replace("\"name\": \"Hips\", \"at\": [0, 1, 0] }", "\"name\": \"Hips\", \"at\": [0, 1, 0], \"mirror\": true }", StringComparison.Ordinal) + ", \"bodies\": [] }", "characters.json", errors, content);
+
+        Assert.Contains(errors, e => e.Contains("bones[0] \"Hips\": field \"mirror\": only a Right bone has a Left twin", StringComparison.Ordinal));
+        Assert.Empty(content.Heroes);
+    }
+
+    [Theory]
+    [InlineData("item", "no family \"odd_hat\" in models.json")]
+    [InlineData("held as armour", "the Head slot needs an armour model, and \"sword\" is not one")]
+    [InlineData("body", "enemies.json: \"Goblin Scout\": field \"body.shape\": \"Dragon\" is not a body of characters.json")]
+    [InlineData("extra", "enemies.json: \"Goblin Scout\": field \"body.extras\": the Humanoid body has no extra \"Wings\"")]
+    [InlineData("heavy", "enemies.json: \"Goblin Scout\": field \"body.extras\": on the Blob body it has")]
+    [InlineData("swing", "bosses.json: \"Goblin Warlord\": field \"stages\": \"kick\" is not one of the swings slam, sweep, lunge")]
+    public void A_name_another_file_gives_the_figures_models_or_clips_is_checked(string fault, string expected)
+    {
+        var content = Shipped.Value;
+        var items = new ItemContent();
+        var enemies = new EnemyContent();
+        var scout = content.Enemies.Kinds.Single(k => k.Name == "Goblin Scout");
+        var warlord = content.Enemies.Bosses.Single(b => b.Kind.Name == "Goblin Warlord");
+        switch (fault)
+        {
+            case "item":
+                items.Armour.Add(new Equipment { name = "Odd Hat", equipSlot = EquipmentSlot.Head, clothMesh = new ItemModel { mesh = "worn_odd_hat" } });
+                break;
+            case "held as armour":
+                items.Armour.Add(new Equipment { name = "Sword Hat", equipSlot = EquipmentSlot.Head, clothMesh = new ItemModel { mesh = "worn_sword" } });
+                break;
+            case "body":
+                enemies.Kinds.Add(scout with { Look = scout.Look with { Body = "Dragon" } });
+                break;
+            case "extra":
+                enemies.Kinds.Add(scout with { Look = scout.Look with { Extras = ["Wings"] } });
+                break;
+            case "heavy":
+                var blob = content.Characters.Bodies["Blob"];
+                var heavy = blob with { Parts = [.. blob.Parts, .. Enumerable.Repeat(blob.Parts[0] with { Mesh = Platform.Rendering.PrimitiveShape.Sphere, Extra = "Armour" }, 4)] };
+                var characters = new CharacterContent { Models = content.Characters.Models, HeroClips = content.Characters.HeroClips, EnemyClips = content.Characters.EnemyClips };
+                characters.Bodies["Blob"] = heavy;
+                enemies.Kinds.Add(scout with { Look = scout.Look with { Body = "Blob", Extras = ["Armour"] } });
+                Assert.Contains(CharacterReferences.Check(characters, items, enemies), e => e.Contains(expected, StringComparison.Ordinal));
+                return;
+            default:
+                enemies.Bosses.Add(warlord with { Stages = [[("kick", "")]] });
+                break;
+        }
+
+        Assert.Contains(CharacterReferences.Check(content.Characters, items, enemies), e => e.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Higher_tiers_wear_their_own_parts_over_the_lower_tiers()
+    {
+        var models = Shipped.Value.Characters.Models;
+        var staff = models.Families["staff"];
+        int Shown(string mesh) => staff.Parts.Count(p => p.Extra.Length == 0 || models.TiersUpTo(mesh).Contains(p.Extra));
+
+        Assert.Equal(["worn"], models.TiersUpTo("worn_staff"));
+        Assert.True(Shown("mythic_staff") > Shown("grand_staff"));
+        Assert.Equal(Shown("worn_staff"), Shown("staff"));
+    }
+
+    [Fact]
+    public void A_dressed_hero_in_the_heaviest_models_stays_within_the_budget()
+    {
+        var content = Shipped.Value;
+        foreach (var hero in content.Characters.Heroes.Values)
+        {
+            Assert.InRange(CharacterReferences.DressedVertices(hero, content.Characters.Models, content.Items), 1000, CharacterContentLint.HeroVertexBudget - 1);
+        }
+    }
+}
