@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -22,7 +23,7 @@ public static class BagLayout
 
     private static readonly string[] SlotNames = ["Head", "Chest", "Legs", "Weapon", "Shield", "Feet"];
 
-    public static GameObject Build(GameObject background, NewUI newUI, HeroBinding binding, int bagSpace)
+    public static GameObject Build(GameObject background, NewUI newUI, HeroBinding binding, int bagSpace, MoneyBag? purse)
     {
         var holder = MenuLayout.Holder(background, "Bag");
         var (itemWindow, floating) = BuildItemWindow(holder, binding);
@@ -30,7 +31,7 @@ public static class BagLayout
         newUI.SecondaryMenus.Add(itemWindow);
         newUI.SecondaryMenus.Add(description.window!);
         BuildWornPanel(holder, itemWindow, floating);
-        BuildBag(holder, itemWindow, floating, description, bagSpace);
+        BuildBag(holder, itemWindow, floating, description, bagSpace, purse);
         return holder;
     }
 
@@ -130,7 +131,7 @@ public static class BagLayout
         }
     }
 
-    private static void BuildBag(GameObject holder, GameObject itemWindow, ItemFloatingWindow floating, ItemDescriptionWindow description, int bagSpace)
+    private static void BuildBag(GameObject holder, GameObject itemWindow, ItemFloatingWindow floating, ItemDescriptionWindow description, int bagSpace, MoneyBag? purse)
     {
         var inner = Panels.Window(holder, "Bag Window", Widgets.Centre, new Vector2(440f, 470f), new Vector2(230f, 0f), "Bag");
         var frame = FrameOf(inner);
@@ -149,15 +150,21 @@ public static class BagLayout
             slot.confirmationWindow = confirmation;
         }
 
-        Panels.Line(inner, "Coins Caption", new Vector2(12f, 432f), 80f, "Coins", 20f).Color = Panels.TitleColor;
-        var coins = Panels.Line(inner, "Coins", new Vector2(86f, 432f), 200f, "0", 20f);
         frame.AddComponent<InventoryUI>(u =>
         {
             u.itemsParent = grid;
             u.inventoryUI = frame;
             u.slots = slots;
         });
-        frame.AddComponent<CoinsLine>(c => c.coins = coins);
+        // Handed over now, before any load puts the saved coins in the purse.
+        purse?.ShowOn(PurseLine(inner, "Coins", 12f, 74f), PurseLine(inner, "Reputation", 230f, 112f));
+    }
+
+    // A caption and its number along the bag window's foot.
+    private static Text PurseLine(GameObject inner, string caption, float x, float captionWidth)
+    {
+        Panels.Line(inner, caption + " Caption", new Vector2(x, 432f), captionWidth, caption, 20f).Color = Panels.TitleColor;
+        return Panels.Line(inner, caption, new Vector2(x + captionWidth, 432f), 96f, "0", 20f);
     }
 
     private static GameObject BuildConfirmation(GameObject grid, ItemFloatingWindow floating)

@@ -17,7 +17,7 @@ public static class InterfaceInstaller
         var background = MenuLayout.Background(root);
         newUI.MainBackground = background;
         var bag = game.Managers.GetComponent<Inventory.Inventory>();
-        newUI.MainMenus.Add(BagLayout.Build(background, newUI, binding, bag?.space ?? 20));
+        newUI.MainMenus.Add(BagLayout.Build(background, newUI, binding, bag?.space ?? 20, game.Managers.GetComponent<Items.MoneyBag>()));
         var help = root.AddComponent<DescriptionPopUp>(d =>
         {
             d.window = MenuLayout.HelpTemplate(background);
