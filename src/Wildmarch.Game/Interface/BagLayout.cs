@@ -46,7 +46,7 @@ public static class BagLayout
         var background = frame.GetComponent<RectTransform>()!;
         background.Pivot = new Vector2(0.5f, 1f);
         inner.GetComponent<RectTransform>()!.Stretch(Panels.Border);
-        var floating = frame.AddComponent<ItemFloatingWindow>(w => (w.binding, w.background) = (binding, background));
+        var floating = frame.AddComponent<ItemFloatingWindow>(w => (w.binding, w.background, w.allIcons) = (binding, background, StatIcons.Table()));
         const float textWidth = ItemFloatingWindow.Width - 12f;
         floating.itemName = Panels.Line(inner, "Name", new Vector2(6f, 3f), textWidth, "", 13f);
         floating.rarityLabel = Panels.Line(inner, "Rarity", new Vector2(6f, 34f), textWidth, "", 12f);
@@ -234,15 +234,15 @@ public static class BagLayout
         return button;
     }
 
-    // A bonus row, 35.6 tall: the picture, then the name of what it stands for over the number (the name stands in while pictures are not drawn).
+    // A bonus row, 35.6 tall: the picture, then the name of what it stands for over the number, so no picture has to be learnt.
     private static GameObject BonusRow(GameObject inner, int index, out Image icon, out Text label, out Text value)
     {
         var top = ItemFloatingWindow.BonusRowsTop + (index * ItemFloatingWindow.RowGrowth);
         var row = Area(inner, "Bonus " + index);
-        icon = Widgets.Panel(row, "Icon", new Vector2(0f, 1f), new Vector2(22f, 22f), new Vector2(6f, -(top + 6f)), Color.Clear);
+        icon = Widgets.Panel(row, "Icon", new Vector2(0f, 1f), new Vector2(26f, 26f), new Vector2(5f, -(top + 4f)), Color.Clear);
         icon.RaycastTarget = false;
-        label = Panels.Line(row, "Name", new Vector2(32f, top + 1f), 86f, "", 11f);
-        value = Panels.Line(row, "Value", new Vector2(32f, top + 14f), 86f, "", 16f);
+        label = Panels.Line(row, "Name", new Vector2(34f, top + 1f), 84f, "", 11f);
+        value = Panels.Line(row, "Value", new Vector2(34f, top + 14f), 84f, "", 16f);
         row.SetActive(false);
         return row;
     }
@@ -252,7 +252,7 @@ public static class BagLayout
     {
         var (x, y) = (index < 3 ? 6f : 64f, ItemFloatingWindow.DetailRowsOffset + ((index % 3) * 18f));
         var row = Area(area, "Requirement " + index);
-        icon = Widgets.Panel(row, "Icon", new Vector2(0f, 1f), new Vector2(14f, 14f), new Vector2(x, -(y + 2f)), Color.Clear);
+        icon = Widgets.Panel(row, "Icon", new Vector2(0f, 1f), new Vector2(14f, 14f), new Vector2(x, -(y + 1f)), Color.Clear);
         icon.RaycastTarget = false;
         label = Panels.Line(row, "Name", new Vector2(x + 16f, y), 30f, "", 12f);
         value = Panels.Line(row, "Value", new Vector2(x + 16f, y), 38f, "", 12f);

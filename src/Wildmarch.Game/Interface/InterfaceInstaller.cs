@@ -1,4 +1,5 @@
 using Wildmarch.Platform.Settings;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Interface;
 
@@ -10,6 +11,7 @@ public static class InterfaceInstaller
 {
     public static void Install(GameAssembly game)
     {
+        StatIcons.Define(IconPainter.For(game.Engine));
         var root = game.Managers.CreateChild("Interface");
         var binding = root.AddComponent<HeroBinding>();
         var newUI = root.AddComponent<NewUI>(n => n.heroBinding = binding);
