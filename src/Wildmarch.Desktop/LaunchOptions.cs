@@ -12,7 +12,7 @@ public sealed record LaunchOptions
     public const int DefaultFrameRate = 60;
 
     public const string Usage =
-        "Options: --headless, --script FILE, --data-dir DIR, --scene showcase|arena|bestiary|wilderness|boss, --fps N, --seed N, --realtime, --digest FILE";
+        "Options: --headless, --script FILE, --data-dir DIR, --scene showcase|arena|crowd|bestiary|wilderness|boss, --fps N, --seed N, --realtime, --digest FILE";
 
     public bool Headless { get; init; }
 
@@ -22,8 +22,8 @@ public sealed record LaunchOptions
 
     public string? Scene { get; init; }
 
-    /// <summary>Frames per second the window aims at; 0 draws as fast as it can.</summary>
-    public int FrameRate { get; init; } = DefaultFrameRate;
+    /// <summary>Frames per second the window aims at, over the quality level's choice; 0 draws as fast as it can.</summary>
+    public int? FrameRate { get; init; }
 
     /// <summary>The shared generator's seed; without one it is taken from the clock (and logged).</summary>
     public int? Seed { get; init; }
@@ -55,7 +55,7 @@ public sealed record LaunchOptions
                 "--data-dir" => options with { DataDirectory = Required(name, Value(), errors) },
                 "--scene" => options with { Scene = Required(name, Value(), errors) },
                 "--digest" => options with { DigestPath = Required(name, Value(), errors) },
-                "--fps" => options with { FrameRate = Whole(Value(), NumberStyles.None, errors, "--fps needs a whole number of frames per second (0 for no limit)") ?? DefaultFrameRate },
+                "--fps" => options with { FrameRate = Whole(Value(), NumberStyles.None, errors, "--fps needs a whole number of frames per second (0 for no limit)") },
                 "--seed" => options with { Seed = Whole(Value(), NumberStyles.AllowLeadingSign, errors, "--seed needs a whole number") },
                 _ => Unknown(options, name, errors),
             };

@@ -55,5 +55,21 @@ internal sealed class Screenshot : IDisposable
         return count;
     }
 
+    /// <summary>The first and last column of a row whose pixel passes the test; (-1, -1) when none does.</summary>
+    public (int Left, int Right) Span(int y, Func<Color, bool> test)
+    {
+        var (left, right) = (-1, -1);
+        for (var x = 0; x < image.Width; x++)
+        {
+            if (test(Raylib.GetImageColor(image, x, y)))
+            {
+                left = left < 0 ? x : left;
+                right = x;
+            }
+        }
+
+        return (left, right);
+    }
+
     public void Dispose() => Raylib.UnloadImage(image);
 }

@@ -56,26 +56,30 @@ public sealed class ScriptPlayerTests
         Assert.Equal(
             [
                 ["key A down"], ["key A up"], ["wheel -2"], ["wheel 0", "move 5,5", "Right down"], ["move 9,9"], ["Right up"],
-                ["pad South down"], ["pad LeftY 0.5"], ["shot s.png"],
+                ["pad South down"], ["pad LeftY 0.5", "shot s.png"], [],
             ],
             frames);
         Assert.True(player.Finished);
     }
 
-    [Fact]
-    public void A_screenshot_shows_the_frame_before_the_next_device_line_acts()
+    [Theory]
+    [InlineData("key down I\nscreenshot a.png\nscreenshot b.png\nkey down Escape", "key I down|shot a.png|shot b.png;key Escape down;")]
+    [InlineData("click 1 2\nscreenshot a.png\nkey down Escape", "move 1,2|Left down;Left up|shot a.png;key Escape down")]
+    [InlineData("drag 0 0 4 0 0\nscreenshot a.png", "move 0,0|Left down;move 4,0;Left up|shot a.png")]
+    [InlineData("wait 0\nscreenshot a.png\nkey down A", "shot a.png;key A down;")]
+    public void A_screenshot_is_taken_in_the_frame_the_line_before_it_finished_and_the_next_device_line_waits_a_frame(string script, string expected)
     {
-        var player = Play("key down I\nscreenshot bag.png\nkey down Escape");
+        var player = Play(script);
 
-        var frames = new List<List<string>>();
+        var frames = new List<string>();
         for (var frame = 0; frame < 3; frame++)
         {
             target.Heard.Clear();
             player.Advance(frame / 60f);
-            frames.Add([.. target.Heard]);
+            frames.Add(string.Join('|', target.Heard));
         }
 
-        Assert.Equal([["key I down"], ["shot bag.png"], ["key Escape down"]], frames);
+        Assert.Equal(expected, string.Join(';', frames));
     }
 
     private ScriptPlayer Play(string text) => new(ScriptParser.Parse(text).Commands, target);

@@ -13,7 +13,7 @@ public sealed class SpellBookWindowTests : IDisposable
 {
     private const string Continue = "click 150 518";
     private const string PotionInBag = "click 788 210";
-    private const string ToPotionZ = "click 322 472";
+    private const string ToPotionZ = "click 353 201";
     private const string StoneSkin = "click 160 376";
     private const string UnlockButton = "click 733 565";
     private const string ToQuickUse = "click 903 565";

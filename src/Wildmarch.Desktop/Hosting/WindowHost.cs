@@ -12,7 +12,7 @@ namespace Wildmarch.Desktop.Hosting;
 /// The window and its loop: each pass hands the engine one frame (of the real time since the last pass,
 /// or of a fixed step while a script plays), whose presentation step draws and shows it. The Fullscreen
 /// action (F11, or the setting) toggles full screen; the Screenshot action (F12) saves a screenshot into
-/// the data folder.
+/// the data folder. The frame limiter paces each pass.
 /// </summary>
 public sealed class WindowHost
 {
@@ -20,10 +20,10 @@ public sealed class WindowHost
 
     private readonly HostRun run;
     private readonly DataFolder dataFolder;
-    private readonly int frameRate;
+    private readonly int? frameRate;
     private bool quitRequested;
 
-    public WindowHost(HostRun run, DataFolder dataFolder, int frameRate)
+    public WindowHost(HostRun run, DataFolder dataFolder, int? frameRate)
     {
         this.run = run;
         this.dataFolder = dataFolder;
@@ -56,8 +56,10 @@ public sealed class WindowHost
         run.StartScene();
         var display = Display.For(engine);
         var ui = UISystem.For(engine);
+        var limiter = new FrameLimiter(frameRate, DynamicResolution.For(engine), run.Pacing.IsFixed);
         while (!quitRequested && !engine.QuitRequested && !Raylib.WindowShouldClose())
         {
+            limiter.FrameStarts();
             display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.SetScreenSize(display.Width, display.Height);
             engine.Tick(run.Pacing.NextStep(Raylib.GetFrameTime()));
@@ -67,6 +69,8 @@ public sealed class WindowHost
             {
                 engine.SetPaused(!Raylib.IsWindowFocused());
             }
+
+            limiter.FrameEnds();
         }
 
         engine.NotifyQuitting();
@@ -93,7 +97,8 @@ public sealed class WindowHost
 
         // Escape belongs to the game (close a window, pause), not to the window library.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(frameRate);
+        // The frame limiter paces the loop itself, so it can tell the frame's work from its wait.
+        Raylib.SetTargetFPS(0);
         if (run.Settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();

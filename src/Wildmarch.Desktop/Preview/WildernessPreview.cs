@@ -1,8 +1,7 @@
 using System.Numerics;
-using Wildmarch.Desktop.Showcase;
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Vocabulary;
-using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Navigation;
@@ -40,14 +39,12 @@ public static class WildernessPreview
         var hero = standIn(persistent);
         hero.Transform.Position = new Vector3(0f, 3f, 0f);
         hero.AddComponent<PreviewWalker>();
-        var clearing = hero.CreateChild("Fog Clearing");
-        clearing.Tag = WorldLayers.FogDestroyerTag;
-        clearing.AddComponent<BoxCollider>(c => c.IsTrigger = true);
-        clearing.AddComponent<FogCollider>();
         var camera = persistent.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>(c => (c.FieldOfView, c.NearClip, c.FarClip, c.CullingMask) = (50f, 0.5f, 90f, LayerMask.AllExcept(WorldLayers.MiniMapOnly, WorldLayers.WorldMapOnly)));
-        camera.AddComponent<FollowCamera>(f => f.Target = hero.Transform);
+        // The game's own camera: it follows and turns as in play and hides tall scenery in its line to the hero.
+        camera.AddComponent<MainCameraController>(c => (c.target, c.currentZoom) = (hero.Transform, 6f));
+        camera.AddComponent<HideObsInLine>(h => h.playerTransform = hero.Transform);
         engine.Scenes.LoadAsync(map);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Wildmarch.Game.Control;
 using Wildmarch.Platform.Rendering;
+using Camera = Wildmarch.Platform.Rendering.Camera;
 
 namespace Wildmarch.Desktop.Rendering;
 
@@ -72,6 +73,8 @@ public sealed class FogShader : IDisposable
         }
         """;
 
+    private const float NoFog = 1e9f;
+
     private readonly int eyeLocation;
     private readonly int fogColorLocation;
     private readonly int fogRangeLocation;
@@ -96,11 +99,12 @@ public sealed class FogShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Sets the eye and the fog for the camera about to draw.</summary>
-    public void Prepare(Vector3 eye, RenderSettings settings, bool fogged = true)
+    /// <summary>Sets the eye and the fog for the camera about to draw (the quality level may draw the fog in).</summary>
+    public void Prepare(Vector3 eye, RenderSettings settings, RenderQuality quality, Camera camera)
     {
         var fog = settings.FogColor;
-        var range = settings.FogEnabled && fogged ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
+        var (start, end) = quality.Fog(settings, camera);
+        var range = camera.Fog && end < NoFog ? new Vector2(start, end) : new Vector2(NoFog, 2f * NoFog);
         Raylib.SetShaderValue(Shader, eyeLocation, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColorLocation, new Vector3(fog.R, fog.G, fog.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRangeLocation, range, ShaderUniformDataType.Vec2);

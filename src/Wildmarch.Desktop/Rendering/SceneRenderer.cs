@@ -12,6 +12,8 @@ namespace Wildmarch.Desktop.Rendering;
 /// <summary>
 /// Draws each frame in the presentation step: the sky, then every camera's visible renderers (opaque
 /// first, see-through ones far to near, then the effects), then the overlays (interface) on top, then any screenshots.
+/// The quality level leaves out what lies beyond a camera's reach; below full render scale the world is
+/// drawn into a smaller picture stretched over the window, while the interface keeps every pixel.
 /// The world is left-handed (+Z forward) and the window library right-handed, so world X is mirrored
 /// on the way in (the eye too, so the picture is not mirrored). Front faces therefore stay clockwise on
 /// screen, the opposite of the library's default, and it is told to drop the other side.
@@ -34,6 +36,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
     private readonly ShaderGlobals shaderValues;
     private Material material;
     private Material grassMaterial;
+    private RenderTexture2D world;
 
     public SceneRenderer(Engine engine, ScreenCapture capture)
     {
@@ -66,15 +69,18 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
     public void Present()
     {
         var settings = RenderSettings.For(engine);
+        var scale = DynamicResolution.For(engine).EffectiveScale;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(settings.SkyColor.ToRaylib());
         DrawCalls = 0;
         Vertices = 0;
-        // Index loops over the read-only lists: their enumerators would be garbage every frame.
-        var cameras = visibility.Cameras;
-        for (var i = 0; i < cameras.Count; i++)
+        if (scale < 1f)
         {
-            DrawCamera(cameras[i], settings);
+            DrawWorldScaled(settings, scale);
+        }
+        else
+        {
+            DrawWorld(settings, new WorldTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), 1f, 1f));
         }
 
         foreach (var overlay in overlays)
@@ -90,37 +96,83 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
 
     public void Dispose()
     {
+        if (world.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(world);
+        }
+
         meshes.Dispose();
         shader.Dispose();
         grassShader.Dispose();
         effects.Dispose();
     }
 
-    private void DrawCamera(Camera camera, RenderSettings settings)
+    private void DrawWorld(RenderSettings settings, WorldTarget target)
+    {
+        var quality = RenderQuality.For(engine);
+        // Index loops over the read-only lists: their enumerators would be garbage every frame.
+        var cameras = visibility.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            DrawCamera(cameras[i], settings, quality, target);
+        }
+    }
+
+    // The world goes into the lower left part of a window-sized picture (kept from frame to frame), which is then stretched over the window.
+    private void DrawWorldScaled(RenderSettings settings, float scale)
+    {
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (world.Texture.Width != width || world.Texture.Height != height)
+        {
+            if (world.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(world);
+            }
+
+            world = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(world.Texture, TextureFilter.Bilinear);
+        }
+
+        var (scaledWidth, scaledHeight) = (Math.Max(1, (int)MathF.Ceiling(width * scale)), Math.Max(1, (int)MathF.Ceiling(height * scale)));
+        Raylib.BeginTextureMode(world);
+        Raylib.ClearBackground(settings.SkyColor.ToRaylib());
+        DrawWorld(settings, new WorldTarget(width, height, scaledWidth / (float)width, scaledHeight / (float)height));
+        Raylib.EndTextureMode();
+        // A negative height turns the picture the right way up: render targets are stored bottom row first.
+        Raylib.DrawTexturePro(world.Texture, new Rectangle(0f, 0f, scaledWidth, -scaledHeight), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
+    }
+
+    private void DrawCamera(Camera camera, RenderSettings settings, RenderQuality quality, WorldTarget surface)
     {
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
-        var (x, y, width, height) = camera.PixelRect;
-        Rlgl.Viewport((int)x, Raylib.GetRenderHeight() - (int)(y + height), (int)width, (int)height);
+        var (x, y, width, height) = surface.Pixels(camera.PixelRect);
+        Rlgl.Viewport(x, y, width, height);
         if (camera.Viewport != ViewportRect.Full)
         {
-            ClearPart((int)x, Raylib.GetRenderHeight() - (int)(y + height), (int)width, (int)height, camera.Background ?? settings.SkyColor);
+            ClearPart(x, y, width, height, camera.Background ?? settings.SkyColor);
         }
 
         Rlgl.SetMatrixProjection(Projection(camera));
         var eye = Vector3.Transform(camera.Transform.Position, Mirror);
-        var target = Vector3.Transform(camera.Transform.Position + camera.Transform.Forward, Mirror);
+        var lookAt = Vector3.Transform(camera.Transform.Position + camera.Transform.Forward, Mirror);
         var up = Vector3.Transform(camera.Transform.Up, Mirror);
-        Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, target, up));
+        Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, lookAt, up));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
-        shader.Prepare(eye, settings, camera.Fog);
-        grassShader.Prepare(eye, settings, camera.Fog);
+        shader.Prepare(eye, settings, quality, camera);
+        grassShader.Prepare(eye, settings, quality, camera);
 
         var visible = visibility.VisibleTo(camera);
+        var position = camera.Transform.Position;
         for (var i = 0; i < visible.Count; i++)
         {
             var renderer = visible[i];
+            if (!quality.Draws(camera, position, renderer.WorldBounds))
+            {
+                continue;
+            }
+
             if (renderer.DrawColor.A < 0.999f)
             {
                 seeThrough.Add((Vector3.DistanceSquared(renderer.WorldBounds.Center, camera.Transform.Position), renderer));
@@ -144,7 +196,7 @@ public sealed unsafe class SceneRenderer : IPresentationSystem, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullBack);
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, surface.Width, surface.Height);
     }
 
     /// <summary>A camera drawing into part of the screen starts on its own background and depth, not on what the cameras before it drew.</summary>

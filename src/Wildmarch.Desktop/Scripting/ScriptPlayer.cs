@@ -8,7 +8,9 @@ namespace Wildmarch.Desktop.Scripting;
 /// takes a frame of its own, so the game sees each press and release; waits, screenshots and quit take
 /// none. A click presses in one frame and releases in the next; a drag presses, moves a little every
 /// frame for its time, reaches its end, and releases in the frame after that, so the last movement is
-/// seen before the release. Wheel notches last one frame. Waits count the run's seconds.
+/// seen before the release. Wheel notches last one frame. Waits count the run's seconds. A screenshot is
+/// taken in the frame the line before it finished in (a click or drag once it lets go), and the next
+/// device line waits for the frame after it.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -32,7 +34,7 @@ public sealed class ScriptPlayer
     }
 
     /// <summary>True once every command has run.</summary>
-    public bool Finished => next >= commands.Count && dragging is null && releaseNextFrame is null;
+    public bool Finished => next >= commands.Count && !HoldsInput;
 
     /// <summary>Runs what is due at this time (seconds since the run started).</summary>
     public void Advance(float now)
@@ -45,6 +47,7 @@ public sealed class ScriptPlayer
 
         if (ContinueHeldInput(now))
         {
+            TakeDueScreenshots(now);
             return;
         }
 
@@ -52,11 +55,28 @@ public sealed class ScriptPlayer
         {
             var command = commands[next++];
             Run(command, now);
-            // A screenshot shows the frame as the lines before it left it: the next device line waits a frame.
-            if (command.IsInput || command.Kind == ScriptCommandKind.Screenshot)
+            if (command.IsInput)
+            {
+                TakeDueScreenshots(now);
+                return;
+            }
+
+            // The picture shows the frame as the lines before it left it: the next device line waits a frame.
+            if (command.Kind == ScriptCommandKind.Screenshot)
             {
                 return;
             }
+        }
+    }
+
+    private bool HoldsInput => dragging is not null || releaseNextFrame is not null;
+
+    // Screenshots right after a device line are taken in the frame it played in, once a click or drag has let go.
+    private void TakeDueScreenshots(float now)
+    {
+        while (!HoldsInput && next < commands.Count && commands[next].Kind == ScriptCommandKind.Screenshot && now + Tolerance >= resumeAt)
+        {
+            Run(commands[next++], now);
         }
     }
 

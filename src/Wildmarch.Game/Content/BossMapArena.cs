@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Game.Enemies;
+using Wildmarch.Game.World;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
@@ -41,7 +42,8 @@ public static class BossMapArena
     private static void Platform(Scene scene, Vector3 centre)
     {
         var side = (2f * BossArenaBuilder.Radius) + 3f;
-        Slab(scene, "Arena floor", new Vector3(centre.X, centre.Y / 2f, centre.Z), new Vector3(side, centre.Y, side), Quaternion.Identity);
+        var floor = Slab(scene, "Arena floor", new Vector3(centre.X, centre.Y / 2f, centre.Z), new Vector3(side, centre.Y, side), Quaternion.Identity);
+        floor.AddComponent<TileCover>(c => c.halfSize = new Vector2(side / 2f));
     }
 
     /// <summary>A slope from the lowest ground up to the entrance; where the ground is higher it simply sinks in.</summary>
@@ -54,7 +56,7 @@ public static class BossMapArena
         Slab(scene, "Arena ramp", middle, new Vector3(RampWidth, 0.5f, length), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -slope));
     }
 
-    private static void Slab(Scene scene, string name, Vector3 position, Vector3 size, Quaternion rotation)
+    private static GameObject Slab(Scene scene, string name, Vector3 position, Vector3 size, Quaternion rotation)
     {
         var slab = scene.CreateObject(name);
         slab.Layer = WorldLayers.Ground;
@@ -64,5 +66,6 @@ public static class BossMapArena
         var look = slab.CreateChild("Stones");
         look.Transform.LocalScale = size;
         look.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, Paving));
+        return slab;
     }
 }

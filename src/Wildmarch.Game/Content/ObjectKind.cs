@@ -10,6 +10,9 @@ public enum ObjectKind
     Tree,
     Breakable,
     Chest,
+
+    /// <summary>A unique treasure: a chest looted once per saved game, remembered in the register of unique chests.</summary>
+    Treasure,
     Obelisk,
     Mist,
 

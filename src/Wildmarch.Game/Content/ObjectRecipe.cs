@@ -18,6 +18,9 @@ public sealed record ObjectRecipe(string Name, ObjectKind Kind, bool Solid, Vect
     /// <summary>The loot tier of a chest or breakable.</summary>
     public DropTier Tier { get; init; }
 
+    /// <summary>The key a treasure is remembered by once looted; its name unless the content gives one.</summary>
+    public string UniqueId { get; init; } = "";
+
     /// <summary>The enemies' marker list a spawn marker names.</summary>
     public string MarkerList { get; init; } = "";
 

@@ -14,7 +14,8 @@ namespace Wildmarch.Game.Content;
 /// <summary>
 /// Builds the scenes of the wilderness maps (scene 2 and the boss maps) from the world content: the
 /// environments as templates once, then per load the terrain controller, the edge controller, the
-/// water, the revive shrine beside the arrival and the minimap camera, and on a boss map its boss's arena.
+/// water, the revive shrine beside the arrival, the hero's fog-clearing volume and the minimap camera,
+/// and on a boss map its boss's arena.
 /// The hero is brought in by the travel system.
 /// </summary>
 public sealed class WildernessScene
@@ -80,6 +81,10 @@ public sealed class WildernessScene
             BossMapArena.Raise(scene, boss, prizeChest, map.TileSize.Y, 2f * map.TileSize.Y);
         }
 
+        var clearing = scene.CreateObject("Fog Clearing");
+        clearing.Tag = WorldLayers.FogDestroyerTag;
+        clearing.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+        clearing.AddComponent<FogCollider>();
         var miniMap = scene.CreateObject("MiniMap");
         miniMap.Transform.Rotation = Angles.FromEulerDegrees(new Vector3(90f, 0f, 0f));
         miniMap.AddComponent<Camera>(c =>

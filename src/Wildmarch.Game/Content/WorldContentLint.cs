@@ -2,8 +2,8 @@ namespace Wildmarch.Game.Content;
 
 /// <summary>
 /// Checks the wilderness content as a whole: every name resolves, each map reaches environments 0 and 1,
-/// table bounds rise within (0, 1), songs exist, recipes keep to their vertex budgets, and no location
-/// waits for a boss map's counter.
+/// table bounds rise within (0, 1), songs exist, recipes keep to their vertex budgets, no two treasures
+/// share a key, and no location waits for a boss map's counter.
 /// </summary>
 public static class WorldContentLint
 {
@@ -32,6 +32,12 @@ public static class WorldContentLint
             {
                 yield return WorldContentLoader.ObjectsFile + ": " + recipe.Name + ": no object \"" + missing + "\" for a variant";
             }
+        }
+
+        // Two treasures under one key would be looted together.
+        foreach (var shared in world.Objects.Where(o => o.Kind == ObjectKind.Treasure).GroupBy(o => o.UniqueId).Where(g => g.Count() > 1))
+        {
+            yield return WorldContentLoader.ObjectsFile + ": " + string.Join(", ", shared.Select(o => o.Name)) + ": share the treasure key \"" + shared.Key + "\"";
         }
 
         foreach (var environment in world.Environments)

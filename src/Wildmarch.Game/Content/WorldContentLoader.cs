@@ -60,8 +60,9 @@ public static class WorldContentLoader
 
     public static ObjectRecipe ReadObject(ContentEntry entry)
     {
+        var name = entry.String("name");
         var recipe = new ObjectRecipe(
-            entry.String("name"),
+            name,
             entry.Enum<ObjectKind>("kind", ObjectKind.Scenery),
             entry.Bool("solid"),
             entry.Vector("collider", Vector3.One),
@@ -71,8 +72,9 @@ public static class WorldContentLoader
             Materials = entry.Has("materials") ? [.. entry.Strings("materials").Select(t => Color.TryParseHex(t, out var c) ? c : Color.White)] : [],
             Tier = entry.Enum<DropTier>("tier", DropTier.Lowest),
             MarkerList = entry.String("markerList", ""),
+            UniqueId = entry.String("uniqueId", name),
         };
-        if (recipe.Name.Length == 0)
+        if (name.Length == 0)
         {
             entry.Error("name", "must not be empty");
         }

@@ -26,6 +26,11 @@ public static class WorldTemplates
             return ChestTemplate.Build(recipe.Name, c => c.dropTier = recipe.Tier);
         }
 
+        if (recipe.Kind == ObjectKind.Treasure)
+        {
+            return Treasure(recipe);
+        }
+
         var root = GameObject.CreateTemplate(recipe.Name);
         foreach (var part in recipe.Parts)
         {
@@ -36,6 +41,10 @@ public static class WorldTemplates
         {
             root.Layer = WorldLayers.Obstacle;
             root.AddComponent<BoxCollider>(c => (c.Size, c.Center) = (recipe.ColliderSize, new Vector3(0f, recipe.ColliderSize.Y / 2f, 0f)));
+            if (recipe.Kind is ObjectKind.Scenery or ObjectKind.Tree && recipe.ColliderSize.Y >= ScreeningProp.Height)
+            {
+                root.AddComponent<ScreeningProp>(p => p.crown = recipe.Kind == ObjectKind.Tree);
+            }
         }
 
         Dress(root, recipe, recipes);
@@ -169,6 +178,18 @@ public static class WorldTemplates
         }
     }
 
+    /// <summary>A chest looted once per saved game, gilded so it stands out from the ordinary ones.</summary>
+    private static GameObject Treasure(ObjectRecipe recipe)
+    {
+        var treasure = ChestTemplate.Build(recipe.Name, c => (c.dropTier, c.isUnique, c.uniqueIdentifier) = (recipe.Tier, true, recipe.UniqueId));
+        foreach (var part in treasure.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            part.Material = Gilding;
+        }
+
+        return treasure;
+    }
+
     /// <summary>The obelisk's pulsing light and the volume that marks it found when the hero walks up.</summary>
     private static void Obelisk(GameObject root)
     {
@@ -214,6 +235,8 @@ public static class WorldTemplates
         });
         return effect;
     }
+
+    private static readonly Material Gilding = new("Gilding", new Color(0.86f, 0.66f, 0.2f));
 
     private static AnimationController StandStill { get; } = new(
         "Standing",

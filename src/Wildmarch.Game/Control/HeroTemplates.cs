@@ -75,6 +75,8 @@ public static class HeroTemplates
         {
             c.FieldOfView = 40f;
             c.FarClip = 120f;
+            // The minimap's arrow and the world map's markers are for those cameras only.
+            c.CullingMask = LayerMask.AllExcept(WorldLayers.MiniMapOnly, WorldLayers.WorldMapOnly);
         });
         camera.AddComponent<MainCameraController>(c => c.target = hero.Transform);
         camera.AddComponent<HideObsInLine>(h => h.playerTransform = hero.Transform);

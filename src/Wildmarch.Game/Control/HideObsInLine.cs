@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Geometry;
 using Wildmarch.Platform.Physics;
 using Wildmarch.Platform.Rendering;
 
@@ -11,7 +12,7 @@ namespace Wildmarch.Game.Control;
 /// </summary>
 public sealed class HideObsInLine : Component
 {
-    public const string ObstacleTag = "Obstacle";
+    public const string ObstacleTag = WorldLayers.ObstacleTag;
 
     public List<MeshRenderer> meshesDisabled = [];
     public List<MeshRenderer> meshesInLine = [];
@@ -24,6 +25,8 @@ public sealed class HideObsInLine : Component
 
     /// <summary>Writes "Hitted " for every step an obstacle stays in the line; the hiding and showing are always written.</summary>
     public bool debug;
+
+    private readonly List<RaycastHit> hits = [];
 
     /// <summary>Shows again every hidden obstacle that is no longer in the line.</summary>
     public void ShowObs()
@@ -64,7 +67,7 @@ public sealed class HideObsInLine : Component
 
         lastPosition = Transform.Position;
         var reach = Vector3.Distance(Transform.Position, playerTransform.Position);
-        if (RequiredEngine.GetSystem<PhysicsWorld>()?.Raycast(Transform.Position, Transform.Forward, out raycastHit, reach) == true)
+        if (RequiredEngine.GetSystem<PhysicsWorld>() is { } physics && FirstBlocker(physics, reach))
         {
             Hide(raycastHit.Collider);
         }
@@ -75,6 +78,26 @@ public sealed class HideObsInLine : Component
         }
 
         blockEnable = true;
+    }
+
+    /// <summary>
+    /// The nearest thing in the line that blocks the view: a solid collider or the screen of tall scenery
+    /// (a trigger tagged "Obstacle"); other triggers (a tile's edges, mist, the hero's own volumes) do not.
+    /// </summary>
+    private bool FirstBlocker(PhysicsWorld physics, float reach)
+    {
+        hits.Clear();
+        physics.RaycastAll(new Ray(Transform.Position, Transform.Forward), hits, reach);
+        foreach (var hit in hits)
+        {
+            if (!hit.Collider.IsTrigger || hit.Collider.GameObject.Tag == ObstacleTag)
+            {
+                raycastHit = hit;
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Hide(Collider hit)

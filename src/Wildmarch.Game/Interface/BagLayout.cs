@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -14,10 +15,15 @@ public static class BagLayout
     public const float SlotGap = 4f;
     public const int BonusRows = 8;
     public const int RequirementRows = 6;
+    public const float WindowHeight = 470f;
+
+    // The item and description windows stand left of the worn panel (230 wide, centred 115 left of the middle).
+    private const float ItemWindowX = -230f - 8f - (ItemFloatingWindow.Width / 2f);
+    private const float DescriptionWidth = 220f;
 
     private static readonly string[] SlotNames = ["Head", "Chest", "Legs", "Weapon", "Shield", "Feet"];
 
-    public static GameObject Build(GameObject background, NewUI newUI, HeroBinding binding, int bagSpace)
+    public static GameObject Build(GameObject background, NewUI newUI, HeroBinding binding, int bagSpace, MoneyBag? purse)
     {
         var holder = MenuLayout.Holder(background, "Bag");
         var (itemWindow, floating) = BuildItemWindow(holder, binding);
@@ -25,63 +31,73 @@ public static class BagLayout
         newUI.SecondaryMenus.Add(itemWindow);
         newUI.SecondaryMenus.Add(description.window!);
         BuildWornPanel(holder, itemWindow, floating);
-        BuildBag(holder, itemWindow, floating, description, bagSpace);
+        BuildBag(holder, itemWindow, floating, description, bagSpace, purse);
         return holder;
     }
 
     private static GameObject FrameOf(GameObject inner) => inner.Transform.Parent!.GameObject;
 
+    // 128 wide and as tall as its rows (the window sets its height); its top lines up with the worn panel's.
     private static (GameObject Window, ItemFloatingWindow Floating) BuildItemWindow(GameObject holder, HeroBinding binding)
     {
-        var inner = Panels.Window(holder, "Item Window", Widgets.Centre, new Vector2(300f, 470f), new Vector2(-390f, 0f), "");
+        var size = new Vector2(ItemFloatingWindow.Width, ItemFloatingWindow.BaseHeight);
+        var inner = Panels.Window(holder, "Item Window", Widgets.Centre, size, new Vector2(ItemWindowX, WindowHeight / 2f), "");
         var frame = FrameOf(inner);
-        var floating = frame.AddComponent<ItemFloatingWindow>(w => w.binding = binding);
-        floating.itemName = Panels.Line(inner, "Name", new Vector2(12f, 8f), 276f, "", 22f);
-        floating.rarityLabel = Panels.Line(inner, "Rarity", new Vector2(12f, 34f), 276f, "", 17f);
-        floating.bonusTittle = Heading(inner, "Bonuses", 62f);
+        var background = frame.GetComponent<RectTransform>()!;
+        background.Pivot = new Vector2(0.5f, 1f);
+        inner.GetComponent<RectTransform>()!.Stretch(Panels.Border);
+        var floating = frame.AddComponent<ItemFloatingWindow>(w => (w.binding, w.background, w.allIcons) = (binding, background, StatIcons.Table()));
+        const float textWidth = ItemFloatingWindow.Width - 12f;
+        floating.itemName = Panels.Line(inner, "Name", new Vector2(6f, 3f), textWidth, "", 13f);
+        floating.rarityLabel = Panels.Line(inner, "Rarity", new Vector2(6f, 34f), textWidth, "", 12f);
+        floating.bonusTittle = Heading(inner, "Bonuses", 50f);
         for (var j = 0; j < BonusRows; j++)
         {
-            var row = Row(inner, "Bonus " + j, new Vector2(12f, 88f + (j * 24f)), out var icon, out var name, out var value);
+            var row = BonusRow(inner, j, out var icon, out var name, out var value);
             floating.statRows.Add(row);
             floating.slotImages.Add(icon);
             floating.slotNames.Add(name);
             floating.slotsTexts.Add(value);
         }
 
-        floating.attackRangeText = Panels.Line(inner, "Attack Range", new Vector2(12f, 88f + (BonusRows * 24f)), 276f, "", 18f);
-        floating.requirementsTittle = Heading(inner, "Requirements", 306f);
-        floating.requirement1 = Area(inner, "Requirements 1");
-        floating.requirement2 = Area(inner, "Requirements 2");
+        var details = Widgets.Place(inner, "Details", new Vector2(0f, 1f), new Vector2(0f, 100f), Vector2.Zero).GetComponent<RectTransform>()!;
+        (details.AnchorMin, details.AnchorMax) = (new Vector2(0f, 1f), new Vector2(1f, 1f));
+        floating.details = details;
+        floating.attackRangeText = Panels.Line(details.GameObject, "Attack Range", new Vector2(6f, 0f), textWidth, "", 12f);
+        floating.requirementsTittle = Heading(details.GameObject, "Requirements", 16f);
+        floating.requirement1 = Area(details.GameObject, "Requirements 1");
+        floating.requirement2 = Area(details.GameObject, "Requirements 2");
         for (var r = 0; r < RequirementRows; r++)
         {
             var area = r < 3 ? floating.requirement1 : floating.requirement2;
-            var row = Row(area, "Requirement " + r, new Vector2(r < 3 ? 12f : 152f, 332f + ((r % 3) * 24f)), out var icon, out var name, out var value, 90f);
+            var row = RequirementRow(area, r, out var icon, out var name, out var value);
             floating.requirementRows.Add(row);
             floating.requirementImages.Add(icon);
             floating.requirementNames.Add(name);
             floating.requirementTexts.Add(value);
         }
 
-        var hotkeys = Area(inner, "Quick Use");
-        Panels.Button(hotkeys, "To potion Z", new Vector2(152f, 330f), new Vector2(136f, 30f), () => floating.SetSlotForConsumables(0));
-        Panels.Button(hotkeys, "To potion X", new Vector2(152f, 366f), new Vector2(136f, 30f), () => floating.SetSlotForConsumables(1));
+        // Buttons hang from the background's lower right corner, placed by the window for each kind of item.
+        var hotkeys = Widgets.Place(frame, "Quick Use", new Vector2(1f, 0f), new Vector2(45f, ItemFloatingWindow.ButtonHeight), new Vector2(-14.35f, ItemFloatingWindow.ButtonBottom));
+        CornerButton(hotkeys, "Z", new Vector2(-24f, 0f), new Vector2(21f, ItemFloatingWindow.ButtonHeight), () => floating.SetSlotForConsumables(0));
+        CornerButton(hotkeys, "X", Vector2.Zero, new Vector2(21f, ItemFloatingWindow.ButtonHeight), () => floating.SetSlotForConsumables(1));
         floating.hotkeyButton = hotkeys;
-        floating.button1 = Panels.Button(inner, "Main Button", new Vector2(12f, 420f), new Vector2(134f, 34f), floating.Use);
+        floating.button1 = CornerButton(frame, "Main Button", new Vector2(ItemFloatingWindow.EquipButton.X, ItemFloatingWindow.ButtonBottom), new Vector2(ItemFloatingWindow.EquipButton.Width, ItemFloatingWindow.ButtonHeight), floating.Use);
         floating.useText = Panels.Caption(floating.button1);
-        floating.button2 = Panels.Button(inner, "Drop", new Vector2(154f, 420f), new Vector2(134f, 34f), () => floating.inventorySlot?.CallConfirmation());
+        floating.button2 = CornerButton(frame, "Drop", new Vector2(-14.35f, ItemFloatingWindow.ButtonBottom), new Vector2(45f, ItemFloatingWindow.ButtonHeight), () => floating.inventorySlot?.CallConfirmation());
         frame.SetActive(false);
         return (frame, floating);
     }
 
     private static ItemDescriptionWindow BuildDescriptionWindow(GameObject holder)
     {
-        var inner = Panels.Window(holder, "Description Window", Widgets.Centre, new Vector2(300f, 220f), new Vector2(-390f, 0f), "");
+        var inner = Panels.Window(holder, "Description Window", Widgets.Centre, new Vector2(DescriptionWidth, 220f), new Vector2(-238f - (DescriptionWidth / 2f), 0f), "");
         var frame = FrameOf(inner);
         var description = frame.AddComponent<ItemDescriptionWindow>(d => d.window = frame);
-        description.itemName = Panels.Line(inner, "Name", new Vector2(12f, 8f), 276f, "", 22f);
-        description.itemDescription = Panels.Line(inner, "Description", new Vector2(12f, 44f), 276f, "", 17f);
-        Panels.Button(inner, "Use", new Vector2(12f, 166f), new Vector2(134f, 34f), description.UseItem);
-        Panels.Button(inner, "Close", new Vector2(154f, 166f), new Vector2(134f, 34f), description.Deactivate);
+        description.itemName = Panels.Line(inner, "Name", new Vector2(10f, 8f), DescriptionWidth - 20f, "", 18f);
+        description.itemDescription = Panels.Line(inner, "Description", new Vector2(10f, 40f), DescriptionWidth - 20f, "", 15f);
+        Panels.Button(inner, "Use", new Vector2(10f, 166f), new Vector2(96f, 34f), description.UseItem);
+        Panels.Button(inner, "Close", new Vector2(114f, 166f), new Vector2(96f, 34f), description.Deactivate);
         frame.SetActive(false);
         return description;
     }
@@ -115,7 +131,7 @@ public static class BagLayout
         }
     }
 
-    private static void BuildBag(GameObject holder, GameObject itemWindow, ItemFloatingWindow floating, ItemDescriptionWindow description, int bagSpace)
+    private static void BuildBag(GameObject holder, GameObject itemWindow, ItemFloatingWindow floating, ItemDescriptionWindow description, int bagSpace, MoneyBag? purse)
     {
         var inner = Panels.Window(holder, "Bag Window", Widgets.Centre, new Vector2(440f, 470f), new Vector2(230f, 0f), "Bag");
         var frame = FrameOf(inner);
@@ -134,15 +150,21 @@ public static class BagLayout
             slot.confirmationWindow = confirmation;
         }
 
-        Panels.Line(inner, "Coins Caption", new Vector2(12f, 432f), 80f, "Coins", 20f).Color = Panels.TitleColor;
-        var coins = Panels.Line(inner, "Coins", new Vector2(86f, 432f), 200f, "0", 20f);
         frame.AddComponent<InventoryUI>(u =>
         {
             u.itemsParent = grid;
             u.inventoryUI = frame;
             u.slots = slots;
         });
-        frame.AddComponent<CoinsLine>(c => c.coins = coins);
+        // Handed over now, before any load puts the saved coins in the purse.
+        purse?.ShowOn(PurseLine(inner, "Coins", 12f, 74f), PurseLine(inner, "Reputation", 230f, 112f));
+    }
+
+    // A caption and its number along the bag window's foot.
+    private static Text PurseLine(GameObject inner, string caption, float x, float captionWidth)
+    {
+        Panels.Line(inner, caption + " Caption", new Vector2(x, 432f), captionWidth, caption, 20f).Color = Panels.TitleColor;
+        return Panels.Line(inner, caption, new Vector2(x + captionWidth, 432f), 96f, "0", 20f);
     }
 
     private static GameObject BuildConfirmation(GameObject grid, ItemFloatingWindow floating)
@@ -190,9 +212,9 @@ public static class BagLayout
         return slot;
     }
 
-    private static Text Heading(GameObject inner, string title, float y)
+    private static Text Heading(GameObject parent, string title, float y)
     {
-        var heading = Panels.Line(inner, title, new Vector2(12f, y), 276f, title, 18f);
+        var heading = Panels.Line(parent, title, new Vector2(6f, y), ItemFloatingWindow.Width - 12f, title, 12f);
         heading.Color = Panels.TitleColor;
         return heading;
     }
@@ -204,15 +226,37 @@ public static class BagLayout
         return area;
     }
 
-    // A picture, the name of what it stands for, and the number; the name stands in while pictures are not drawn.
-    private static GameObject Row(GameObject parent, string name, Vector2 position, out Image icon, out Text label, out Text value, float width = 276f)
+    // A button placed from its parent's lower right corner: x measures to the button's right edge.
+    private static Button CornerButton(GameObject parent, string caption, Vector2 position, Vector2 size, Action clicked)
     {
-        var row = parent.CreateChild(name);
-        row.AddComponent<RectTransform>(r => r.Stretch());
-        icon = Widgets.Panel(row, "Icon", new Vector2(0f, 1f), new Vector2(18f, 18f), new Vector2(position.X, -(position.Y + 3f)), Color.Clear);
+        var button = Widgets.Button(parent, caption, new Vector2(1f, 0f), size, position, caption, clicked);
+        Panels.Caption(button).FontSize = 12f;
+        return button;
+    }
+
+    // A bonus row, 35.6 tall: the picture, then the name of what it stands for over the number, so no picture has to be learnt.
+    private static GameObject BonusRow(GameObject inner, int index, out Image icon, out Text label, out Text value)
+    {
+        var top = ItemFloatingWindow.BonusRowsTop + (index * ItemFloatingWindow.RowGrowth);
+        var row = Area(inner, "Bonus " + index);
+        icon = Widgets.Panel(row, "Icon", new Vector2(0f, 1f), new Vector2(26f, 26f), new Vector2(5f, -(top + 4f)), Color.Clear);
         icon.RaycastTarget = false;
-        label = Panels.Line(row, "Name", position, width * 0.7f, "", 17f);
-        value = Panels.Line(row, "Value", position + new Vector2(width * 0.7f, 0f), width * 0.3f, "", 17f);
+        label = Panels.Line(row, "Name", new Vector2(34f, top + 1f), 84f, "", 11f);
+        value = Panels.Line(row, "Value", new Vector2(34f, top + 14f), 84f, "", 16f);
+        row.SetActive(false);
+        return row;
+    }
+
+    // A requirement (or restore) row in one of two columns of three: the picture, a short name, and the number at the column's right.
+    private static GameObject RequirementRow(GameObject area, int index, out Image icon, out Text label, out Text value)
+    {
+        var (x, y) = (index < 3 ? 6f : 64f, ItemFloatingWindow.DetailRowsOffset + ((index % 3) * 18f));
+        var row = Area(area, "Requirement " + index);
+        icon = Widgets.Panel(row, "Icon", new Vector2(0f, 1f), new Vector2(14f, 14f), new Vector2(x, -(y + 1f)), Color.Clear);
+        icon.RaycastTarget = false;
+        label = Panels.Line(row, "Name", new Vector2(x + 16f, y), 30f, "", 12f);
+        value = Panels.Line(row, "Value", new Vector2(x + 16f, y), 38f, "", 12f);
+        value.Alignment = TextAlignment.TopRight;
         row.SetActive(false);
         return row;
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Skills;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
@@ -14,12 +15,32 @@ namespace Wildmarch.Game.Interface;
 /// <summary>
 /// The item window: an equipment's bonuses against what is worn in its slot and its requirements against
 /// the hero's attributes, with equip, unequip and drop; a consumable's restore amounts with use and the
-/// quick-use assignment.
+/// quick-use assignment. Its background is 128 wide and grows with the rows it shows; the main button is
+/// placed from the background's lower right corner (x measures to the button's right edge).
 /// </summary>
 public class ItemFloatingWindow : Component
 {
     public const int WornValueCount = 13;
-    public const float ButtonRowWidth = 276f;
+    public const float Width = 128f;
+    public const float BaseHeight = 268f;
+    public const float RowGrowth = 35.6f;
+    public const float ButtonHeight = 20f;
+    public const float ButtonBottom = 6f;
+
+    /// <summary>Where the bonus rows start, from the background's top; the requirements follow the last of them.</summary>
+    public const float BonusRowsTop = 68f;
+
+    /// <summary>How far below the top of the details area its requirement rows start.</summary>
+    public const float DetailRowsOffset = 32f;
+
+    /// <summary>Where a consumable's restore rows start, from the background's top.</summary>
+    public const float RestoreRowsTop = 36f;
+
+    /// <summary>A consumable's background height for one, two and three restore lines.</summary>
+    public static readonly float[] ConsumableHeights = [92f, 130f, 160f];
+
+    public static readonly (float Width, float X) UnequipButton = (90f, -23.35f);
+    public static readonly (float Width, float X) EquipButton = (45f, -63.35f);
 
     /// <summary>The shown bonuses in their order, each with the index of its picture.</summary>
     public static readonly (int Icon, Bonus Bonus)[] StatOrder =
@@ -38,6 +59,15 @@ public class ItemFloatingWindow : Component
 
     public static readonly string[] AttributeKeys = ["Vitality", "Strenght", "Dexterity", "Agility", "Intelligence", "Wisdom"];
     public static readonly Color UnmetColor = RarityColors.Bytes(130, 0, 0, 255);
+
+    /// <summary>Short names for the narrow requirement and restore rows, by picture: health, mana, the six attributes, food.</summary>
+    public static readonly Dictionary<int, string> ShortNames = new()
+    {
+        [0] = "HP", [1] = "MP", [2] = "Vit", [3] = "Str", [4] = "Dex", [5] = "Agi", [6] = "Int", [7] = "Wis", [18] = "Food",
+    };
+
+    // Characters of a name that fit one line of the window's name.
+    private const int NameLineLength = 15;
 
     public Equipment? equipment;
     public Consumable? consumable;
@@ -68,6 +98,8 @@ public class ItemFloatingWindow : Component
     public List<Text> requirementNames = [];
     public Text? requirementsTittle;
     public Text? bonusTittle;
+    public RectTransform? background;
+    public RectTransform? details;
     public Button? button1;
     public Button? button2;
     public Text? useText;
@@ -88,7 +120,7 @@ public class ItemFloatingWindow : Component
         if (fromEquipments)
         {
             button2?.GameObject.SetActive(false);
-            Place(button1, ButtonRowWidth, 0f);
+            Place(button1, UnequipButton);
             SetLabel("Unequip");
             unequip = true;
         }
@@ -96,7 +128,7 @@ public class ItemFloatingWindow : Component
         {
             unequip = false;
             button2?.GameObject.SetActive(true);
-            Place(button1, (ButtonRowWidth / 2f) - 4f, 0f);
+            Place(button1, EquipButton);
         }
 
         ReadHeroAttributes();
@@ -207,6 +239,11 @@ public class ItemFloatingWindow : Component
             rarityLabel.Content = RarityMarks.Label(rarity);
             rarityLabel.Color = RarityMarks.TextColor(rarity);
         }
+
+        if (rarity == Rarity.Normal)
+        {
+            SetHeight(BaseHeight);
+        }
     }
 
     /// <summary>Fills a row for each bonus above 0.5, coloured against the worn item; rows run out with a warning.</summary>
@@ -219,6 +256,7 @@ public class ItemFloatingWindow : Component
 
         attackRange = item.attackRange;
         HideRows(statRows);
+        SetHeight(BaseHeight);
         var row = 0;
         for (var i = 0; i < stats.Count; i++)
         {
@@ -230,13 +268,14 @@ public class ItemFloatingWindow : Component
             if (row >= statRows.Count)
             {
                 Log.Warning("Out of slots!");
-                return;
+                break;
             }
 
             FillRow(row, i);
             row++;
         }
 
+        PlaceDetails(BonusRowsTop + (Math.Max(2, row) * RowGrowth));
         ShowAttackRange();
     }
 
@@ -271,12 +310,37 @@ public class ItemFloatingWindow : Component
 
     private static string Whole(float value) => Rounding.ToNearestEven(value).ToString(CultureInfo.InvariantCulture);
 
-    private static void Place(Button? button, float width, float x)
+    private static void Place(Button? button, (float Width, float X) place)
     {
         if (button?.GetComponent<RectTransform>() is { } rect)
         {
-            rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
-            rect.AnchoredPosition = new Vector2(12f + x, rect.AnchoredPosition.Y);
+            rect.SizeDelta = new Vector2(place.Width, ButtonHeight);
+            rect.AnchoredPosition = new Vector2(place.X, ButtonBottom);
+        }
+    }
+
+    private void SetHeight(float height)
+    {
+        if (background is not null)
+        {
+            background.SizeDelta = new Vector2(Width, height);
+        }
+    }
+
+    private void Grow()
+    {
+        if (background is not null)
+        {
+            background.SizeDelta += new Vector2(0f, RowGrowth);
+        }
+    }
+
+    // The details (range, requirements or restore amounts) follow the rows above them.
+    private void PlaceDetails(float top)
+    {
+        if (details is not null)
+        {
+            details.AnchoredPosition = new Vector2(0f, -top);
         }
     }
 
@@ -359,10 +423,18 @@ public class ItemFloatingWindow : Component
 
         if (item.food)
         {
-            WriteRequirement(row, 18, amount, Palette?.foodColor ?? Color.White);
+            WriteRequirement(row++, 18, amount, Palette?.foodColor ?? Color.White);
         }
 
-        AdjustToRarity(Rarity.Normal);
+        SetHeight(ConsumableHeights[Math.Clamp(row, 1, ConsumableHeights.Length) - 1]);
+        PlaceDetails(RestoreRowsTop - DetailRowsOffset);
+
+        // Emptied here, not through AdjustToRarity, which would put back the equipment's height.
+        if (rarityLabel is not null)
+        {
+            rarityLabel.Content = "";
+        }
+
         WriteName(item.name, Color.White);
         button2?.GameObject.SetActive(false);
         hotkeyButton?.SetActive(!hideButtons);
@@ -372,7 +444,7 @@ public class ItemFloatingWindow : Component
     {
         if (itemName is not null)
         {
-            itemName.Content = name;
+            itemName.Content = LineBreaks.TwoLines(name, NameLineLength);
             itemName.Color = color;
         }
     }
@@ -380,8 +452,13 @@ public class ItemFloatingWindow : Component
     private void FillRow(int row, int entry)
     {
         statRows[row].SetActive(true);
+        if (row >= 2)
+        {
+            Grow();
+        }
+
         var (icon, value) = stats[entry];
-        slotImages[row].Sprite = Icon(icon);
+        IconImages.Show(slotImages[row], Icon(icon));
         slotNames[row].Content = IconNames[icon];
         slotsTexts[row].Content = Whole(value);
         var worn = currentEquipment[entry];
@@ -404,8 +481,8 @@ public class ItemFloatingWindow : Component
     private void WriteRequirement(int row, int icon, int value, Color color)
     {
         requirementRows[row].SetActive(true);
-        requirementImages[row].Sprite = Icon(icon);
-        requirementNames[row].Content = IconNames[icon];
+        IconImages.Show(requirementImages[row], Icon(icon));
+        requirementNames[row].Content = ShortNames[icon];
         requirementTexts[row].Content = value.ToString(CultureInfo.InvariantCulture);
         requirementTexts[row].Color = color;
     }

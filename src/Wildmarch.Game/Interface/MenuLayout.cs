@@ -11,7 +11,7 @@ public static class MenuLayout
     public static GameObject Background(GameObject root)
     {
         var background = Widgets.Canvas(root, "Windows", 20);
-        // The bag group is the widest: item window, worn panel and bag side by side.
+        // The widest groups fit in this: the character sheet beside its level-up panel, and the bag group.
         background.AddComponent<FitToScreen>(f => f.content = new Vector2(1040f, 500f));
         background.SetActive(false);
         return background;
@@ -30,7 +30,7 @@ public static class MenuLayout
     public static GameObject HelpTemplate(GameObject background)
     {
         var layer = background.CreateChild("Description Template");
-        layer.AddComponent<Canvas>(c => c.SortingOrder = DescriptionPopUp.SortingOrder);
+        layer.AddComponent<Canvas>();
         layer.AddComponent<RectTransform>(r =>
         {
             r.AnchorAt(new Vector2(0.5f, 1f));

@@ -51,12 +51,13 @@ public static class PauseLayout
         (options.zoomSlider, _) = SliderRow(window, "Camera zoom", 248f, Settings.MinZoom, Settings.MaxZoom);
         (options.turnSlider, _) = SliderRow(window, "Turn speed", 296f, Settings.MinTurn, Settings.MaxTurn);
         options.fullscreenToggle = ToggleRow(window, "Fullscreen", 344f, 30f);
-        var showFrameRate = ToggleRow(window, "Frame rate", 344f, 270f);
-        showFrameRate.ValueChanged += frameRate.SetActive;
+        var graphics = layer.AddComponent<GraphicsSettingsRuntime>(g => g.showFps = frameRate);
+        binding.HeroChanged += graphics.FollowHero;
+        ToggleRow(window, "Frame rate", 344f, 270f).ValueChanged += graphics.ShowFPS;
         var hidePlain = ToggleRow(window, "Hide plain item names", 384f, 30f, 270f);
         hidePlain.IsOn = settings.HideNormalLabels;
         hidePlain.ValueChanged += on => settings.HideNormalLabels = on;
-        QualityRow(window, layer.AddComponent<GraphicsSettingsRuntime>(), 432f);
+        QualityRow(window, graphics, 432f);
         Panels.Button(window, "Joystick", new Vector2(30f, 482f), new Vector2(220f, 40f), options.MoveWithJoystick);
         Panels.Button(window, "Click to move", new Vector2(270f, 482f), new Vector2(220f, 40f), options.MoveWithClick);
         Panels.Button(window, "Keys", new Vector2(60f, 542f), new Vector2(180f, 44f), pause.ShowKeys);

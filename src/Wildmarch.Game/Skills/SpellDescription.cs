@@ -360,19 +360,7 @@ public sealed class SpellDescription : Component, ISpellDescription
     }
 
     // Labels do not wrap: a long description breaks at the space nearest its middle.
-    private static string TwoLines(string text)
-    {
-        if (text.Length <= DescriptionLine || text.Contains('\n'))
-        {
-            return text;
-        }
-
-        var middle = text.Length / 2;
-        var before = text.LastIndexOf(' ', middle);
-        var after = text.IndexOf(' ', middle);
-        var at = before < 0 ? after : after < 0 || middle - before <= after - middle ? before : after;
-        return at < 0 ? text : text[..at] + "\n" + text[(at + 1)..];
-    }
+    private static string TwoLines(string text) => LineBreaks.TwoLines(text, DescriptionLine);
 
     private void Row(string key, string text, float shownWhenNonZero)
     {

@@ -283,6 +283,11 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         }
 
         ResetParent();
+        if (expandHorizon && TerrainEdgeController.instance is { } edges)
+        {
+            edges.expandHorizon = true;
+        }
+
         loadScene?.SetActive(false);
         loading = false;
         if (showDeathMenuAfterLoad)

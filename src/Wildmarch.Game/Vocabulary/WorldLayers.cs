@@ -23,5 +23,8 @@ public static class WorldLayers
     public const string PlayerTag = "Player";
     public const string EnemyTag = "Enemy";
     public const string RoofTag = "Roof";
+
+    /// <summary>Tall scenery the player's camera hides while it stands between the camera and the hero.</summary>
+    public const string ObstacleTag = "Obstacle";
     public const string FogDestroyerTag = "FogDestroyer";
 }

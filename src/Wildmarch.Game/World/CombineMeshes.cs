@@ -10,7 +10,7 @@ namespace Wildmarch.Game.World;
 /// Merges the meshes of the static scenery below its object into one mesh on the object, so a tile's
 /// trees and rocks cost one draw; the parts' renderers are switched off and their colliders stay where
 /// they are. Chests, breakables, obelisks, markers and mist carry no <see cref="StaticProp"/> and are
-/// left alone. It removes itself once done.
+/// left alone; tall scenery (<see cref="ScreeningProp"/>) merges its own. It removes itself once done.
 /// </summary>
 public sealed class CombineMeshes : Component
 {
@@ -18,27 +18,37 @@ public sealed class CombineMeshes : Component
 
     /// <summary>Merges the static scenery below <paramref name="obj"/> into a new mesh on it.</summary>
 #pragma warning disable IDE1006 // The rules name this operation "combineMeshes".
-    public void combineMeshes(GameObject obj)
+    public void combineMeshes(GameObject obj) => MergeOnto(obj, null);
+#pragma warning restore IDE1006
+
+    /// <summary>
+    /// Merges the static scenery below <paramref name="source"/> into one new mesh, drawn by a renderer
+    /// added to <paramref name="target"/>, or, with none given, to the source itself; a source that draws a
+    /// mesh of its own (a tile's ground) keeps it and the merged one goes beside it.
+    /// </summary>
+    public static MeshRenderer? MergeOnto(GameObject source, GameObject? target)
     {
-        var toLocal = obj.Transform.WorldToLocal;
-        var parts = obj.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.GameObject != obj && r.Enabled && r.Mesh is { VertexCount: > 0 } && r.GetComponentInParent<StaticProp>() is not null)
+        var parts = source.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.GameObject != source && r.Enabled && r.Mesh is { VertexCount: > 0 } && r.GetComponentInParent<StaticProp>() is not null && !ScreenedApart(r, source))
             .ToList();
         if (parts.Count == 0)
         {
-            return;
+            return null;
         }
 
-        var merged = Merge(parts, toLocal, obj.Name);
-        // An object that draws a mesh of its own (a tile's ground) keeps it; the merged one goes beside it.
-        var holder = obj.GetComponent<MeshRenderer>() is null ? obj.AddComponent<MeshRenderer>() : obj.CreateChild(merged.Name).AddComponent<MeshRenderer>();
-        holder.Mesh = merged;
+        var holderObject = target ?? (source.GetComponent<MeshRenderer>() is null ? source : source.CreateChild(source.Name + " (merged)"));
+        var holder = holderObject.AddComponent<MeshRenderer>();
+        holder.Mesh = Merge(parts, holderObject.Transform.WorldToLocal, source.Name);
         foreach (var part in parts)
         {
             part.Enabled = false;
         }
+
+        return holder;
     }
-#pragma warning restore IDE1006
+
+    /// <summary>A part of tall scenery below <paramref name="obj"/> is drawn by that scenery itself, not merged into <paramref name="obj"/>.</summary>
+    private static bool ScreenedApart(MeshRenderer part, GameObject obj) => part.GetComponentInParent<ScreeningProp>() is { } screen && screen.GameObject != obj;
 
     /// <summary>Merges each listed object on its own and gives it a mesh collider of the merged shape.</summary>
     public void CombineFromList()

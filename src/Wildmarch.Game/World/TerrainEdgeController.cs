@@ -7,8 +7,9 @@ using Wildmarch.Platform.Routines;
 namespace Wildmarch.Game.World;
 
 /// <summary>
-/// Hides, shortly after the map starts, every tile with an edge beyond the horizon from the hero, and
-/// turns the edges on the outside of the grid into the map border. The explored-map restore waits for it.
+/// Hides, shortly after the map starts, every tile with an edge beyond the horizon from the hero (but not
+/// the tiles under a <see cref="TileCover"/>), quiets the edges between the tiles left shown, and turns
+/// the edges on the outside of the grid into the map border. The explored-map restore waits for it.
 /// </summary>
 public sealed class TerrainEdgeController : Component
 {
@@ -35,6 +36,7 @@ public sealed class TerrainEdgeController : Component
         yield return Wait.Seconds(StartDelay);
         var hero = RequiredEngine.FindWithTag(WorldLayers.PlayerTag)?.Transform.Position ?? Vector3.Zero;
         var limit = expandHorizon ? ExpandedHorizon : Horizon;
+        var covers = RequiredEngine.FindComponents<TileCover>();
         foreach (var edge in allEdges.ToArray())
         {
             if (edge.IsRemoved)
@@ -46,14 +48,27 @@ public sealed class TerrainEdgeController : Component
             {
                 edge.CheckLastTerrain();
             }
-            else if (Vector3.Distance(edge.Transform.Position, hero) > limit)
+            else if (Vector3.Distance(edge.Transform.Position, hero) > limit && !Covered(edge.OwnTile, covers))
             {
                 TerrainEdge.SetTileShown(edge.OwnTile, false);
             }
         }
 
         finishedHiding = true;
+        QuietShownPairs();
     }
+
+    /// <summary>An edge between two tiles left shown has nothing to reveal: its trigger and mist go.</summary>
+    private void QuietShownPairs()
+    {
+        foreach (var edge in allEdges.Where(e => !e.IsRemoved && !e.isLastTerrain && TerrainEdge.IsTileShown(e.OwnTile) && TerrainEdge.IsTileShown(e.neighbor)))
+        {
+            edge.DeactivateCollider();
+        }
+    }
+
+    private static bool Covered(GameObject? tile, List<TileCover> covers) =>
+        tile?.GetComponent<GenerateMesh>() is { } ground && covers.Exists(c => c.Covers(tile.Transform.Position, ground.TerrainSize));
 
     protected override void OnCreated()
     {

@@ -80,6 +80,28 @@ public sealed class BagWindowTests : IDisposable
     }
 
     [Fact]
+    public void Bonus_requirement_and_restore_rows_show_the_picture_of_what_they_count()
+    {
+        var cap = new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head, healthBonus = 3f, physicalDefence = 5f, dodge = 0.6f, Strength = 2, Wisdom = 1 };
+        Show(cap);
+        Assert.Equal([StatIcons.Names[0], StatIcons.Names[10], StatIcons.Names[15]], Pictures(Window.statRows, Window.slotImages));
+        Assert.Equal([StatIcons.Names[3], StatIcons.Names[7]], Pictures(Window.requirementRows, Window.requirementImages));
+
+        Put(new Consumable { name = "Tonic", healHitpoints = true, healMana = true, food = true, healingAmount = 20f });
+        Slots[0].UseItem();
+        Assert.Equal([StatIcons.Names[0], StatIcons.Names[1], StatIcons.Names[18]], Pictures(Window.requirementRows, Window.requirementImages));
+    }
+
+    [Fact]
+    public void The_nineteen_stat_pictures_differ_and_each_is_drawn_from_a_figure_or_is_the_spell_pages_attribute()
+    {
+        var painter = Platform.UI.IconPainter.For(arena.Host.Engine);
+        Assert.Equal(AllIcons.Count, StatIcons.Names.Distinct().Count());
+        Assert.Equal(Game.Skills.SpellIcons.Attributes, StatIcons.Names[2..8]);
+        Assert.All(StatIcons.Names.Except(Game.Skills.SpellIcons.Attributes), n => Assert.True(painter.HasFigure(n), n + " would be a gem"));
+    }
+
+    [Fact]
     public void Bonuses_past_the_last_row_are_left_out_with_a_warning()
     {
         var item = new Equipment { name = "Crown", equipSlot = EquipmentSlot.Head };
@@ -90,6 +112,64 @@ public sealed class BagWindowTests : IDisposable
 
         Assert.Equal(BagLayout.BonusRows, Show(item).Count);
         Assert.Contains(arena.Host.Capture.Entries, e => e.Message == "Out of slots!");
+    }
+
+    [Theory]
+    [InlineData(1, 268f)]
+    [InlineData(2, 268f)]
+    [InlineData(3, 303.6f)]
+    [InlineData(8, 481.6f)]
+    [InlineData(12, 481.6f)]
+    public void The_item_window_is_128_by_268_on_the_reference_screen_and_grows_35_6_for_each_bonus_row_past_the_second(int bonuses, float height)
+    {
+        var item = new Equipment { name = "Crown", equipSlot = EquipmentSlot.Head };
+        foreach (var bonus in StatLists.Bonuses.Take(bonuses))
+        {
+            item.BonusField(bonus) = 2f;
+        }
+
+        Show(item);
+        arena.Host.RunFrame();
+
+        Assert.Equal((128f, height), Size(Window.background!.ScreenRect));
+    }
+
+    [Theory]
+    [InlineData(true, false, false, 92f)]
+    [InlineData(true, true, false, 130f)]
+    [InlineData(true, true, true, 160f)]
+    public void A_consumables_window_is_as_tall_as_its_restore_lines(bool health, bool mana, bool food, float height)
+    {
+        Put(new Consumable { name = "Tonic", healHitpoints = health, healMana = mana, food = food, healingAmount = 20f });
+        Slots[0].UseItem();
+        arena.Host.RunFrame();
+
+        Assert.Equal((128f, height), Size(Window.background!.ScreenRect));
+    }
+
+    [Theory]
+    [InlineData("Iron Cap", "Iron Cap")]
+    [InlineData("Mythic Leather Breeches", "Mythic Leather\nBreeches")]
+    [InlineData("MasterPiece Equipment Box", "MasterPiece\nEquipment Box")]
+    [InlineData("Unbreakablebreeches", "Unbreakablebreeches")]
+    public void A_name_too_long_for_the_narrow_window_breaks_at_the_space_nearest_its_middle(string name, string shown) =>
+        Assert.Equal(shown, Game.Presentation.LineBreaks.TwoLines(name, 15));
+
+    [Fact]
+    public void The_main_button_is_45_by_20_beside_drop_for_a_bag_item_and_90_by_20_alone_for_a_worn_one()
+    {
+        var cap = new Equipment { name = "Iron Cap", equipSlot = EquipmentSlot.Head };
+        Show(cap);
+        arena.Host.RunFrame();
+        AssertMainButton(45f, -63.35f);
+        Assert.True(Window.button2!.GameObject.ActiveSelf);
+
+        Window.Use();
+        arena.Host.RunFrame();
+        HeadButton().InspectItem();
+        arena.Host.RunFrame();
+        AssertMainButton(90f, -23.35f);
+        Assert.False(Window.button2.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -199,6 +279,17 @@ public sealed class BagWindowTests : IDisposable
         Assert.True(after.Y >= 0f && after.Bottom <= 720f, "off the screen: " + after);
     }
 
+    // The button's size and the distance of its right edge from the background's right edge, in reference pixels.
+    private static void AssertMainButton(float width, float x)
+    {
+        var (button, background) = (Window.button1!.ScreenRect, Window.background!.ScreenRect);
+        Assert.Equal((width, 20f), Size(button));
+        Assert.Equal(x, button.Right - background.Right, 2);
+    }
+
+    // Pixels on the 1280 × 720 reference screen at interface scale 1, to a hundredth.
+    private static (float Width, float Height) Size(UIRect rect) => (MathF.Round(rect.Width, 2), MathF.Round(rect.Height, 2));
+
     private static Image PauseWindow(Platform.Core.GameObject menu) => menu.Transform.Find("Window")!.GameObject.GetComponent<Image>()!;
 
     private void Click(UIRect rect)
@@ -227,6 +318,14 @@ public sealed class BagWindowTests : IDisposable
         Bag.items.Clear();
         Bag.items.Add(item);
         InventoryUI.instance!.UpdateUI();
+    }
+
+    // The pictures of the shown rows, each drawn untinted so its own colours show.
+    private static List<string?> Pictures(List<Platform.Core.GameObject> rows, List<Image> images)
+    {
+        var shown = Enumerable.Range(0, rows.Count).Where(i => rows[i].ActiveSelf).ToList();
+        Assert.All(shown, i => Assert.Equal(Color.White, images[i].Color));
+        return [.. shown.Select(i => images[i].Sprite)];
     }
 
     // Opens the item window for the item from its bag slot and reads the shown bonus rows.

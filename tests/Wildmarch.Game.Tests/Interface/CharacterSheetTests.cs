@@ -66,6 +66,18 @@ public sealed class CharacterSheetTests : IDisposable
         Assert.Empty(Copies());
     }
 
+    [Fact]
+    public void The_help_draws_over_the_sheet_that_opened_it_and_under_the_pause_menu()
+    {
+        Press(Key.C);
+        NewUI.instance!.GetComponent<DescriptionPopUp>()!.ShowDescription("str");
+        arena.Host.RunFrame();
+
+        var order = UISystem.For(arena.Engine).ScreenCanvases.Select(c => c.GameObject.Name).ToList();
+        var help = order.FindIndex(n => n.StartsWith("Description Template", StringComparison.Ordinal));
+        Assert.InRange(help, order.IndexOf("Windows") + 1, order.IndexOf("Pause") - 1);
+    }
+
     private static List<string[]> Copies() =>
         [.. NewUI.instance!.MainBackground!.Transform.Children.Where(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("Description Template", StringComparison.Ordinal))
             .Select(c => c.GameObject.GetComponentsInChildren<Text>().Select(t => t.Content).ToArray())];

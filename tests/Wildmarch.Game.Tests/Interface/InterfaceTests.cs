@@ -148,15 +148,61 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1900L, 0)]
-    [InlineData(3000L, 1)]
-    public void The_automatic_quality_is_the_lowest_below_two_thousand_megabytes(long megabytes, int level)
+    [InlineData(1900L, GraphicsSettingsRuntime.NoSdkLevel, 0)]
+    [InlineData(3000L, GraphicsSettingsRuntime.NoSdkLevel, 1)]
+    [InlineData(3000L, 29, 1)]
+    [InlineData(3000L, 27, 0)]
+    public void The_automatic_quality_is_the_lowest_below_two_thousand_megabytes_or_on_an_old_phone_system(long megabytes, int sdk, int level)
     {
         var graphics = Menus.pauseMenu!.GetComponent<GraphicsSettingsRuntime>()!;
         graphics.systemMemoryMegabytes = () => megabytes;
+        graphics.sdkLevel = () => sdk;
         graphics.AutoSetQuality();
         Assert.Equal(level, graphics.currentQuality);
         Assert.True(graphics.activeButton[level]!.ActiveSelf);
+    }
+
+    [Theory]
+    // level, engine quality, component on, render-scale floor, target rate, shadows managed, post effects, grass bent by the hero
+    [InlineData(0, 0, true, 30, 60, true, false, false)]
+    [InlineData(1, 1, true, 60, 50, true, false, false)]
+    [InlineData(2, 3, true, 90, 40, false, true, false)]
+    [InlineData(3, 5, false, 100, 60, false, true, true)]
+    public void Each_quality_level_sets_the_renderer_and_the_frame_pacing(int level, int engineLevel, bool component, int floor, int rate, bool shadows, bool post, bool foliage)
+    {
+        var graphics = Menus.pauseMenu!.GetComponent<GraphicsSettingsRuntime>()!;
+        var interactor = arena.Stats.GetComponent<Wildmarch.Game.Control.ShaderInteractor>()!;
+
+        graphics.SetQuality(level);
+
+        var resolution = Wildmarch.Platform.Rendering.DynamicResolution.For(arena.Engine);
+        var quality = Wildmarch.Platform.Rendering.RenderQuality.For(arena.Engine);
+        Assert.Equal(
+            (engineLevel, component, component, floor, rate, shadows, post, foliage),
+            (quality.Level, resolution.Enabled, resolution.BoostFrameRate, resolution.MinimumQuality, resolution.TargetFrameRate, resolution.ManageShadows, quality.PostProcessing, interactor.Enabled));
+        Assert.Equal([level], Enumerable.Range(0, 4).Where(i => graphics.activeButton[i]!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_automatic_level_is_in_force_from_the_start_in_a_scene_without_grass()
+    {
+        // The training ground has no wilderness grass; the level must not wait for one to set the renderer.
+        Assert.NotEqual(Wildmarch.Platform.Rendering.RenderQuality.HighestLevel, Wildmarch.Platform.Rendering.RenderQuality.For(arena.Engine).Level);
+        Assert.True(Wildmarch.Platform.Rendering.DynamicResolution.For(arena.Engine).BoostFrameRate);
+    }
+
+    [Fact]
+    public void Showing_the_frame_rate_at_the_highest_level_switches_the_pacing_component_back_on()
+    {
+        var graphics = Menus.pauseMenu!.GetComponent<GraphicsSettingsRuntime>()!;
+        var resolution = Wildmarch.Platform.Rendering.DynamicResolution.For(arena.Engine);
+        graphics.SetQuality(3);
+        Assert.False(resolution.Enabled);
+
+        graphics.ShowFPS(true);
+
+        Assert.True(resolution.Enabled && resolution.ShowFrameRate && graphics.showFps!.ActiveSelf);
+        Assert.False(resolution.BoostFrameRate);
     }
 
     [Theory]

@@ -56,5 +56,34 @@ public sealed class BossMapTests
         Assert.False(arena.chestPrize.isLocked);
     }
 
+    [Fact]
+    public void The_tiles_under_a_boss_arena_stay_shown_and_no_edge_mists_over_its_floor()
+    {
+        using var map = new WildernessMap(scene: SceneIndex.FirstBossMap);
+        map.RunSeconds(1f);
+        var cover = map.Host.Engine.FindComponent<TileCover>()!;
+        var under = map.Controller.terrainTiles.Values.Where(t => cover.Covers(t.Transform.Position, map.Controller.TerrainSize)).ToList();
+
+        Assert.Equal(6, under.Count);
+        Assert.All(under, t => Assert.True(TerrainEdge.IsTileShown(t)));
+        var misty = map.Host.Engine.FindComponents<TerrainEdge>().Where(e => e.particlesNeighbor?.ActiveInHierarchy == true).ToList();
+        Assert.NotEmpty(misty);
+        Assert.DoesNotContain(misty, e => AlongEdge(e).Any(p => cover.Covers(p, Vector3.Zero)));
+
+        // Walking off the arrival tile still reveals the hidden ground beside it.
+        var west = map.Tile(-1, 0);
+        Assert.False(TerrainEdge.IsTileShown(west));
+        map.Hero.Transform.Position = new Vector3(-9.8f, 3f, 0f);
+        map.RunSeconds(0.2f);
+        Assert.True(TerrainEdge.IsTileShown(west));
+    }
+
+    /// <summary>Points along an edge's length, ends included.</summary>
+    private static IEnumerable<Vector3> AlongEdge(TerrainEdge edge)
+    {
+        var half = edge.Transform.Right * edge.Transform.LossyScale.X / 2f;
+        return Enumerable.Range(0, 9).Select(i => edge.Transform.Position + (half * ((i / 4f) - 1f)));
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

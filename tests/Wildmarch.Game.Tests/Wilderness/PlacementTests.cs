@@ -49,7 +49,7 @@ public sealed class PlacementTests
     }
 
     [Fact]
-    public void Nearby_mist_melts_within_four_seconds_of_arrival_while_mist_farther_away_stays()
+    public void Nearby_mist_melts_within_four_seconds_of_arrival_while_mist_farther_away_stays_until_the_hero_walks_up()
     {
         using var map = new WildernessMap();
         var mist = map.Host.Game.Templates["Mist"];
@@ -60,6 +60,9 @@ public sealed class PlacementTests
 
         Assert.False(near.ActiveSelf);
         Assert.True(far.ActiveSelf);
+        map.Hero.Transform.Position = new Vector3(19f, 3f, 0f);
+        map.RunSeconds(1f);
+        Assert.False(far.ActiveSelf);
     }
 
     private static int Placed(Platform.Core.GameObject tile) => PlacedObjects(tile).Count();

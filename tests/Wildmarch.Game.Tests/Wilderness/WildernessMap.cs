@@ -23,10 +23,6 @@ internal sealed class WildernessMap : IDisposable
         Hero = Host.Engine.Scenes.PersistentScene.CreateObject("Hero");
         Hero.Tag = WorldLayers.PlayerTag;
         Hero.AddComponent<CapsuleCollider>();
-        var clearing = Hero.CreateChild("Fog Clearing");
-        clearing.Tag = WorldLayers.FogDestroyerTag;
-        clearing.AddComponent<FogCollider>();
-        clearing.AddComponent<BoxCollider>(c => c.IsTrigger = true);
         Host.Engine.Scenes.LoadAsync(scene);
         // The scene is built at the end of the second frame; the controller starts in the third.
         Host.Host.RunFrames(2);

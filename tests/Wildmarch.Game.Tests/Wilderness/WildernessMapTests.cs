@@ -100,6 +100,23 @@ public sealed class WildernessMapTests
     }
 
     [Fact]
+    public void After_waypoint_travel_every_arrival_shows_the_tiles_within_the_wider_horizon_with_no_mist_between_them()
+    {
+        using var map = new WildernessMap();
+        map.Travel.expandHorizon = true;
+        map.Travel.StartRoutine(map.Travel.LoadAsync(SceneIndex.Wilderness));
+        map.RunSeconds(1f);
+
+        // A tile stays when all four of its edges lie within 60 units: the 5 × 5 block round the hero but its corners.
+        var shown = map.Controller.terrainTiles.Where(t => TerrainEdge.IsTileShown(t.Value)).Select(t => t.Key).ToList();
+        Assert.Equal(21, shown.Count);
+        Assert.Contains(new Vector2(2, 1), shown);
+        Assert.DoesNotContain(new Vector2(2, 2), shown);
+        Assert.DoesNotContain(map.Host.Engine.FindComponents<TerrainEdge>(), e =>
+            e.particlesNeighbor?.ActiveInHierarchy == true && TerrainEdge.IsTileShown(e.OwnTile) && TerrainEdge.IsTileShown(e.neighbor));
+    }
+
+    [Fact]
     public void A_border_edge_reveals_nothing_beyond_the_grid()
     {
         using var map = new WildernessMap(heroAt: new Vector3(100f, 3f, 0f));
@@ -134,7 +151,7 @@ public sealed class WildernessMapTests
     }
 
     [Fact]
-    public void After_its_first_frames_a_tile_draws_its_static_scenery_as_one_mesh_and_keeps_every_collider()
+    public void After_its_first_frames_a_tile_draws_its_low_scenery_as_one_mesh_each_tall_prop_as_one_of_its_own_and_keeps_every_collider()
     {
         using var map = new WildernessMap(terrain: t => t.minObjectsPerTile = 12);
         map.RunSeconds(0.1f);
@@ -144,8 +161,10 @@ public sealed class WildernessMapTests
         var merged = ground.GetComponentsInChildren<Platform.Rendering.MeshRenderer>().Where(r => r.Mesh?.Name.EndsWith("(merged)", StringComparison.Ordinal) == true).ToList();
         var drawnScenery = ground.GetComponentsInChildren<Platform.Rendering.MeshRenderer>()
             .Where(r => r.Enabled && r.GetComponentInParent<StaticProp>() is not null && !merged.Contains(r));
+        var tall = ground.GetComponentsInChildren<ScreeningProp>();
 
-        Assert.Single(merged);
+        Assert.Equal(tall.Count + 1, merged.Count);
+        Assert.All(tall, t => Assert.Contains((t.screen?.GameObject ?? t.GameObject).GetComponent<Platform.Rendering.MeshRenderer>(), merged));
         Assert.Empty(drawnScenery);
         Assert.Equal(colliders, ground.GetComponentsInChildren<Platform.Physics.Collider>().Count(c => c.Enabled));
         Assert.All(ground.GetComponentsInChildren<Game.Items.Chest>(), c => Assert.True(c.GetComponentInChildren<Platform.Rendering.MeshRenderer>()!.Enabled));

@@ -14,6 +14,8 @@ public sealed class WorldContentLintTests
         var sphere = new PartRecipe("", PrimitiveShape.Sphere, Color.White, Vector3.Zero, Vector3.One, 0f);
         world.Objects.Add(new ObjectRecipe("Rock", ObjectKind.Scenery, true, Vector3.One, [sphere, sphere]));
         world.Objects.Add(new ObjectRecipe("Tree", ObjectKind.Tree, true, Vector3.One, []) { Variants = ["Oak"] });
+        world.Objects.Add(new ObjectRecipe("Hoard", ObjectKind.Treasure, false, Vector3.One, []) { UniqueId = "Hoard" });
+        world.Objects.Add(new ObjectRecipe("Old Hoard", ObjectKind.Treasure, false, Vector3.One, []) { UniqueId = "Hoard" });
         world.Environments.Add(new EnvironmentDefinition("Woods")
         {
             Lists = [["Rock"], ["Moss"]],
@@ -32,6 +34,7 @@ public sealed class WorldContentLintTests
         [
             "world-objects.json: Rock: draws " + (2 * PrimitiveMeshes.Sphere.VertexCount) + " vertices, more than its budget of 300",
             "world-objects.json: Tree: no object \"Oak\" for a variant",
+            "world-objects.json: Hoard, Old Hoard: share the treasure key \"Hoard\"",
             "environments.json: Woods: no world object \"Moss\"",
             "environments.json: Woods: no music \"Forest Song\" in sounds.json",
             "environments.json: Woods: the table's bounds must rise within (0, 1)",
