@@ -149,6 +149,9 @@ public sealed class PlayerControllerTests : IDisposable
         var worn = arena.Game.Manager<EquipmentManager>().currentEquipment;
         Assert.True(arena.Game.Manager<Bag>().items.Contains(bow.item!) || worn.Contains(bow.item), "the bow is neither in the bag nor worn");
         Assert.Null(Hero.focus);
+
+        // A later drop of the focus (a foe felled, say) finds the taken pick-up's label gone and leaves it be.
+        Hero.RemoveFocus();
     }
 
     [Fact]
