@@ -466,7 +466,8 @@ public sealed class PlayerController : Component, IPlayerController, IHeroContro
             }
         }
 
-        if (focus is not null && Vector3.Distance(Transform.Position, focus.InteractionPoint.Position) > attackRange + FocusLeash)
+        // A felled foe is removed a while after death, perhaps while still focused.
+        if (focus is { IsRemoved: false } && Vector3.Distance(Transform.Position, focus.InteractionPoint.Position) > attackRange + FocusLeash)
         {
             RemoveFocus();
         }

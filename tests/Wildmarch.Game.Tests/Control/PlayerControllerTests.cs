@@ -155,6 +155,20 @@ public sealed class PlayerControllerTests : IDisposable
     }
 
     [Fact]
+    public void Walking_on_with_the_keys_after_the_focused_foe_is_gone_drops_the_focus_without_fault()
+    {
+        var foe = Person(Hero.Transform.Position + new Vector3(0f, 0f, 1.5f), radius: 3f);
+        Hero.focus = foe;
+
+        foe.Remove();
+        arena.Device.SetKey(Key.W, true);
+        arena.Run(0.2f);
+        arena.Device.SetKey(Key.W, false);
+
+        Assert.Null(Hero.focus);
+    }
+
+    [Fact]
     public void An_object_up_a_steep_slope_beside_the_hero_is_faced_within_the_call()
     {
         var person = Person(Hero.Transform.Position + new Vector3(-0.6f, 3f, -0.3f), radius: 2f);
