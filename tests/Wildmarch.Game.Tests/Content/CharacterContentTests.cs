@@ -20,11 +20,20 @@ public sealed class CharacterContentTests
     private const string Clips = """
         "heroClips": [CLIPS],
         "enemyClips": [ENEMY],
-        "hero": { "idle": "Idle", "walk": "Idle", "run": "Idle", "attack": "Swing", "attacks": ["Swing"], "hit": "Idle", "die": "Idle",
-                  "buff": "Idle", "cast": "Idle", "weaponHold": "Idle", "shieldGuard": "Idle", "empty": "Idle" },
+        "controllers": [{ "name": "Hero", "rig": "Hero", PLAIN }, { "name": "Enemy", "rig": "Enemy", PLAIN }, { "name": "Boss", "rig": "Enemy", PLAIN }],
+        "hero": { "controller": "Hero", "idle": "Idle", "walk": "Idle", "run": "Idle", "attack": "Swing", "attacks": ["Swing"], "hit": "Idle", "die": "Idle",
+                  "buff": "Idle", "casts": [], "weaponHold": "Idle", "shieldGuard": "Idle", "empty": "Idle" },
         "weapons": [],
-        "enemy": { "idle": "Idle", "walk": "Idle", "attack": "Swing", "hit": "Idle", "death": "Idle", "dashAt": 0.1 },
+        "enemy": { "controller": "Enemy", "bossController": "Boss", "idle": "Idle", "walk": "Idle", "attack": "Swing", "hit": "Idle", "death": "Idle", "dashAt": 0.1 },
         "bossSwings": { "clips": [], "castAt": 0.2 }
+        """;
+
+    /// <summary>A controller's parameters and layers: a blend of the idle, and the swing on a trigger.</summary>
+    private const string Plain = """
+        "parameters": { "speedPercent": "Float", "attack": "Trigger" },
+        "layers": [{ "name": "Base",
+          "states": [{ "name": "Locomotion", "blend": { "parameter": "speedPercent", "clips": { "Idle": 0 } } }, { "name": "Attack", "clip": "Swing" }],
+          "transitions": [{ "to": "Attack", "when": ["attack"] }, { "from": "Attack", "to": "Locomotion", "exitTime": 1 }] }]
         """;
 
     private const string Idle = """{ "name": "Idle", "length": 1, "loop": true, "keys": [{ "t": 0, "bones": { "RightArm": [10, 0, 0] } }] }""";
@@ -36,12 +45,14 @@ public sealed class CharacterContentTests
     private static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load(ContentFiles.ContentFolder, new GameLog(new LogCapture())));
 
     /// <summary>The three files from fixtures, each with one piece swapped for a faulty one; the parse and lint errors.</summary>
-    private static (CharacterContent Content, List<string> Errors) Read(string parts = Arm, string clips = Idle + ", " + Swing, string family = "", string rig = "Hero")
+    private static (CharacterContent Content, List<string> Errors) Read(string parts = Arm, string clips = Idle + ", " + Swing, string family = "", string rig = "Hero", string controller = Plain)
     {
         var content = new CharacterContent();
         var errors = new List<string>();
         FigureContentLoader.Parse("{" + Rigs + ", " + Hero.Replace("PARTS", parts, StringComparison.Ordinal).Replace("\"rig\": \"Hero\"", "\"rig\": \"" + rig + "\"", StringComparison.Ordinal) + ", \"bodies\": [] }", FigureContentLoader.FileName, errors, content);
-        AnimationContentLoader.Parse("{" + Clips.Replace("CLIPS", clips, StringComparison.Ordinal).Replace("ENEMY", Idle + ", " + Swing, StringComparison.Ordinal) + "}", AnimationContentLoader.FileName, errors, content);
+        var animations = Clips.Replace("CLIPS", clips, StringComparison.Ordinal).Replace("ENEMY", Idle + ", " + Swing, StringComparison.Ordinal)
+            .Replace("\"Hero\", PLAIN", "\"Hero\", " + controller, StringComparison.Ordinal).Replace("PLAIN", Plain, StringComparison.Ordinal);
+        AnimationContentLoader.Parse("{" + animations + "}", AnimationContentLoader.FileName, errors, content);
         var families = """{ "name": "hat", "region": "Head", "parts": [{ "bone": "Hips", "mesh": "Cone", "at": [0, 0.5, 0], "size": [0.2, 0.2, 0.2] }] }""" + family;
         ModelContentLoader.Parse("{ \"tiers\": [\"worn\", \"fine\"], \"families\": [" + families + "] }", ModelContentLoader.FileName, errors, content);
         errors.AddRange(CharacterContentLint.Check(content));
