@@ -115,6 +115,67 @@ public sealed class CharacterContentTests
         Assert.True(errors.Any(e => e.Contains(expected, StringComparison.Ordinal)), string.Join("\n", errors));
     }
 
+    [Theory]
+    [InlineData("\"to\": \"Attack\"", "\"to\": \"Swim\"", "controllers[0] \"Hero\".layers[0] \"Base\".transitions[0]: field \"to\": \"Swim\" is not a state of the layer")]
+    [InlineData("\"from\": \"Attack\"", "\"from\": \"Swim\"", "transitions[1]: field \"from\": \"Swim\" is not a state of the layer")]
+    [InlineData("[\"attack\"]", "[\"jump\"]", "transitions[0]: field \"when\": \"jump\" is not a bool or trigger parameter of the controller")]
+    [InlineData("[\"attack\"]", "[\"speedPercent\"]", "field \"when\": \"speedPercent\" is not a bool or trigger parameter")]
+    [InlineData(", \"exitTime\": 1", "", "transitions[1]: field \"when\": a transition needs a condition or an exit time")]
+    [InlineData("\"clip\": \"Swing\"", "\"clip\": \"Dance\"", "layers[0] \"Base\".states[1] \"Attack\": field \"clip\": \"Dance\" is not a clip of the rig")]
+    [InlineData("\"parameter\": \"speedPercent\"", "\"parameter\": \"attack\"", "states[0] \"Locomotion\".blend: field \"parameter\": \"attack\" is not a float parameter")]
+    [InlineData("\"name\": \"Base\",", "\"name\": \"Base\", \"mask\": [\"Tail\"],", "layers[0] \"Base\": field \"mask\": \"Tail\" is not a bone of the rig")]
+    [InlineData("\"name\": \"Base\",", "\"name\": \"Base\", \"weight\": 2,", "field \"weight\": a layer's weight lies between 0 and 1")]
+    [InlineData("\"Trigger\"", "\"Switch\"", "parameters: field \"attack\": \"Switch\" is not one of Float, Bool, Trigger")]
+    [InlineData("{ \"name\": \"Attack\", \"clip\": \"Swing\" }", "{ \"name\": \"Attack\", \"clip\": \"Idle\" }", "animations.json: hero: field \"attack\": no state of the controller \"Hero\" plays \"Swing\"")]
+    public void A_controller_naming_a_state_parameter_clip_or_bone_it_lacks_is_named_with_its_file_entry_and_field(string find, string faulty, string expected)
+    {
+        var (_, errors) = Read(controller: Plain.Replace(find, faulty, StringComparison.Ordinal));
+
+        Assert.True(errors.Any(e => e.StartsWith("animations.json: ", StringComparison.Ordinal) && e.Contains(expected, StringComparison.Ordinal)), string.Join("\n", errors));
+    }
+
+    [Fact]
+    public void A_faulty_transition_or_state_is_left_out_and_the_controller_keeps_its_layers_in_place()
+    {
+        const string TwoLayers = """
+            "parameters": { "speedPercent": "Float", "attack": "Trigger" },
+            "layers": [
+              { "name": "Base", "states": [{ "name": "Locomotion", "clip": "Idle" }, { "name": "Attack", "clip": "Swing" }, { "name": "Spin", "clip": "Spin" }],
+                "transitions": [{ "to": "Attack", "when": ["attack"] }, { "to": "Spin", "when": ["attack"] }, { "from": "Attack", "to": "Locomotion", "exitTime": 1 }] },
+              { "name": "Arms", "weight": 0, "mask": ["RightArm"], "states": [{ "name": "Hold", "clip": "Idle" }] }]
+            """;
+
+        var (content, errors) = Read(controller: TwoLayers);
+        var controller = content.HeroClips.Controller;
+
+        Assert.Equal(2, errors.Count);
+        Assert.Equal(["Base", "Arms"], controller.Layers.Select(l => l.Name));
+        Assert.Equal(["Locomotion", "Attack"], controller.Layers[0].States.Select(s => s.Name));
+        Assert.Equal(["Attack", "Locomotion"], controller.Layers[0].Transitions.Select(t => t.To));
+        Assert.Equal(["RightArm"], controller.Layers[1].Mask);
+    }
+
+    [Theory]
+    [InlineData("Fire Bolt", "Moon Dance", "skills.json: \"Fire Bolt\": field \"animation\": \"Moon Dance\" is not a casting clip of the hero in animations.json with a \"UseSkill\"")]
+    [InlineData("Fire Bolt", "Roar", "skills.json: \"Fire Bolt\": field \"animation\": \"Roar\" is not a casting clip")]
+    [InlineData("buff", "CastBolt", "buffs.json: \"Mend Wounds\": field \"animation\": \"CastBolt\" is not a casting clip of the hero in animations.json with a \"CastBuff\"")]
+    public void Every_skill_and_book_buff_names_a_casting_clip_of_the_hero_that_releases_it(string entry, string clip, string expected)
+    {
+        var shipped = Shipped.Value;
+        var skills = new SkillContent();
+        if (entry == "buff")
+        {
+            skills.BookBuffs.Add(new Game.Skills.Buff { buffName = "Mend Wounds", animation = clip });
+        }
+        else
+        {
+            skills.Skills.Add(new Game.Skills.Skill { skillName = entry, skillAnimation = clip });
+        }
+
+        Assert.Empty(CharacterReferences.Casts(shipped.Characters.HeroClips, shipped.Skills));
+        Assert.StartsWith(expected, Assert.Single(CharacterReferences.Casts(shipped.Characters.HeroClips, skills)), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_mirror_on_a_middle_bone_is_refused_and_the_figure_left_out()
     {
