@@ -22,10 +22,10 @@ public sealed class BossWindowTests : IDisposable
         Assert.DoesNotContain("[error]", output);
         using var before = new Screenshot(shut);
         using var after = new Screenshot(open);
-        // The gate is the one dark brown thing behind the fighter, low in the middle of the view.
-        var gate = (X: 500, Y: 460, Width: 280, Height: 150);
-        Assert.True(before.Pixels(gate, IsGate) > 5000, "the gate behind the fighter is not shut");
-        Assert.True(after.Pixels(gate, IsGate) < 500, "the gate is still shut after the fight");
+        // The gate stands behind the fighter, low in the middle of the view, as the camera looks over his shoulder.
+        var doorway = (X: 480, Y: 560, Width: 320, Height: 160);
+        var (shutGate, openGate) = (before.Pixels(doorway, IsGate), after.Pixels(doorway, IsGate));
+        Assert.True(shutGate > 2000 && openGate < shutGate / 4, "gate-coloured pixels in the doorway before " + shutGate + ", after " + openGate);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

@@ -9,8 +9,8 @@ using Wildmarch.Platform.Physics;
 namespace Wildmarch.Desktop.Preview;
 
 /// <summary>
-/// The boss preview's fighter: he cannot fall, a blow of his fells a stage and reaches as far as a boss
-/// stands to strike, and on the action key he turns to the nearest foe within reach and swings his own
+/// The boss preview's fighter: he cannot fall, a blow of his fells a stage and reaches all round him as
+/// far as a boss stands to strike, and on the action key he turns to the nearest foe within reach and swings his own
 /// attack at it, so its body, its hit and the boss's stages play as in the game.
 /// </summary>
 public sealed class PreviewStriker : Component
@@ -33,10 +33,10 @@ public sealed class PreviewStriker : Component
             stats.HealAll();
         }
 
+        // His swing reaches all round him, so the blow lands whichever way the camera has turned him.
         if (Transform.Find(EnemyBody.HandName)?.GameObject.GetComponent<SphereCollider>() is { } hand)
         {
-            hand.Transform.LocalPosition += new Vector3(0f, 0f, Reach / 2f);
-            hand.Radius = Reach / 2f;
+            hand.Radius = Reach;
         }
     }
 

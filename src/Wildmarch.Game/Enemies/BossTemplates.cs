@@ -24,6 +24,7 @@ public static class BossTemplates
         stats.stageAttDist = boss.StageAttDist;
         root.GetComponent<BossCombat>()!.spellTags = [.. boss.Spells.Select(s => s.Tag)];
         var animator = root.GetComponent<BossAnimator>()!;
+        root.GetComponentInChildren<Animator>()!.Controller = bodies.Clips.BossController(boss.Kind.Dash);
         animator.replaceableAttackAnim = bodies.Clips.Slot;
         animator.stages = [.. boss.Stages.Select(attacks => new BossStage(new AnimationOverrides(), [.. attacks.Select(a => bodies.Clips.Swing(a.Clip, a.Spell))]))];
         foreach (var spell in boss.Spells.Where(s => s.ParticlesOnBoss.Length > 0))
