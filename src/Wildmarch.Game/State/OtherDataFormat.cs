@@ -18,5 +18,6 @@ internal static class OtherDataFormat
         Field<OtherData>.Int32Array("uniqueObs", r => ref r.uniqueObs),
         Field<OtherData>.SingleArray("uniqueX", r => ref r.uniqueX),
         Field<OtherData>.SingleArray("uniqueY", r => ref r.uniqueY),
-        Field<OtherData>.SingleArray("uniqueZ", r => ref r.uniqueZ));
+        Field<OtherData>.SingleArray("uniqueZ", r => ref r.uniqueZ),
+        Field<OtherData>.Int32("worldSeed", r => ref r.worldSeed));
 }

@@ -75,6 +75,9 @@ public sealed class TerrainController : Component
     public List<GameObject> allObelisks = [];
     public PlayerStats? playerStats;
 
+    /// <summary>This map's seed (<see cref="MapSeed"/>), fixed when the map is loaded.</summary>
+    public int mapSeed;
+
     /// <summary>The chosen environment's sun over its sky light, baked into every tile's colours.</summary>
     public BakedLight bakedLight = BakedLight.Default;
 
@@ -177,8 +180,9 @@ public sealed class TerrainController : Component
             water.LocalScale = new Vector3(terrainSize.X / 10f * across, 1f, terrainSize.Z / 10f * across);
         }
 
-        // The shape depends on the seed alone; everything drawn after it varies from visit to visit.
-        Random.Reseed(seed);
+        // The shape follows this map's seed: the world's, the counter and the place, so the next map is another one.
+        mapSeed = MapSeed(seed, WorldSeed(), MapCounter(), Find<IMapTravel>()?.Gps ?? Vector2.Zero);
+        Random.Reseed(mapSeed);
         startOffset = new Vector2(Random.Range(0f, noiseRange.X), Random.Range(0f, noiseRange.Y));
         RandomizeInitState();
         StartRoutine(DelayCheckObelisk());
@@ -222,6 +226,8 @@ public sealed class TerrainController : Component
                 return;
             }
 
+            // Drawn from the map, so a continued map keeps the obelisk the hero may already have seen.
+            Random.Reseed(Mix(mapSeed, allObelisks.Count));
             obelisk = allObelisks[Random.Range(0, allObelisks.Count)];
         }
 
@@ -286,16 +292,18 @@ public sealed class TerrainController : Component
         return rows;
     }
 
-    /// <summary>Seeds the shared generator from the clock's UTC ticks, so tiles made within one millisecond still differ.</summary>
-    public void RandomizeInitState() => Random.Reseed(unchecked((int)RequiredEngine.WallClock.UtcNow.Ticks));
+    /// <summary>Seeds the shared generator from the game clock's ticks and this map, for the draws that need not repeat on a return.</summary>
+    public void RandomizeInitState() => Random.Reseed(Mix(mapSeed, unchecked((int)TimeSpan.FromSeconds(RequiredEngine.Clock.Time).Ticks)));
 
     /// <summary>
-    /// Seeds the shared generator for one tile from the clock's ticks mixed with the tile's place: every tile
-    /// of the grid is built at one instant (and a fixed-step clock does not move within a frame), yet each
-    /// must be strewn on its own.
+    /// Seeds the shared generator for one tile from the map's seed and the tile's place: every tile is strewn
+    /// on its own, and the same map (a replayed run, a continued game) is strewn the same again.
     /// </summary>
-    public void RandomizeTileState(int xIndex, int yIndex) =>
-        Random.Reseed(unchecked((int)RequiredEngine.WallClock.UtcNow.Ticks + (xIndex * 73856093) + (yIndex * 19349663)));
+    public void RandomizeTileState(int xIndex, int yIndex) => Random.Reseed(Mix(Mix(mapSeed, xIndex), yIndex));
+
+    /// <summary>The seed of a map: the scene's own seed, the world's, the map counter and the place on the world map.</summary>
+    public static int MapSeed(int sceneSeed, int worldSeed, int mapCounter, Vector2 gps) =>
+        Mix(Mix(Mix(Mix(sceneSeed, worldSeed), mapCounter), (int)MathF.Round(gps.X)), (int)MathF.Round(gps.Y));
 
     /// <summary>Releases the map before another scene loads: everything under "Level" goes, the hero and the water stay.</summary>
     public void DestroyAll()
@@ -416,6 +424,24 @@ public sealed class TerrainController : Component
     private T? Find<T>() where T : class => RequiredEngine.FindComponent<T>();
 
     private int MapCounter() => Find<IMapTravel>()?.MapIndex ?? 0;
+
+    // A map without travel (a test scene) takes its world from the run's generator, so the run's seed still rules it.
+    private int WorldSeed() => Find<IMapTravel>()?.WorldSeed ?? Random.Range(int.MinValue, int.MaxValue);
+
+    /// <summary>One step of a 32-bit hash (the multiply-xorshift of a well-mixed finaliser): neighbouring inputs give unrelated seeds.</summary>
+    private static int Mix(int seed, int value)
+    {
+        unchecked
+        {
+            var h = ((uint)seed * 0x9E3779B1u) ^ (uint)value;
+            h ^= h >> 16;
+            h *= 0x85EBCA6Bu;
+            h ^= h >> 13;
+            h *= 0xC2B2AE35u;
+            h ^= h >> 16;
+            return (int)h;
+        }
+    }
 
     /// <summary>Tile (0, 0), then the tile of each game transform; refilled each frame without making garbage.</summary>
     private void FindCenterTiles()
