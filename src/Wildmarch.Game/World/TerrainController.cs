@@ -30,6 +30,11 @@ public sealed class TerrainController : Component
     /// <summary>The re-placed obelisk of a resumed map lands this far from the hero at most, along x and z.</summary>
     public const float ObeliskScatter = 4f;
 
+    /// <summary>The map's own draws, each from a seed of its own (<see cref="RandomizeMapState"/>).</summary>
+    public const int ObeliskDraw = 1;
+
+    public const int LocationDraw = 2;
+
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance" and the shared rows "noisePixels".
     public static TerrainController? instance
     {
@@ -75,8 +80,9 @@ public sealed class TerrainController : Component
     public List<GameObject> allObelisks = [];
     public PlayerStats? playerStats;
 
-    /// <summary>This map's seed (<see cref="MapSeed"/>), fixed when the map is loaded.</summary>
+    /// <summary>This map's seed (<see cref="MapSeed"/>), once chosen.</summary>
     public int mapSeed;
+    public bool mapSeedChosen;
 
     /// <summary>The chosen environment's sun over its sky light, baked into every tile's colours.</summary>
     public BakedLight bakedLight = BakedLight.Default;
@@ -181,8 +187,7 @@ public sealed class TerrainController : Component
         }
 
         // The shape follows this map's seed: the world's, the counter and the place, so the next map is another one.
-        mapSeed = MapSeed(seed, WorldSeed(), MapCounter(), Find<IMapTravel>()?.Gps ?? Vector2.Zero);
-        Random.Reseed(mapSeed);
+        Random.Reseed(CurrentMapSeed());
         startOffset = new Vector2(Random.Range(0f, noiseRange.X), Random.Range(0f, noiseRange.Y));
         RandomizeInitState();
         StartRoutine(DelayCheckObelisk());
@@ -227,7 +232,7 @@ public sealed class TerrainController : Component
             }
 
             // Drawn from the map, so a continued map keeps the obelisk the hero may already have seen.
-            Random.Reseed(Mix(mapSeed, allObelisks.Count));
+            RandomizeMapState(ObeliskDraw);
             obelisk = allObelisks[Random.Range(0, allObelisks.Count)];
         }
 
@@ -293,13 +298,28 @@ public sealed class TerrainController : Component
     }
 
     /// <summary>Seeds the shared generator from the game clock's ticks and this map, for the draws that need not repeat on a return.</summary>
-    public void RandomizeInitState() => Random.Reseed(Mix(mapSeed, unchecked((int)TimeSpan.FromSeconds(RequiredEngine.Clock.Time).Ticks)));
+    public void RandomizeInitState() => Random.Reseed(Mix(CurrentMapSeed(), unchecked((int)TimeSpan.FromSeconds(RequiredEngine.Clock.Time).Ticks)));
 
     /// <summary>
     /// Seeds the shared generator for one tile from the map's seed and the tile's place: every tile is strewn
     /// on its own, and the same map (a replayed run, a continued game) is strewn the same again.
     /// </summary>
-    public void RandomizeTileState(int xIndex, int yIndex) => Random.Reseed(Mix(Mix(mapSeed, xIndex), yIndex));
+    public void RandomizeTileState(int xIndex, int yIndex) => Random.Reseed(Mix(Mix(CurrentMapSeed(), xIndex), yIndex));
+
+    /// <summary>Seeds the shared generator for one of this map's own draws (<see cref="ObeliskDraw"/>, <see cref="LocationDraw"/>), so it repeats with the map.</summary>
+    public void RandomizeMapState(int draw) => Random.Reseed(Mix(CurrentMapSeed(), draw));
+
+    /// <summary>This map's seed, chosen the first time it is asked for (the location is placed before the grid is built) and kept for the map's life.</summary>
+    public int CurrentMapSeed()
+    {
+        if (!mapSeedChosen)
+        {
+            mapSeed = MapSeed(seed, WorldSeed(), MapCounter(), Find<IMapTravel>()?.Gps ?? Vector2.Zero);
+            mapSeedChosen = true;
+        }
+
+        return mapSeed;
+    }
 
     /// <summary>The seed of a map: the scene's own seed, the world's, the map counter and the place on the world map.</summary>
     public static int MapSeed(int sceneSeed, int worldSeed, int mapCounter, Vector2 gps) =>

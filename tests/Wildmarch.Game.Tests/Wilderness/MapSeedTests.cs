@@ -9,7 +9,7 @@ namespace Wildmarch.Game.Tests.Wilderness;
 /// <summary>A map follows the run's seed, its counter and its place, and a continued game gets its map back.</summary>
 public sealed class MapSeedTests
 {
-    /// <summary>The ground's noise offset, every object strewn on the tiles with the tree grown in it, and the kept obelisk.</summary>
+    /// <summary>The ground's noise offset, every object strewn on the tiles with the tree grown in it, the kept obelisk and the map's location.</summary>
     private static List<string> Layout(WildernessMap map)
     {
         var layout = new List<string> { map.Controller.startOffset.ToString("F3", CultureInfo.InvariantCulture) };
@@ -20,6 +20,7 @@ public sealed class MapSeedTests
         }
 
         layout.Add("obelisk " + map.Controller.obelisk?.Transform.Position.ToString("F2", CultureInfo.InvariantCulture));
+        layout.Add("location " + map.Host.Manager<LocationController>().Placed?.Transform.Position.ToString("F2", CultureInfo.InvariantCulture));
         return layout;
     }
 
@@ -49,13 +50,15 @@ public sealed class MapSeedTests
     }
 
     [Fact]
-    public void A_continued_game_rebuilds_the_map_it_left_whatever_seed_the_new_run_has()
+    public void A_continued_game_rebuilds_the_map_it_left_whatever_seed_and_moment_the_new_run_has()
     {
         string slot;
         List<string> left;
-        using (var map = new WildernessMap(t => t.gps = new Vector2(2f, -1f), randomSeed: 7))
+        // The second map has a location of its own (the camp).
+        using (var map = new WildernessMap(t => (t.mapIndex, t.gps) = (2f, new Vector2(2f, -1f)), randomSeed: 7))
         {
             left = Layout(map);
+            Assert.NotEqual("location ", left[^1]);
             map.Travel.leftTown = true;
             Assert.True(map.Host.Manager<PlayerManager>().Save());
             slot = Path.Combine(Path.GetTempPath(), Path.GetRandomFileName());
@@ -71,6 +74,7 @@ public sealed class MapSeedTests
                     (t.worldSeed, t.mapIndex, t.gps) = (0, 0f, Vector2.Zero);
                     t.LoadTravelSystem(0);
                 },
+                framesBeforeLoad: 45,
                 randomSeed: 99);
 
             Assert.Equal(left, Layout(continued));
