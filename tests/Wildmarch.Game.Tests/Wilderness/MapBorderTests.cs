@@ -5,6 +5,8 @@ using Wildmarch.Game.Travel;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Input;
 using Wildmarch.Platform.Navigation;
+using Wildmarch.Platform.Physics;
+using Wildmarch.Platform.Rendering;
 using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Tests.Wilderness;
@@ -67,6 +69,33 @@ public sealed class MapBorderTests
         Assert.True(Vector3.Distance(stood, hero.Position) < 0.01f, "the hero drifted from " + stood + " to " + hero.Position);
         Assert.InRange(hero.Position.X, Half - 1f, Half);
         Assert.Equal(game.Host.Engine.GetSystem<NavigationSystem>()!.Surface.SampleHeight(hero.Position), hero.Position.Y, 2);
+    }
+
+    /// <summary>
+    /// Maps 1 and 7 are walled with cliffs and with palisades. Every piece of the wall and every gate post
+    /// stands on the ground just inside the grid, rising well above it: none is buried in a hill or hangs
+    /// over a hollow.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "Cliff", 2.5f)]
+    [InlineData(7, "Palisade", 2.5f)]
+    public void The_border_and_its_gate_posts_stand_on_the_ground_and_rise_above_it(int mapCounter, string wall, float rise)
+    {
+        using var map = new WildernessMap(t => t.mapIndex = mapCounter);
+        map.RunSeconds(0.1f);
+        var physics = map.Host.Engine.GetSystem<PhysicsWorld>()!;
+        var border = map.Controller.Transform.Find("Map Border(Clone)")!;
+        var pieces = border.Children.Where(p => p.GameObject.Name == wall).ToList();
+        Assert.True(pieces.Count > 40, pieces.Count + " pieces of " + wall);
+        var posts = border.Children.Where(p => MapGates.Names.Contains(p.GameObject.Name)).SelectMany(g => g.Children.Where(c => c.GameObject.Name == "Gate Post")).ToList();
+        Assert.Equal(8, posts.Count);
+        foreach (var piece in pieces.Concat(posts))
+        {
+            var look = piece.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.WorldBounds).Aggregate((a, b) => a.Encapsulate(b));
+            var inside = look.Center - (MapBorder.Inset * Vector3.Normalize(look.Center with { Y = 0f }));
+            Assert.True(physics.Raycast(inside with { Y = 50f }, -Vector3.UnitY, out var ground, 100f, LayerMask.Of(WorldLayers.Ground), QueryTriggers.Ignore), "no ground inside " + piece.GameObject.Name + " at " + inside);
+            Assert.True(look.Min.Y <= ground.Point.Y && look.Max.Y >= ground.Point.Y + rise, piece.GameObject.Name + " spans " + look.Min.Y + " to " + look.Max.Y + " over ground at " + ground.Point.Y);
+        }
     }
 
     /// <summary>
