@@ -117,6 +117,11 @@ public static class Program
             return SceneIndex.Arena;
         }
 
+        if (name.Equals("crowd", StringComparison.OrdinalIgnoreCase))
+        {
+            return SceneIndex.ArenaCrowd;
+        }
+
         if (name.Equals("bestiary", StringComparison.OrdinalIgnoreCase))
         {
             return SceneIndex.Bestiary;

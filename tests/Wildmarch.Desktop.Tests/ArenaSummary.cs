@@ -20,6 +20,9 @@ internal sealed class ArenaSummary
 
     public Vector3 Position => Vector(fields["position"]);
 
+    /// <summary>The hero's facing in degrees about the vertical, 0 along +Z, 90 along +X.</summary>
+    public float Heading => Number(fields["heading"]);
+
     public float Yaw => Number(fields["yaw"]);
 
     public float Zoom => Number(fields["zoom"]);

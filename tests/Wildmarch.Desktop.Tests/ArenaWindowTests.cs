@@ -16,17 +16,18 @@ public sealed class ArenaWindowTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("wildmarch-arena-").FullName;
 
     [VirtualScreenFact]
-    public void The_hero_punches_a_dummy_then_takes_up_the_bow_and_shoots_another_from_where_he_stands()
+    public void The_hero_punches_a_dummy_then_takes_up_the_bow_turns_to_another_and_shoots_an_arrow_into_it_from_where_he_stands()
     {
         var beforeShot = Path.Combine(folder, "before-shot.png");
         var inFlight = Path.Combine(folder, "in-flight.png");
+        var stuck = Path.Combine(folder, "stuck.png");
         var output = Play(
             // The left dummy, struck with the bare hands: he walks up to it first.
             "wait 1", "click 410 280", "wait 0.3", Space, "wait 2.5", Space, "wait 1.2", Space, "wait 1.2",
             // The bow, seen at the bottom from there: walked to, then picked up with Space.
             "click 300 705", "wait 3", Space, "wait 1",
-            // The far dummy, out of reach of a fist but not of the bow.
-            "click 905 235", "wait 0.3", "screenshot " + beforeShot, Space, "wait 0.4", "screenshot " + inFlight, "wait 1");
+            // The far dummy, out of reach of a fist but not of the bow: he turns to it, shoots, and the arrow stays in it.
+            "click 905 235", "wait 0.3", "screenshot " + beforeShot, Space, "wait 0.45", "screenshot " + inFlight, "wait 1", "screenshot " + stuck);
 
         Assert.Contains("Using ", output);
         var summary = ArenaSummary.From(output);
@@ -41,16 +42,25 @@ public sealed class ArenaWindowTests : IDisposable
         var bowSpot = TrainingGround.BowSpot;
         Assert.True(Vector2.Distance(new(summary.Position.X, summary.Position.Z), new(bowSpot.X, bowSpot.Z)) < 1f, "he walked to shoot: " + summary.Position);
         Assert.True(Vector3.Distance(summary.Position, TrainingGround.DummySpots[2]) > 5f);
+        // He turned to the far dummy, off to his right, before the shot.
+        var toDummy = TrainingGround.DummySpots[2] - summary.Position;
+        var bearing = MathF.Atan2(toDummy.X, toDummy.Z) * 180f / MathF.PI;
+        Assert.InRange(summary.Heading, bearing - 5f, bearing + 5f);
 
         // The arrow's pale trail crosses the ground between the hero and the far dummy.
         using var before = new Screenshot(beforeShot);
         using var during = new Screenshot(inFlight);
         var path = (X: 640, Y: 240, Width: 260, Height: 230);
         Assert.True(during.LightPixels(path) > before.LightPixels(path) + 50, $"no arrow between the hero and the dummy: {before.LightPixels(path)} light pixels before, {during.LightPixels(path)} during");
+
+        // A second later the arrow's brown shaft stands out of the far dummy's straw body.
+        using var after = new Screenshot(stuck);
+        var body = (X: 880, Y: 200, Width: 60, Height: 60);
+        Assert.True(after.Pixels(body, IsArrowBrown) > before.Pixels(body, IsArrowBrown) + 20, $"no arrow in the dummy: {before.Pixels(body, IsArrowBrown)} arrow-brown pixels before, {after.Pixels(body, IsArrowBrown)} after");
     }
 
     [VirtualScreenFact]
-    public void Walking_turning_zooming_the_pad_the_signpost_and_a_swing_all_show_in_the_summary()
+    public void Walking_turning_zooming_the_pad_a_tapped_signpost_and_a_swing_all_show_in_the_summary()
     {
         var walked = Play("wait 1", "key down W", "wait 1", "key up W", "wait 0.3", "drag 150 570 150 510 0.6", "wait 0.5");
         var afterWalk = ArenaSummary.From(walked);
@@ -61,10 +71,10 @@ public sealed class ArenaWindowTests : IDisposable
         var output = Play(
             "wait 1", "key down W", "wait 1", "key up W", "wait 0.3",
             "rdrag 800 300 900 300 0.5", "wait 0.3", "wheel 2", "wait 0.3", "drag 150 570 150 510 0.6", "wait 0.5",
-            // The signpost, tapped: he walks to it; there Space reads it.
-            "click 705 305", "wait 2", Space, "wait 0.5",
+            // The signpost, tapped from afar: he walks up to it; there a tap reads it.
+            "click 705 305", "wait 2", "click 708 372", "wait 0.5",
             // The nearest dummy, tapped, then struck.
-            "click 450 520", "wait 0.3", Space, "wait 3");
+            "click 545 500", "wait 0.3", Space, "wait 3");
 
         var summary = ArenaSummary.From(output);
         Assert.NotEqual(0f, summary.Yaw);
@@ -79,6 +89,9 @@ public sealed class ArenaWindowTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    // The arrow's wood, lit or in shade, redder than the straw around it.
+    private static bool IsArrowBrown(Raylib_cs.Color c) => c.R > 80 && c.R > 1.35f * c.G && c.G > 1.5f * c.B;
 
     private string Play(params string[] lines)
     {

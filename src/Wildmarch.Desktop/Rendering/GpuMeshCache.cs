@@ -51,8 +51,9 @@ public sealed unsafe class GpuMeshCache : IDisposable
 
         if (known && entry.Dynamic && entry.Gpu.VertexCount == Corners(mesh))
         {
-            Refresh(entry.Gpu, mesh);
+            Refresh(entry.Gpu, mesh, colors: entry.ColorsVersion != mesh.ColorsVersion);
             entry.Version = mesh.Version;
+            entry.ColorsVersion = mesh.ColorsVersion;
             entry.LastUsed = frame;
             return entry.Gpu;
         }
@@ -63,7 +64,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
         }
 
         var gpu = Upload(mesh, dynamic: known);
-        entries[mesh] = new Entry(gpu, mesh.Version, known, frame);
+        entries[mesh] = new Entry(gpu, mesh.Version, mesh.ColorsVersion, known, frame);
         Uploads++;
         return gpu;
     }
@@ -117,17 +118,23 @@ public sealed unsafe class GpuMeshCache : IDisposable
             gpu.TexCoords = Raylib.New<float>((uint)Math.Max(2, corners * 2));
         }
 
-        Fill(gpu, source);
+        Fill(gpu, source, withColors: true);
         Raylib.UploadMesh(ref gpu, dynamic);
         return gpu;
     }
 
-    /// <summary>Rewrites an uploaded mesh of the same size from its source: positions and colours, in place.</summary>
-    private static void Refresh(Mesh gpu, PlatformMesh source)
+    /// <summary>
+    /// Rewrites an uploaded mesh of the same size from its source in place: its positions, and its colours when
+    /// they may have changed (a posed character's only move, and converting and sending its colours was half the work).
+    /// </summary>
+    private static void Refresh(Mesh gpu, PlatformMesh source, bool colors)
     {
-        Fill(gpu, source);
+        Fill(gpu, source, colors);
         Raylib.UpdateMeshBuffer(gpu, PositionBuffer, gpu.Vertices, gpu.VertexCount * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(gpu, ColorBuffer, gpu.Colors, gpu.VertexCount * 4, 0);
+        if (colors)
+        {
+            Raylib.UpdateMeshBuffer(gpu, ColorBuffer, gpu.Colors, gpu.VertexCount * 4, 0);
+        }
     }
 
     /// <summary>The blades a point mesh is drawn as, made again only when the points changed.</summary>
@@ -147,7 +154,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
 
     private static int Corners(PlatformMesh source) => source.Triangles.Length - (source.Triangles.Length % 3);
 
-    private static void Fill(Mesh gpu, PlatformMesh source)
+    private static void Fill(Mesh gpu, PlatformMesh source, bool withColors)
     {
         var triangles = source.Triangles;
         var positions = source.Positions;
@@ -160,6 +167,11 @@ public sealed unsafe class GpuMeshCache : IDisposable
             gpu.Vertices[(i * 3) + 0] = p.X;
             gpu.Vertices[(i * 3) + 1] = p.Y;
             gpu.Vertices[(i * 3) + 2] = p.Z;
+            if (!withColors)
+            {
+                continue;
+            }
+
             var c = (uint)index < (uint)colors.Length ? colors[index] : Platform.Mathematics.Color.White;
             gpu.Colors[(i * 4) + 0] = ToByte(c.R);
             gpu.Colors[(i * 4) + 1] = ToByte(c.G);
@@ -167,7 +179,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
             gpu.Colors[(i * 4) + 3] = ToByte(c.A);
         }
 
-        if (gpu.TexCoords is not null && HasTextureCoordinates(source))
+        if (withColors && gpu.TexCoords is not null && HasTextureCoordinates(source))
         {
             for (var i = 0; i < corners; i++)
             {
@@ -182,11 +194,13 @@ public sealed unsafe class GpuMeshCache : IDisposable
 
     private sealed record BladeCopy(int Version, PlatformMesh Mesh);
 
-    private struct Entry(Mesh gpu, int version, bool dynamic, int lastUsed)
+    private struct Entry(Mesh gpu, int version, int colorsVersion, bool dynamic, int lastUsed)
     {
         public readonly Mesh Gpu = gpu;
 
         public int Version = version;
+
+        public int ColorsVersion = colorsVersion;
 
         /// <summary>Uploaded for rewriting in place, after the mesh had changed once.</summary>
         public readonly bool Dynamic = dynamic;

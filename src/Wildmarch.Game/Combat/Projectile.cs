@@ -4,6 +4,7 @@ using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Physics;
+using Wildmarch.Platform.Rendering;
 using Wildmarch.Platform.Routines;
 
 namespace Wildmarch.Game.Combat;
@@ -47,6 +48,7 @@ public class Projectile : HitCollider
     private readonly TimedCall colliderOff;
     private readonly TimedCall rearm;
     private float rearmsLeft;
+    private readonly List<MeshRenderer> looks = [];
 
     // The caster configures a pooled copy before spawning it; a copy must never look its owner up among its parents.
     public Projectile()
@@ -94,6 +96,11 @@ public class Projectile : HitCollider
         }
 
         characterLastHit = struck;
+        if (!hitMultipleEnemies)
+        {
+            Stick(other);
+        }
+
         LeaveRemains(struck);
         Resolve(struck);
         if (!disabling)
@@ -189,6 +196,7 @@ public class Projectile : HitCollider
     protected override void OnEnabled()
     {
         disabling = false;
+        ShowLooks(true);
         if (isCurse)
         {
             buffManager = InstanceSlots.Find<IBuffManager>();
@@ -247,6 +255,36 @@ public class Projectile : HitCollider
         }
 
         Disable();
+    }
+
+    // A shot for one target stops where it first touched it, spent: a step of a fast one may carry it deep into
+    // the body or past it, and its remains, if any, show in its place while its sparks and trail fade.
+    private void Stick(Collider struck)
+    {
+        if (rb is null || handCollider is null)
+        {
+            return;
+        }
+
+        var extents = handCollider.Bounds.Extents;
+        var centre = handCollider.WorldCenter;
+        var start = centre - (rb.Velocity * Clock.FixedDeltaTime);
+        Transform.Position += FirstTouch.Along(struck, start, centre, MathF.Min(extents.X, MathF.Min(extents.Y, extents.Z))) - centre;
+        rb.Velocity = Vector3.Zero;
+        ShowLooks(false);
+    }
+
+    private void ShowLooks(bool shown)
+    {
+        if (looks.Count == 0)
+        {
+            GameObject.GetComponentsInChildren(looks, includeInactive: true);
+        }
+
+        foreach (var look in looks)
+        {
+            look.Enabled = shown;
+        }
     }
 
     private void LeaveRemains(CharacterStats struck)

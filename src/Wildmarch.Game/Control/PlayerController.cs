@@ -180,6 +180,8 @@ public sealed class PlayerController : Component, IPlayerController, IHeroContro
         {
             focus?.OnDefocused();
             focus = newFocus;
+            // The motor's facing was of the old focus; the new one counts as faced once he has turned to it.
+            motor?.facingTarget = false;
             if (moveToTarget)
             {
                 Follow(newFocus, interactRange);

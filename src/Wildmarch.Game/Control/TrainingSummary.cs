@@ -10,7 +10,7 @@ using Wildmarch.Platform.Core;
 namespace Wildmarch.Game.Control;
 
 /// <summary>
-/// Writes one "Arena summary: ..." line when the run ends: where the hero stands, how the camera looks,
+/// Writes one "Arena summary: ..." line when the run ends: where the hero stands and which way he faces, how the camera looks,
 /// what he focuses, whether the signpost's notice shows, what he wields, the shots he loosed and the
 /// dummies' health, so a scripted window run can be checked from its log.
 /// </summary>
@@ -36,7 +36,9 @@ public sealed class TrainingSummary : Component, IApplicationQuitHandler
         if (hero is { IsRemoved: false })
         {
             var p = hero.Transform.Position;
+            var forward = hero.Transform.Forward;
             line.Append(CultureInfo.InvariantCulture, $"position {p.X:0.00} {p.Y:0.00} {p.Z:0.00}; ");
+            line.Append(CultureInfo.InvariantCulture, $"heading {MathF.Atan2(forward.X, forward.Z) * Angles.RadToDeg:0.0}; ");
         }
 
         if (MainCameraController.mainCamera is { IsRemoved: false } camera)

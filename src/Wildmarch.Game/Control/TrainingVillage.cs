@@ -49,7 +49,7 @@ public static class TrainingVillage
         return house;
     }
 
-    /// <summary>A signpost the hero walks up to when tapped; arriving shows its notice.</summary>
+    /// <summary>A signpost the hero walks up to when tapped; a tap or the action key within its reach shows its notice.</summary>
     public static InteractToActivate Signpost(Scene scene, Vector3 position)
     {
         var sign = scene.CreateObject(SignName);
@@ -64,6 +64,9 @@ public static class TrainingVillage
         board.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         board.Transform.LocalScale = new Vector3(1f, 0.5f, 0.08f);
         board.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, Wood));
+        // The sign's footprint, with room for the hero's body, stands in the way on the default layer, which taps
+        // pass through: he walks up to the sign and stops before its board, not in it.
+        sign.CreateChild("Footprint").AddComponent<BoxCollider>(c => (c.Size, c.Center) = (new Vector3(1.6f, 2f, 0.6f), new Vector3(0f, 1f, 0f)));
         var notice = sign.CreateChild(NoticeName);
         notice.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
         notice.AddComponent<Canvas>(c => (c.Mode, c.WorldSize) = (CanvasMode.WorldSpace, new Vector2(420f, 60f)));

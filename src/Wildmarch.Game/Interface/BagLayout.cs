@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -22,7 +23,7 @@ public static class BagLayout
 
     private static readonly string[] SlotNames = ["Head", "Chest", "Legs", "Weapon", "Shield", "Feet"];
 
-    public static GameObject Build(GameObject background, NewUI newUI, HeroBinding binding, int bagSpace)
+    public static GameObject Build(GameObject background, NewUI newUI, HeroBinding binding, int bagSpace, MoneyBag? purse)
     {
         var holder = MenuLayout.Holder(background, "Bag");
         var (itemWindow, floating) = BuildItemWindow(holder, binding);
@@ -30,7 +31,7 @@ public static class BagLayout
         newUI.SecondaryMenus.Add(itemWindow);
         newUI.SecondaryMenus.Add(description.window!);
         BuildWornPanel(holder, itemWindow, floating);
-        BuildBag(holder, itemWindow, floating, description, bagSpace);
+        BuildBag(holder, itemWindow, floating, description, bagSpace, purse);
         return holder;
     }
 
@@ -45,7 +46,7 @@ public static class BagLayout
         var background = frame.GetComponent<RectTransform>()!;
         background.Pivot = new Vector2(0.5f, 1f);
         inner.GetComponent<RectTransform>()!.Stretch(Panels.Border);
-        var floating = frame.AddComponent<ItemFloatingWindow>(w => (w.binding, w.background) = (binding, background));
+        var floating = frame.AddComponent<ItemFloatingWindow>(w => (w.binding, w.background, w.allIcons) = (binding, background, StatIcons.Table()));
         const float textWidth = ItemFloatingWindow.Width - 12f;
         floating.itemName = Panels.Line(inner, "Name", new Vector2(6f, 3f), textWidth, "", 13f);
         floating.rarityLabel = Panels.Line(inner, "Rarity", new Vector2(6f, 34f), textWidth, "", 12f);
@@ -130,7 +131,7 @@ public static class BagLayout
         }
     }
 
-    private static void BuildBag(GameObject holder, GameObject itemWindow, ItemFloatingWindow floating, ItemDescriptionWindow description, int bagSpace)
+    private static void BuildBag(GameObject holder, GameObject itemWindow, ItemFloatingWindow floating, ItemDescriptionWindow description, int bagSpace, MoneyBag? purse)
     {
         var inner = Panels.Window(holder, "Bag Window", Widgets.Centre, new Vector2(440f, 470f), new Vector2(230f, 0f), "Bag");
         var frame = FrameOf(inner);
@@ -149,15 +150,21 @@ public static class BagLayout
             slot.confirmationWindow = confirmation;
         }
 
-        Panels.Line(inner, "Coins Caption", new Vector2(12f, 432f), 80f, "Coins", 20f).Color = Panels.TitleColor;
-        var coins = Panels.Line(inner, "Coins", new Vector2(86f, 432f), 200f, "0", 20f);
         frame.AddComponent<InventoryUI>(u =>
         {
             u.itemsParent = grid;
             u.inventoryUI = frame;
             u.slots = slots;
         });
-        frame.AddComponent<CoinsLine>(c => c.coins = coins);
+        // Handed over now, before any load puts the saved coins in the purse.
+        purse?.ShowOn(PurseLine(inner, "Coins", 12f, 74f), PurseLine(inner, "Reputation", 230f, 112f));
+    }
+
+    // A caption and its number along the bag window's foot.
+    private static Text PurseLine(GameObject inner, string caption, float x, float captionWidth)
+    {
+        Panels.Line(inner, caption + " Caption", new Vector2(x, 432f), captionWidth, caption, 20f).Color = Panels.TitleColor;
+        return Panels.Line(inner, caption, new Vector2(x + captionWidth, 432f), 96f, "0", 20f);
     }
 
     private static GameObject BuildConfirmation(GameObject grid, ItemFloatingWindow floating)
@@ -227,15 +234,15 @@ public static class BagLayout
         return button;
     }
 
-    // A bonus row, 35.6 tall: the picture, then the name of what it stands for over the number (the name stands in while pictures are not drawn).
+    // A bonus row, 35.6 tall: the picture, then the name of what it stands for over the number, so no picture has to be learnt.
     private static GameObject BonusRow(GameObject inner, int index, out Image icon, out Text label, out Text value)
     {
         var top = ItemFloatingWindow.BonusRowsTop + (index * ItemFloatingWindow.RowGrowth);
         var row = Area(inner, "Bonus " + index);
-        icon = Widgets.Panel(row, "Icon", new Vector2(0f, 1f), new Vector2(22f, 22f), new Vector2(6f, -(top + 6f)), Color.Clear);
+        icon = Widgets.Panel(row, "Icon", new Vector2(0f, 1f), new Vector2(26f, 26f), new Vector2(5f, -(top + 4f)), Color.Clear);
         icon.RaycastTarget = false;
-        label = Panels.Line(row, "Name", new Vector2(32f, top + 1f), 86f, "", 11f);
-        value = Panels.Line(row, "Value", new Vector2(32f, top + 14f), 86f, "", 16f);
+        label = Panels.Line(row, "Name", new Vector2(34f, top + 1f), 84f, "", 11f);
+        value = Panels.Line(row, "Value", new Vector2(34f, top + 14f), 84f, "", 16f);
         row.SetActive(false);
         return row;
     }
@@ -245,7 +252,7 @@ public static class BagLayout
     {
         var (x, y) = (index < 3 ? 6f : 64f, ItemFloatingWindow.DetailRowsOffset + ((index % 3) * 18f));
         var row = Area(area, "Requirement " + index);
-        icon = Widgets.Panel(row, "Icon", new Vector2(0f, 1f), new Vector2(14f, 14f), new Vector2(x, -(y + 2f)), Color.Clear);
+        icon = Widgets.Panel(row, "Icon", new Vector2(0f, 1f), new Vector2(14f, 14f), new Vector2(x, -(y + 1f)), Color.Clear);
         icon.RaycastTarget = false;
         label = Panels.Line(row, "Name", new Vector2(x + 16f, y), 30f, "", 12f);
         value = Panels.Line(row, "Value", new Vector2(x + 16f, y), 38f, "", 12f);

@@ -1,4 +1,5 @@
 using Wildmarch.Platform.Settings;
+using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Interface;
 
@@ -10,6 +11,7 @@ public static class InterfaceInstaller
 {
     public static void Install(GameAssembly game)
     {
+        StatIcons.Define(IconPainter.For(game.Engine));
         var root = game.Managers.CreateChild("Interface");
         var binding = root.AddComponent<HeroBinding>();
         var newUI = root.AddComponent<NewUI>(n => n.heroBinding = binding);
@@ -17,7 +19,7 @@ public static class InterfaceInstaller
         var background = MenuLayout.Background(root);
         newUI.MainBackground = background;
         var bag = game.Managers.GetComponent<Inventory.Inventory>();
-        newUI.MainMenus.Add(BagLayout.Build(background, newUI, binding, bag?.space ?? 20));
+        newUI.MainMenus.Add(BagLayout.Build(background, newUI, binding, bag?.space ?? 20, game.Managers.GetComponent<Items.MoneyBag>()));
         var help = root.AddComponent<DescriptionPopUp>(d =>
         {
             d.window = MenuLayout.HelpTemplate(background);

@@ -458,7 +458,7 @@ public class ItemFloatingWindow : Component
         }
 
         var (icon, value) = stats[entry];
-        slotImages[row].Sprite = Icon(icon);
+        IconImages.Show(slotImages[row], Icon(icon));
         slotNames[row].Content = IconNames[icon];
         slotsTexts[row].Content = Whole(value);
         var worn = currentEquipment[entry];
@@ -481,7 +481,7 @@ public class ItemFloatingWindow : Component
     private void WriteRequirement(int row, int icon, int value, Color color)
     {
         requirementRows[row].SetActive(true);
-        requirementImages[row].Sprite = Icon(icon);
+        IconImages.Show(requirementImages[row], Icon(icon));
         requirementNames[row].Content = ShortNames[icon];
         requirementTexts[row].Content = value.ToString(CultureInfo.InvariantCulture);
         requirementTexts[row].Color = color;

@@ -60,6 +60,15 @@ public sealed class MoneyBag : Component
         UpdateRP();
     }
 
+    /// <summary>Takes the interface's coin and reputation lines and shows the purse on them at once.</summary>
+    public void ShowOn(Text coinsLine, Text reputationLine)
+    {
+        coinsText = coinsLine;
+        reputationText = reputationLine;
+        UpdateMoneyBag();
+        UpdateRP();
+    }
+
     public void UpdateMoneyBag()
     {
         if (coinsText is null)

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Rendering;
 using Wildmarch.Platform.Routines;
 using Wildmarch.Platform.UI;
 
@@ -21,6 +22,8 @@ public sealed class TextPopUp : Component
 
     /// <summary>Keep facing the camera every second while shown.</summary>
     public bool keepUpdating;
+
+    private const string MainCameraTag = "MainCamera";
 
     private Text? text;
 
@@ -61,12 +64,26 @@ public sealed class TextPopUp : Component
         }
     }
 
-    // Kept between showings: a search of the whole scene for every number shown would cost more than the number.
+    // Kept between showings, and sought among the cameras that draw rather than through the whole scene,
+    // which would cost a fresh copy more than the number it shows.
     private GameObject? MainCamera()
     {
-        if (camera is not { IsRemoved: false, ActiveInHierarchy: true, Tag: "MainCamera" })
+        if (camera is { IsRemoved: false, ActiveInHierarchy: true, Tag: MainCameraTag })
         {
-            camera = RequiredEngine.FindWithTag("MainCamera");
+            return camera;
+        }
+
+        camera = null;
+        if (RequiredEngine.GetSystem<VisibilitySystem>() is { } visibility)
+        {
+            var cameras = visibility.Cameras;
+            for (var i = 0; i < cameras.Count && camera is null; i++)
+            {
+                if (cameras[i].GameObject.Tag == MainCameraTag)
+                {
+                    camera = cameras[i].GameObject;
+                }
+            }
         }
 
         return camera;

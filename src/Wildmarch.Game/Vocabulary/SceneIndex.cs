@@ -16,4 +16,7 @@ public static class SceneIndex
 
     /// <summary>The bestiary: a hero stand-in of a chosen level among spawn markers of one list.</summary>
     public const int Bestiary = 81;
+
+    /// <summary>The training ground with sixty foes in view before the hero.</summary>
+    public const int ArenaCrowd = 82;
 }

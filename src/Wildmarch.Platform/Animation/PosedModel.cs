@@ -54,7 +54,7 @@ public sealed class PosedModel : Component
 
         if (moved)
         {
-            combined.MarkChanged();
+            combined.MarkPositionsChanged();
         }
     }
 

@@ -25,6 +25,9 @@ public sealed class Mesh
     /// <summary>Grows on every change; 0 for a mesh never filled.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Grows on every change but a move of the positions alone, so a backend rewrites a moving mesh's colours only when they may differ.</summary>
+    public int ColorsVersion { get; private set; }
+
     public Vector3[] Positions
     {
         get => positions;
@@ -68,6 +71,13 @@ public sealed class Mesh
 
     /// <summary>Call after editing the arrays in place so the change is seen.</summary>
     public void MarkChanged()
+    {
+        ColorsVersion++;
+        MarkPositionsChanged();
+    }
+
+    /// <summary>Call after moving positions in place when nothing else changed (a posed character's frame).</summary>
+    public void MarkPositionsChanged()
     {
         bounds = null;
         Version++;

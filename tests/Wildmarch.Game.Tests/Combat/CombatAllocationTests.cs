@@ -27,7 +27,7 @@ public sealed class CombatAllocationTests : IDisposable
     public CombatAllocationTests()
     {
         var scene = game.Host.Host.Scene;
-        scene.CreateObject("Camera").Tag = "MainCamera";
+        scene.CreateObject("Camera").AddComponent<Platform.Rendering.Camera>().GameObject.Tag = "MainCamera";
         // The shipped pools suit a training ground; a fight of this size wants more arrows and numbers than they hold.
         pooler = scene.CreateObject("Pools").AddComponent<ObjectPooler>(p => p.pools =
             [.. CombatTuning.instance!.pools.Select(pool => pool.tag is "EnemyArrow" or PoolTags.DamagePop ? new Pool { tag = pool.tag, template = pool.template, size = pool.size * 4 } : pool)]);

@@ -81,6 +81,40 @@ public sealed class ProjectileTests
     }
 
     [Fact]
+    public void An_arrow_sticks_where_it_first_touched_the_one_struck_and_flies_no_further()
+    {
+        // Steps of 0.8 bring the arrow from short of this body to well inside it: its end is past the body's axis.
+        var caster = Caster(Vector3.Zero);
+        var enemy = Enemy("Wolf", new Vector3(0f, 0f, 6.3f));
+        arena.Host.RunFrame();
+
+        var arrow = Cast(caster, "Arrow");
+        arena.Host.RunFrames(12);
+        var stuck = arrow.Transform.Position;
+        arena.Host.RunFrames(10);
+
+        // Its ball of 0.15 meets the body's front at 5.9, so the tip is in and the shaft stands out towards the archer.
+        Assert.Equal(5.75f, arrow.remainsAtTarget!.Transform.Position.Z, 0.02f);
+        Assert.Equal(stuck, arrow.Transform.Position);
+        Assert.True(arrow.GameObject.ActiveSelf);
+        // The remains stand in for the arrow: one arrow shows.
+        Assert.All(arrow.GameObject.GetComponentsInChildren<Platform.Rendering.MeshRenderer>(), r => Assert.False(r.Enabled));
+    }
+
+    [Fact]
+    public void A_piercing_bolt_flies_on_through_the_one_it_struck()
+    {
+        var caster = Caster(Vector3.Zero);
+        Enemy("Wolf", new Vector3(0f, 0f, 3f));
+        arena.Host.RunFrame();
+
+        var bolt = Cast(caster, "PiercingBolt");
+        arena.Host.RunFrames(20);
+
+        Assert.True(bolt.Transform.Position.Z > 5f, "the bolt stopped at " + bolt.Transform.Position);
+    }
+
+    [Fact]
     public void A_shot_whose_caster_is_gone_strikes_nobody_and_nothing_throws()
     {
         var caster = Caster(Vector3.Zero);

@@ -8,16 +8,16 @@ using Wildmarch.Platform.UI;
 
 namespace Wildmarch.Game.Tests.Control;
 
-/// <summary>The real game with the training ground loaded: the hero from his template, the dummies, and scripted input.</summary>
+/// <summary>The real game with the training ground (or its crowd) loaded: the hero from his template, the dummies, and scripted input.</summary>
 internal sealed class Arena : IDisposable
 {
     private readonly TestGame game = new();
 
-    public Arena()
+    public Arena(int scene = SceneIndex.Arena)
     {
         InputSystem.Install(Engine, Device);
         UISystem.For(Engine);
-        Engine.Scenes.LoadAsync(SceneIndex.Arena);
+        Engine.Scenes.LoadAsync(scene);
         Host.RunFrames(3);
         Hero = Engine.FindComponent<PlayerController>()!;
     }

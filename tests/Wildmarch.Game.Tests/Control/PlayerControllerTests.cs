@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Control;
 using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Inventory;
@@ -57,6 +58,32 @@ public sealed class PlayerControllerTests : IDisposable
 
         Assert.True(health.CurrentHealth < health.TotalHealth.GetValue(), "the dummy was never hit");
         Assert.DoesNotContain(arena.Host.Capture.Entries, e => e.Message == "Waiting for movement");
+    }
+
+    [Fact]
+    public void A_bow_shot_at_a_dummy_to_the_side_leaves_only_once_the_hero_faces_it()
+    {
+        var bow = Assert.Single(arena.Engine.FindComponents<ItemPickup>());
+        bow.item!.Use();
+        // He faces what he used last, the signpost, as after walking up to anything.
+        Assert.True(Hero.motor!.FaceTarget(arena.Engine.FindComponent<InteractToActivate>()));
+        var dummy = arena.Dummies.First(d => d.Transform.Position.X < 0f);
+        arena.Tap(dummy.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        arena.Host.RunFrame();
+
+        arena.Press(Key.Space);
+        var facing = float.NaN;
+        for (var frame = 0; frame < 120 && float.IsNaN(facing); frame++)
+        {
+            arena.Host.RunFrame();
+            if (arena.Engine.FindComponent<Projectile>() is not null)
+            {
+                var toward = Vector3.Normalize((dummy.Transform.Position - Hero.Transform.Position) with { Y = 0f });
+                facing = Vector3.Dot(Hero.Transform.Forward, toward);
+            }
+        }
+
+        Assert.True(facing >= PlayerMotor.FacingDot, "the arrow left with the hero facing " + facing + " of the way to the dummy");
     }
 
     [Fact]

@@ -12,19 +12,31 @@ public sealed class SceneUtilityTests : IDisposable
 
     public void Dispose() => arena.Dispose();
 
-    [Fact]
-    public void A_tapped_signpost_is_walked_to_found_close_by_and_read_with_the_action_key()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tapped_signpost_is_walked_up_to_and_read_by_a_tap_within_reach_or_the_action_key(bool tapAgain)
     {
         var sign = arena.Engine.Find(TrainingVillage.SignName)!.GetComponent<InteractToActivate>()!;
+        var board = sign.Transform.Position + new Vector3(0f, 1.6f, 0f);
 
-        arena.Tap(sign.Transform.Position + new Vector3(0f, 1.6f, 0f));
+        arena.Tap(board);
         arena.Run(3f);
 
-        Assert.True(Vector3.Distance(arena.Hero.Transform.Position, sign.Transform.Position) <= PlayerController.ProximityRadius);
+        // Tapped beyond its reach, it held the focus one frame; he walked on, stopped before the board, and found it close by.
+        Assert.InRange(Vector3.Distance(arena.Hero.Transform.Position, sign.Transform.Position), 0.8f, PlayerController.ProximityRadius);
         Assert.Same(sign, arena.Hero.focus);
         Assert.False(sign.activateObject!.ActiveSelf);
 
-        arena.Press(Key.Space);
+        if (tapAgain)
+        {
+            arena.Tap(board);
+        }
+        else
+        {
+            arena.Press(Key.Space);
+        }
+
         arena.Host.RunFrame();
 
         Assert.True(sign.activateObject.ActiveSelf);

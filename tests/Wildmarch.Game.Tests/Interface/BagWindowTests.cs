@@ -80,6 +80,28 @@ public sealed class BagWindowTests : IDisposable
     }
 
     [Fact]
+    public void Bonus_requirement_and_restore_rows_show_the_picture_of_what_they_count()
+    {
+        var cap = new Equipment { name = "Cap", equipSlot = EquipmentSlot.Head, healthBonus = 3f, physicalDefence = 5f, dodge = 0.6f, Strength = 2, Wisdom = 1 };
+        Show(cap);
+        Assert.Equal([StatIcons.Names[0], StatIcons.Names[10], StatIcons.Names[15]], Pictures(Window.statRows, Window.slotImages));
+        Assert.Equal([StatIcons.Names[3], StatIcons.Names[7]], Pictures(Window.requirementRows, Window.requirementImages));
+
+        Put(new Consumable { name = "Tonic", healHitpoints = true, healMana = true, food = true, healingAmount = 20f });
+        Slots[0].UseItem();
+        Assert.Equal([StatIcons.Names[0], StatIcons.Names[1], StatIcons.Names[18]], Pictures(Window.requirementRows, Window.requirementImages));
+    }
+
+    [Fact]
+    public void The_nineteen_stat_pictures_differ_and_each_is_drawn_from_a_figure_or_is_the_spell_pages_attribute()
+    {
+        var painter = Platform.UI.IconPainter.For(arena.Host.Engine);
+        Assert.Equal(AllIcons.Count, StatIcons.Names.Distinct().Count());
+        Assert.Equal(Game.Skills.SpellIcons.Attributes, StatIcons.Names[2..8]);
+        Assert.All(StatIcons.Names.Except(Game.Skills.SpellIcons.Attributes), n => Assert.True(painter.HasFigure(n), n + " would be a gem"));
+    }
+
+    [Fact]
     public void Bonuses_past_the_last_row_are_left_out_with_a_warning()
     {
         var item = new Equipment { name = "Crown", equipSlot = EquipmentSlot.Head };
@@ -296,6 +318,14 @@ public sealed class BagWindowTests : IDisposable
         Bag.items.Clear();
         Bag.items.Add(item);
         InventoryUI.instance!.UpdateUI();
+    }
+
+    // The pictures of the shown rows, each drawn untinted so its own colours show.
+    private static List<string?> Pictures(List<Platform.Core.GameObject> rows, List<Image> images)
+    {
+        var shown = Enumerable.Range(0, rows.Count).Where(i => rows[i].ActiveSelf).ToList();
+        Assert.All(shown, i => Assert.Equal(Color.White, images[i].Color));
+        return [.. shown.Select(i => images[i].Sprite)];
     }
 
     // Opens the item window for the item from its bag slot and reads the shown bonus rows.

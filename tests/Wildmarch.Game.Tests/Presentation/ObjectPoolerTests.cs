@@ -2,6 +2,8 @@ using System.Numerics;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Tests.Stats;
 using Wildmarch.Platform.Core;
+using Wildmarch.Platform.Rendering;
+using Wildmarch.TestSupport;
 
 namespace Wildmarch.Game.Tests.Presentation;
 
@@ -18,13 +20,21 @@ public sealed class ObjectPoolerTests
         var text = GameObject.CreateTemplate("Text");
         text.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0f, 0f);
         text.AddComponent<TextPopUp>(t => t.sameRotation = true);
+        var number = GameObject.CreateTemplate("Number");
+        number.AddComponent<TextPopUp>();
+        var kept = GameObject.CreateTemplate("Kept");
+        kept.AddComponent<TextPopUp>(t => t.sameRotation = true);
         pooler = host.Scene.CreateObject("Pools").AddComponent<ObjectPooler>(p => p.pools =
         [
             new Pool { tag = "Spark", template = spark, size = 3 },
             new Pool { tag = "Spark", template = smoke, size = 2 },
             new Pool { tag = "Text", template = text, size = 1 },
+            new Pool { tag = "Number", template = number, size = 6 },
+            new Pool { tag = "Kept", template = kept, size = 6 },
         ]);
-        host.Engine.Instantiate(GameObject.CreateTemplate("Camera"), new Vector3(10f, 5f, 0f), Quaternion.Identity).Tag = "MainCamera";
+        var camera = GameObject.CreateTemplate("Camera");
+        camera.AddComponent<Camera>();
+        host.Engine.Instantiate(camera, new Vector3(10f, 5f, 0f), Quaternion.Identity).Tag = "MainCamera";
         host.RunFrame();
     }
 
@@ -86,5 +96,27 @@ public sealed class ObjectPoolerTests
         host.RunFrame();
 
         Assert.Equal(sameRotation, text.Transform.Rotation == rotation);
+    }
+
+    [Fact]
+    public void A_copy_shown_for_the_first_time_turns_to_the_camera_at_no_cost_beyond_being_shown()
+    {
+        ShowNext("Number");
+        ShowNext("Kept");
+
+        // Every try shows a copy that was never shown before; one keeping its rotation never looks for the camera.
+        var turning = AllocationMeter.Least(() => ShowNext("Number"));
+        var keeping = AllocationMeter.Least(() => ShowNext("Kept"));
+
+        var shown = pooler.poolDictionary["Number"].Where(o => o.ActiveSelf).ToList();
+        Assert.Equal(4, shown.Count);
+        Assert.All(shown, o => Assert.NotEqual(Quaternion.Identity, o.Transform.Rotation));
+        Assert.Equal(keeping, turning);
+    }
+
+    private void ShowNext(string tag)
+    {
+        pooler.SpawnFromPool(tag, Vector3.Zero, Quaternion.Identity);
+        host.RunFrame();
     }
 }

@@ -23,6 +23,8 @@ public sealed class PosedModelTests
         var (hero, model) = Character(host.Scene.CreateObject("hero"), Swinging());
         hero.Transform.Position = new Vector3(5f, 0f, 3f);
         var sword = Bone(hero, RigBones.RightHand);
+        host.RunFrames(2);
+        var (version, colours) = (model.Mesh.Version, model.Mesh.ColorsVersion);
 
         host.RunSeconds(0.5f);
 
@@ -31,6 +33,9 @@ public sealed class PosedModelTests
         var expected = hero.Transform.InverseTransformPoint(sword.Transform.TransformPoint(PrimitiveMeshes.Cube.Positions[0]));
         Assert.True(Vector3.Distance(expected, model.Mesh.Positions[first]) < 1e-4f, "the sword is where its bone holds it");
         Assert.True(Degrees(Bone(hero, RigBones.RightArm).Transform.LocalRotation) > 10f, "the arm has swung");
+        // A swing moves positions only: the colours a backend has sent stay good.
+        Assert.True(model.Mesh.Version > version);
+        Assert.Equal(colours, model.Mesh.ColorsVersion);
     }
 
     [Fact]

@@ -51,17 +51,33 @@ public sealed class MeshTests
         Assert.All(mesh.Colors, c => Assert.InRange(c.R, 0f, 1f));
     }
 
-    [Fact]
-    public void Changing_a_mesh_bumps_its_version_and_refreshes_its_bounds()
+    [Theory]
+    [InlineData("positions moved", false)]
+    [InlineData("edited in place", true)]
+    [InlineData("colours replaced", true)]
+    public void Changing_a_mesh_bumps_its_version_and_refreshes_its_bounds_and_only_a_move_keeps_its_colours_version(string change, bool coloursMayDiffer)
     {
         var mesh = new Mesh { Positions = [Vector3.Zero, Vector3.One] };
-        var before = mesh.Version;
+        var (before, colours) = (mesh.Version, mesh.ColorsVersion);
         Assert.Equal(Vector3.One, mesh.Bounds.Max);
 
         mesh.Positions[1] = new Vector3(4f, 1f, 1f);
-        mesh.MarkChanged();
+        switch (change)
+        {
+            case "positions moved":
+                mesh.MarkPositionsChanged();
+                break;
+            case "edited in place":
+                mesh.MarkChanged();
+                break;
+            default:
+                mesh.Colors = [Color.White, Color.White];
+                mesh.MarkPositionsChanged();
+                break;
+        }
 
         Assert.True(mesh.Version > before);
         Assert.Equal(new Vector3(4f, 1f, 1f), mesh.Bounds.Max);
+        Assert.Equal(coloursMayDiffer, mesh.ColorsVersion != colours);
     }
 }
