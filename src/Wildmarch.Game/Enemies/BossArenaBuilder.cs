@@ -10,7 +10,7 @@ namespace Wildmarch.Game.Enemies;
 /// <summary>
 /// Raises a boss's arena on a boss map: a flat ring of stone with a gap at the entrance (south) and one at
 /// the exit (north), the wall pieces that close them, the trigger at the entrance, the boss in the middle
-/// and the prize chest behind it, locked until the boss is gone.
+/// and the prize chest behind it, locked until the boss is gone and looted once per saved game.
 /// </summary>
 public static class BossArenaBuilder
 {
@@ -42,7 +42,7 @@ public static class BossArenaBuilder
         entrance.SetActive(false);
         var boss = scene.Instantiate(bossTemplate, centre, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         var prizeAt = centre + new Vector3(0f, 0f, Radius - 3f);
-        var (prize, chest) = Prize(scene, prizeAt, chestTemplate);
+        var (prize, chest) = Prize(scene, prizeAt, chestTemplate, bossTemplate.Name);
         var gateway = arena.CreateChild("Entrance");
         gateway.Transform.LocalPosition = new Vector3(0f, 1f, -Radius + 2f);
         gateway.Layer = PhysicsLayers.Triggers;
@@ -58,6 +58,9 @@ public static class BossArenaBuilder
             a.prize = prize;
         });
     }
+
+    /// <summary>The key of a boss's prize in the register of looted unique chests.</summary>
+    public static string PrizeIdentifier(string bossName) => "Prize of " + bossName;
 
     private static float Angle(int piece) => 2f * MathF.PI * piece / RingPieces;
 
@@ -75,13 +78,18 @@ public static class BossArenaBuilder
         return wall;
     }
 
-    private static (GameObject Prize, Chest? Chest) Prize(Scene scene, Vector3 at, GameObject? chestTemplate)
+    // A unique chest: opened once, it stands open and empty on every later visit, so the boss's prize cannot be farmed.
+    private static (GameObject Prize, Chest? Chest) Prize(Scene scene, Vector3 at, GameObject? chestTemplate, string bossName)
     {
         if (chestTemplate is not null)
         {
             var copy = scene.Instantiate(chestTemplate, at, Quaternion.Identity);
             var chest = copy.GetComponent<Chest>();
-            chest?.isLocked = true;
+            if (chest is not null)
+            {
+                (chest.isLocked, chest.isUnique, chest.uniqueIdentifier) = (true, true, PrizeIdentifier(bossName));
+            }
+
             return (copy, chest);
         }
 
