@@ -96,7 +96,7 @@ public static class PauseLayout
         {
             var action = KeyRebinding.Shown[i];
             var position = new Vector2(16f + ((i / rowsPerColumn) * 320f), 42f + ((i % rowsPerColumn) * 28f));
-            var button = Panels.Button(window, action.ToString(), position, new Vector2(300f, 26f), () => keys.Listen(action));
+            var button = Panels.Button(window, KeyNames.Of(action), position, new Vector2(300f, 26f), () => keys.Listen(action));
             button.NormalColor = Panels.SlotColor;
             var caption = Panels.Caption(button);
             caption.Alignment = TextAlignment.TopLeft;
