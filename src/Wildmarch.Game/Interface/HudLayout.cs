@@ -56,7 +56,7 @@ public static class HudLayout
         var managers = root.Transform.Parent!.GameObject;
         if (managers.GetComponent<HotkeyManager>() is { } hotkeys)
         {
-            QuickUseBar.Build(hud, hotkeys);
+            QuickBarKeys.Build(QuickUseBar.Build(hud, hotkeys));
         }
 
         if (managers.GetComponent<BuffManager>() is { } buffs)
