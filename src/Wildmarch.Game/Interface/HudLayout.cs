@@ -101,7 +101,7 @@ public static class HudLayout
         var panel = Panels.Window(hud, "Hero Bars", new Vector2(0f, 1f), new Vector2(330f, 118f), new Vector2(12f, -12f), "");
         // Read as "Level 1": the caption first, the number the bars write after it.
         Panels.Line(panel, "Level Caption", new Vector2(10f, 6f), 64f, "Level", 20f).Color = Panels.TitleColor;
-        life.levelShown = Panels.Line(panel, "Level", new Vector2(74f, 6f), 80f, "1", 20f);
+        life.levelShown = Panels.Line(panel, "Level", new Vector2(64f, 6f), 80f, "1", 20f);
         life.levelShown.Color = Panels.TitleColor;
         (life.healthSlider, life.currentHealth, life.totalHealth) = Bar(panel, "Health", 34f, HealthColor);
         (life.manaSlider, life.currentMana, life.totalMana) = Bar(panel, "Mana", 60f, ManaColor);
