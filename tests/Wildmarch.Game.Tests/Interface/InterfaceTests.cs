@@ -64,7 +64,8 @@ public sealed class InterfaceTests : IDisposable
         var manager = PlayerManager.instance!;
         manager.autoSave = true;
         Press(Key.F5);
-        Assert.Contains(arena.Host.Capture.Entries, e => e.Message.StartsWith("Saved slot", StringComparison.Ordinal));
+        var line = Assert.Single(arena.Host.Capture.Entries, e => e.Message.StartsWith("Saved slot", StringComparison.Ordinal)).Message;
+        Assert.DoesNotContain("bag ,", line, StringComparison.Ordinal);
         Assert.True(manager.saveMessage!.ActiveSelf);
         arena.Run(1.1f);
         Assert.False(manager.saveMessage.ActiveSelf);
