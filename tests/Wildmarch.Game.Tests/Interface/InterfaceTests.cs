@@ -42,7 +42,14 @@ public sealed class InterfaceTests : IDisposable
         arena.Stats.GainExperience(5);
         var shown = Assert.Single(pool, p => p.ActiveSelf);
         Assert.Equal("+5 EXP", shown.GetComponentInChildren<Text>()!.Content);
-        Assert.True(shown.GetComponentInChildren<Text>()!.GameObject.ActiveInHierarchy);
+        var label = shown.GetComponentInChildren<Text>()!;
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        // Shown clear of the quick-use bar, not over its slots.
+        UISystem.For(arena.Engine).Layout();
+        var bar = Menus.hud!.Transform.Find("QuickUseBar")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var place = label.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(place.Width > 0f);
+        Assert.Equal(0f, place.Intersect(bar).Width * place.Intersect(bar).Height);
         arena.Run(PlayerLifeUI.PopUpSeconds + 0.1f);
         Assert.False(shown.ActiveSelf);
         Assert.False(arena.Host.Capture.Contains(LogLevel.Warning, "Pool with tag ExpPop doesn't exist"));
