@@ -48,6 +48,7 @@ public static class HeroTemplates
         {
             var clips = kit.Clips;
             a.replaceableAttackAnim = clips.Attack;
+            a.replaceableBuffAnim = clips.Buff;
             a.defaultAttackAnimSet = [.. clips.DefaultAttacks];
             a.defaultIdle = clips.Idle;
             a.defaultRun = clips.Run;
