@@ -309,8 +309,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         while (autoSave)
         {
             yield return Wait.Seconds(timeToSave);
-            saveMessage?.SetActive(true);
-            StartRoutine(SaveMessage());
+            ShowSaveMessage();
             Save();
         }
     }
@@ -320,6 +319,13 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     {
         autoSave = true;
         StartRoutine(nameof(AutoSave), AutoSave());
+    }
+
+    /// <summary>Shows the "Game saved" notice for a second, as every save the player sees does.</summary>
+    public void ShowSaveMessage()
+    {
+        saveMessage?.SetActive(true);
+        StartRoutine(SaveMessage());
     }
 
     public IEnumerator SaveMessage()
@@ -517,10 +523,14 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     {
         var hero = playerStats!;
         return "level " + hero.level + ", experience " + hero.playerExperience + ", coins " + (MoneyBag.instance?.coins ?? 0)
-            + ", bag " + string.Join("|", Inventory.Inventory.instance?.items.Select(i => i.name) ?? [])
+            + ", bag " + BagSummary()
             + ", " + (femaleCharacter ? "female" : "male") + " model, map " + (Travel?.MapIndex ?? 0f)
             + (SaveMap.instance is { } explored ? ", " + explored.level.Count + " pieces uncovered" : "");
     }
+
+    // An empty bag is said so, not left as a dangling "bag ,".
+    private static string BagSummary() =>
+        Inventory.Inventory.instance is { items.Count: > 0 } bag ? string.Join("|", bag.items.Select(i => i.name)) : "empty";
 
     private void ChangeModel(bool female)
     {
