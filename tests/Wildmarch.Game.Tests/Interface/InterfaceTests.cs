@@ -70,6 +70,7 @@ public sealed class InterfaceTests : IDisposable
     {
         var manager = PlayerManager.instance!;
         manager.autoSave = true;
+        manager.loadedSlot = 0;
         Press(Key.F5);
         var line = Assert.Single(arena.Host.Capture.Entries, e => e.Message.StartsWith("Saved slot", StringComparison.Ordinal)).Message;
         Assert.DoesNotContain("bag ,", line, StringComparison.Ordinal);
