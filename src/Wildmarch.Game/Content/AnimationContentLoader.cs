@@ -8,9 +8,10 @@ using WeaponEntry = (Wildmarch.Game.Vocabulary.WeaponType Type, Wildmarch.Platfo
 namespace Wildmarch.Game.Content;
 
 /// <summary>
-/// Reads animations.json: the clips of the hero's and the enemies' rigs with their keys and events, then the
-/// tables that name them (the hero's states and slots, the clip sets by weapon type, the enemy's states and its
-/// lunge, the swings of bosses). A table naming a clip the rig does not have is an error at that field.
+/// Reads animations.json: the clips of the hero's and the enemies' rigs with their keys and events, the
+/// controllers that play them, then the tables that name them (the hero's controller, slots and casting clips, the
+/// clip sets by weapon type, the enemies' and bosses' controllers and the lunge, the swings of bosses). A table
+/// naming a clip the rig does not have, or a slot no state of its controller plays, is an error at that field.
 /// </summary>
 public static class AnimationContentLoader
 {
@@ -30,14 +31,15 @@ public static class AnimationContentLoader
             var root = ContentEntry.Top(document, json, file, errors);
             var hero = content.Clips[HeroRig] = Clips(root, "heroClips");
             var enemy = content.Clips[EnemyRig] = Clips(root, "enemyClips");
+            var controllers = ControllerContentLoader.Read(root, content);
             if (root.Object("hero", true) is { } table)
             {
-                content.HeroClips = HeroTable(table, hero, root.ReadEach("weapons", true, e => Weapon(e, hero)));
+                content.HeroClips = HeroTable(table, hero, controllers, root.ReadEach("weapons", true, e => Weapon(e, hero)));
             }
 
             if (root.Object("enemy", true) is { } enemyTable)
             {
-                content.EnemyClips = EnemyTable(enemyTable, root.Object("bossSwings", true), enemy);
+                content.EnemyClips = EnemyTable(enemyTable, root.Object("bossSwings", true), enemy, controllers);
             }
 
             root.ReportUnread();
@@ -86,24 +88,29 @@ public static class AnimationContentLoader
         return bones.FieldNames().ToDictionary(b => b, b => Angles.FromEulerDegrees(bones.Vector(b, Vector3.Zero)));
     }
 
-    private static HeroClips HeroTable(ContentEntry table, Dictionary<string, AnimationClip> clips, List<WeaponEntry> weapons) => new()
+    private static HeroClips HeroTable(ContentEntry table, Dictionary<string, AnimationClip> clips, Dictionary<string, AnimationController> controllers, List<WeaponEntry> weapons)
     {
-        Idle = Named(table, "idle", clips),
-        Walk = Named(table, "walk", clips),
-        Run = Named(table, "run", clips),
-        Attack = Named(table, "attack", clips),
-        DefaultAttacks = NamedList(table, "attacks", clips),
-        Hit = Named(table, "hit", clips),
-        Die = Named(table, "die", clips),
-        Buff = Named(table, "buff", clips),
-        Cast = Named(table, "cast", clips),
-        WeaponHold = Named(table, "weaponHold", clips),
-        ShieldGuard = Named(table, "shieldGuard", clips),
-        Empty = Named(table, "empty", clips),
-        Attacks = Sets(weapons, w => w.Attacks),
-        Idles = Sets(weapons, w => w.Idle),
-        Runs = Sets(weapons, w => w.Run),
-    };
+        var controller = Controller(table, "controller", controllers);
+        return new()
+        {
+            Controller = controller,
+            Idle = Slot(table, "idle", clips, controller),
+            Walk = Named(table, "walk", clips),
+            Run = Slot(table, "run", clips, controller),
+            Attack = Slot(table, "attack", clips, controller),
+            DefaultAttacks = NamedList(table, "attacks", clips),
+            Hit = Named(table, "hit", clips),
+            Die = Named(table, "die", clips),
+            Buff = Slot(table, "buff", clips, controller),
+            Casts = [.. NamedList(table, "casts", clips)],
+            WeaponHold = Named(table, "weaponHold", clips),
+            ShieldGuard = Named(table, "shieldGuard", clips),
+            Empty = Named(table, "empty", clips),
+            Attacks = Sets(weapons, w => w.Attacks),
+            Idles = Sets(weapons, w => w.Idle),
+            Runs = Sets(weapons, w => w.Run),
+        };
+    }
 
     private static WeaponEntry Weapon(ContentEntry entry, Dictionary<string, AnimationClip> clips) =>
         (entry.Enum<WeaponType>("type"), [.. NamedList(entry, "attacks", clips)], Optional(entry, "idle", clips), Optional(entry, "run", clips));
@@ -115,18 +122,58 @@ public static class AnimationContentLoader
     private static AnimationClip[] Optional(ContentEntry entry, string field, Dictionary<string, AnimationClip> clips) =>
         entry.Has(field) ? [.. NamedList(entry, field, clips)] : [];
 
-    private static EnemyClips EnemyTable(ContentEntry table, ContentEntry? swings, Dictionary<string, AnimationClip> clips) => new()
+    private static EnemyClips EnemyTable(ContentEntry table, ContentEntry? swings, Dictionary<string, AnimationClip> clips, Dictionary<string, AnimationController> controllers)
     {
-        Idle = Named(table, "idle", clips),
-        Walk = Named(table, "walk", clips),
-        Attack = Named(table, "attack", clips),
-        Hit = Named(table, "hit", clips),
-        Death = Named(table, "death", clips),
-        DashAt = table.Float("dashAt"),
-        DashMotion = table.Vector("dashMotion", Vector3.Zero),
-        Swings = swings is null ? new Dictionary<string, AnimationClip>() : NamedList(swings, "clips", clips).ToDictionary(c => c.Name),
-        CastAt = swings?.Float("castAt") ?? 0f,
-    };
+        var enemy = Controller(table, "controller", controllers);
+        var boss = Controller(table, "bossController", controllers);
+        var attack = Slot(table, "attack", clips, enemy);
+        if (!Plays(boss, attack))
+        {
+            table.Error("attack", "no state of the controller \"" + boss.Name + "\" plays \"" + attack.Name + "\", so a boss's swings would never show");
+        }
+
+        return new()
+        {
+            Enemy = enemy,
+            Boss = boss,
+            Idle = Named(table, "idle", clips),
+            Walk = Named(table, "walk", clips),
+            Attack = attack,
+            Hit = Named(table, "hit", clips),
+            Death = Named(table, "death", clips),
+            DashAt = table.Float("dashAt"),
+            DashMotion = table.Vector("dashMotion", Vector3.Zero),
+            Swings = swings is null ? new Dictionary<string, AnimationClip>() : NamedList(swings, "clips", clips).ToDictionary(c => c.Name),
+            CastAt = swings?.Float("castAt") ?? 0f,
+        };
+    }
+
+    private static AnimationController Controller(ContentEntry table, string field, Dictionary<string, AnimationController> controllers)
+    {
+        var name = table.String(field);
+        if (controllers.TryGetValue(name, out var controller))
+        {
+            return controller;
+        }
+
+        table.Error(field, "\"" + name + "\" is not one of the " + ControllerContentLoader.Field);
+        return new AnimationController(name, [], []);
+    }
+
+    /// <summary>A clip the drivers replace through the override table: some state of the controller must play it.</summary>
+    private static AnimationClip Slot(ContentEntry table, string field, Dictionary<string, AnimationClip> clips, AnimationController controller)
+    {
+        var clip = Named(table, field, clips);
+        if (clips.ContainsKey(clip.Name) && !Plays(controller, clip))
+        {
+            table.Error(field, "no state of the controller \"" + controller.Name + "\" plays \"" + clip.Name + "\", so what is put in this slot never shows");
+        }
+
+        return clip;
+    }
+
+    private static bool Plays(AnimationController controller, AnimationClip clip) =>
+        controller.Layers.SelectMany(l => l.States).Any(s => s.Blend is { } blend ? blend.Children.Any(c => c.Clip == clip) : s.Clip == clip);
 
     private static AnimationClip Named(ContentEntry table, string field, Dictionary<string, AnimationClip> clips)
     {

@@ -7,7 +7,7 @@ namespace Wildmarch.Game.Content;
 
 /// <summary>
 /// Checks the figures, models and clips together: heroes stand on the hero's rig and bodies on the enemy's, whose
-/// clips move them; clips turn only their rig's bones and call only events the relays know; every attack lands one blow before the fastest cadence; a bare enemy body leaves room in its
+/// clips move them; clips turn only their rig's bones and call only events the relays know; every attack lands one blow before the fastest cadence; every casting clip releases once; a bare enemy body leaves room in its
 /// vertex budget (the kinds with their extras are checked against the enemy files).
 /// </summary>
 public static class CharacterContentLint
@@ -18,7 +18,10 @@ public static class CharacterContentLint
     /// <summary>The blow must land before the fastest attack cadence of 0.625 s starts the next swing.</summary>
     public const float LatestHit = 0.6f;
 
-    public static readonly IReadOnlyList<string> KnownEvents = [EnemyAnimations.AttackHit, "UseSkill", "CastBuff", EnemyAnimations.DashEvent];
+    public const string UseSkill = "UseSkill";
+    public const string CastBuff = "CastBuff";
+
+    public static readonly IReadOnlyList<string> KnownEvents = [EnemyAnimations.AttackHit, UseSkill, CastBuff, EnemyAnimations.DashEvent];
 
     public static List<string> Check(CharacterContent content)
     {
@@ -40,6 +43,8 @@ public static class CharacterContentLint
         var attacks = hero.DefaultAttacks.Append(hero.Attack).Concat(hero.Attacks.SelectMany(s => s.clips)).Append(enemy.Attack).Concat(enemy.Swings.Values);
         errors.AddRange(attacks.Distinct().Where(a => a.Events.Count(e => e.Name == EnemyAnimations.AttackHit) != 1 || a.Events.Any(e => e.Name == EnemyAnimations.AttackHit && e.Time >= LatestHit))
             .Select(a => Clip(a, "events", "an attack has one \"" + EnemyAnimations.AttackHit + "\", before " + LatestHit + " s")));
+        errors.AddRange(hero.Casts.Distinct().Where(c => c.Events.Count(e => e.Name is UseSkill or CastBuff) != 1)
+            .Select(c => Clip(c, "events", "a casting clip releases its spell or buff once: one \"" + UseSkill + "\" or \"" + CastBuff + "\"")));
         errors.AddRange(content.Heroes.Values.Where(f => f.Rig != AnimationContentLoader.HeroRig)
             .Concat(content.Bodies.Values.Where(f => f.Rig != AnimationContentLoader.EnemyRig))
             .Select(f => FigureContentLoader.FileName + ": \"" + f.Name + "\": field \"rig\": its clips are those of the " + (content.Heroes.ContainsValue(f) ? AnimationContentLoader.HeroRig : AnimationContentLoader.EnemyRig) + " rig"));

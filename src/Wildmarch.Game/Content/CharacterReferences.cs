@@ -8,7 +8,8 @@ namespace Wildmarch.Game.Content;
 /// Checks the names other files give the figures, models and clips: every item's look has its family (both heroes
 /// wear the same families) of the right kind for its slot; every weapon type the items carry has two attacks, and
 /// the two-handed and ranged ones their own idle and run; every enemy's body exists and offers its extras; every
-/// boss swing is a swing of the enemy rig; a dressed hero and every kind with its extras stay within their vertex
+/// boss swing is a swing of the enemy rig; every skill and book buff names a casting clip of the hero that releases
+/// it; a dressed hero and every kind with its extras stay within their vertex
 /// budgets, so each stays one cheap draw.
 /// </summary>
 public static class CharacterReferences
@@ -16,6 +17,21 @@ public static class CharacterReferences
     public static IEnumerable<string> Check(CharacterContent characters, ItemContent items, EnemyContent enemies) =>
         Models(characters.Models, items).Concat(WeaponClips(characters.HeroClips, items)).Concat(Bodies(characters, enemies))
             .Concat(DressedHeroes(characters, items));
+
+    /// <summary>Every skill's clip is a casting clip of the hero with a "UseSkill", every book buff's one with a "CastBuff".</summary>
+    public static IEnumerable<string> Casts(HeroClips clips, SkillContent skills)
+    {
+        var skillNames = skills.Skills.Select(s => (s.skillName, s.skillAnimation, SkillContentLoader.FileName, CharacterContentLint.UseSkill));
+        var buffNames = skills.BookBuffs.Select(b => (b.buffName, b.animation, SkillContentLoader.BuffsFileName, CharacterContentLint.CastBuff));
+        foreach (var (name, clip, file, release) in skillNames.Concat(buffNames))
+        {
+            var cast = Array.Find(clips.Casts, c => c.Name == clip);
+            if (cast is null || cast.Events.All(e => e.Name != release))
+            {
+                yield return file + ": \"" + name + "\": field \"animation\": \"" + clip + "\" is not a casting clip of the hero in " + AnimationContentLoader.FileName + " with a \"" + release + "\"";
+            }
+        }
+    }
 
     /// <summary>
     /// The vertices of a hero in the heaviest models the items give: per region the heavier of his bare parts and

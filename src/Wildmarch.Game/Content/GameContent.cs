@@ -132,6 +132,7 @@ public sealed class GameContent
         errors.AddRange(SkillContentLint.Check(Skills, Combat, references.Where(r => r.Kind == ReferenceKind.PoolTag).Select(r => r.Name)));
         errors.AddRange(CursesNoFoeFires());
         errors.AddRange(CharacterReferences.Check(Characters, Items, Enemies));
+        errors.AddRange(CharacterReferences.Casts(Characters.HeroClips, Skills));
         return errors;
     }
 

@@ -3,17 +3,16 @@ using Wildmarch.Platform.Animation;
 namespace Wildmarch.Game.Control;
 
 /// <summary>
-/// The hero rig's clips from the content: the locomotion loops, the attack slot's placeholder (its name is the
-/// slot) and the bare-handed attacks, flinch, fall, the buff and the spell cast, the holds of layers 1 and 2 and the
-/// upper body's rest; and the clip sets by weapon type. The controller is built once from them.
+/// The hero rig's clips from the content and the controller that plays them: the locomotion loops, the attack
+/// slot's placeholder (its name is the slot) and the bare-handed attacks, flinch, fall, the buff, the holds of
+/// layers 1 and 2 and the upper body's rest; the casting clips skills and buffs name; the clip sets by weapon type.
 /// </summary>
 public sealed class HeroClips
 {
-    private readonly Lazy<AnimationController> controller;
-
-    public HeroClips() => controller = new(() => HeroAnimations.Build(this));
-
+    /// <summary>A hero without animation content stands still; his drivers' parameters warn once each.</summary>
     public static HeroClips Still { get; } = new();
+
+    public AnimationController Controller { get; init; } = new("Hero", [], []);
 
     public AnimationClip Idle { get; init; } = new("Idle", 0f);
 
@@ -31,8 +30,6 @@ public sealed class HeroClips
 
     public AnimationClip Buff { get; init; } = new("Buff", 0f);
 
-    public AnimationClip Cast { get; init; } = new("Cast", 0f);
-
     public AnimationClip WeaponHold { get; init; } = new("Weapon Hold", 0f);
 
     public AnimationClip ShieldGuard { get; init; } = new("Shield Guard", 0f);
@@ -46,9 +43,7 @@ public sealed class HeroClips
     public WeaponAnimations[] Runs { get; init; } = [];
 
     /// <summary>The casting clips skills and buffs name.</summary>
-    public AnimationClip[] Casts => [Cast, Buff];
-
-    public AnimationController Controller => controller.Value;
+    public AnimationClip[] Casts { get; init; } = [];
 
     /// <summary>The clips of one weapon type in a set, or none.</summary>
     public static AnimationClip[] Of(WeaponAnimations[] sets, WeaponType type) => Array.Find(sets, s => s.weaponType == type)?.clips ?? [];

@@ -48,6 +48,7 @@ public static class HeroTemplates
         {
             var clips = kit.Clips;
             a.replaceableAttackAnim = clips.Attack;
+            a.replaceableBuffAnim = clips.Buff;
             a.defaultAttackAnimSet = [.. clips.DefaultAttacks];
             a.defaultIdle = clips.Idle;
             a.defaultRun = clips.Run;
@@ -78,7 +79,7 @@ public static class HeroTemplates
             // The minimap's arrow and the world map's markers are for those cameras only.
             c.CullingMask = LayerMask.AllExcept(WorldLayers.MiniMapOnly, WorldLayers.WorldMapOnly);
         });
-        camera.AddComponent<MainCameraController>(c => c.target = hero.Transform);
+        camera.AddComponent<MainCameraController>(c => (c.target, c.maxZoom) = (hero.Transform, MainCameraController.SceneryZoomLimit));
         camera.AddComponent<HideObsInLine>(h => h.playerTransform = hero.Transform);
         return hero;
     }

@@ -37,6 +37,9 @@ public sealed class PlayerAnimator : CharacterAnimator, IHeroAnimator
     /// <summary>The casting clips skills and buffs name.</summary>
     public AnimationClip[] castAnimations = [];
 
+    /// <summary>The placeholder buff clip, whose name is the slot a buff's own casting clip goes into.</summary>
+    public AnimationClip? replaceableBuffAnim;
+
     private readonly HashSet<string> unknownCasts = [];
     private PlayerController? controller;
 
@@ -90,8 +93,10 @@ public sealed class PlayerAnimator : CharacterAnimator, IHeroAnimator
 
     void IHeroAnimator.Buff(string animation) => Buff(CastClip(animation));
 
+    /// <summary>The buff's own casting clip plays in the buff states (the placeholder when it has none).</summary>
     public void Buff(AnimationClip? anim)
     {
+        Slot(replaceableBuffAnim, anim ?? replaceableBuffAnim);
         if (anim is not null && Moving)
         {
             animator?.SetLayerWeight(UpperBodyLayer, 1f);

@@ -3,8 +3,8 @@ using Wildmarch.Platform.Animation;
 namespace Wildmarch.Game.Enemies;
 
 /// <summary>
-/// Builds the animation controller enemy bodies share from their clips: idle and walk blended by
-/// "speedPercent", the attack (with a "Dash" and root motion for lunging kinds), a flinch and the fall of "death".
+/// The names the enemy drivers and relays share, and the lunging twin of a controller from the content: its
+/// attack gains the lunge's "Dash" before the blow and the distance it carries the body.
 /// </summary>
 public static class EnemyAnimations
 {
@@ -12,48 +12,19 @@ public static class EnemyAnimations
     public const string AttackHit = "AttackHitEvent";
     public const string DashEvent = "Dash";
 
-    private static readonly string[] Triggers = ["attack", "movingAttack", "buff", "movingBuff", "takeDamage", "death", "revive"];
-
-    public static AnimationController Build(EnemyClips clips, bool dash)
+    public static AnimationController Lunging(AnimationController controller, EnemyClips clips)
     {
-        var attack = dash ? Lunging(clips) : clips.Attack;
+        var lunge = Lunge(clips);
         return new AnimationController(
-            dash ? "enemy (lunging)" : "enemy",
-            [
-                new AnimationParameter(Speed, AnimationParameterKind.Float),
-                new AnimationParameter("inCombat", AnimationParameterKind.Bool),
-                .. Triggers.Select(t => new AnimationParameter(t, AnimationParameterKind.Trigger)),
-            ],
-            [
-                new AnimationLayer(
-                    "Base",
-                    [
-                        new AnimationState("Locomotion", new BlendTree(Speed, [new BlendMotion(clips.Idle, 0f), new BlendMotion(clips.Walk, 1f)])),
-                        new AnimationState("attack", attack),
-                        new AnimationState("takeDamage", clips.Hit),
-                        new AnimationState("death", clips.Death),
-                    ])
-                {
-                    Transitions =
-                    [
-                        On("death", "death"), On("revive", "Locomotion"), On("attack", "attack"), On("movingAttack", "attack"), On("takeDamage", "takeDamage"),
-                        Back("attack"), Back("takeDamage"),
-                    ],
-                },
-            ]);
+            controller.Name + " (lunging)",
+            controller.Parameters,
+            [.. controller.Layers.Select(l => l with { States = [.. l.States.Select(s => s.Blend is null && s.Clip == clips.Attack ? s with { Clip = lunge } : s)] })]);
     }
 
-    /// <summary>The attack with the lunge's "Dash" before its blow and the distance it carries the body.</summary>
-    private static AnimationClip Lunging(EnemyClips clips) => new(clips.Attack.Name, clips.Attack.Length)
+    private static AnimationClip Lunge(EnemyClips clips) => new(clips.Attack.Name, clips.Attack.Length)
     {
         Keys = clips.Attack.Keys,
         Events = [.. clips.Attack.Events.Append(new AnimationEvent(clips.DashAt, DashEvent)).OrderBy(e => e.Time)],
         RootMotion = clips.DashMotion,
     };
-
-    private static AnimationTransition On(string trigger, string to) =>
-        new(null, to) { Conditions = [new AnimationCondition(trigger, ConditionMode.If)], Duration = 0.05f };
-
-    private static AnimationTransition Back(string from) =>
-        new(from, "Locomotion") { HasExitTime = true, ExitTime = 1f, Duration = 0.1f };
 }

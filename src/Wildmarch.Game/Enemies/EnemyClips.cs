@@ -6,21 +6,26 @@ namespace Wildmarch.Game.Enemies;
 /// <summary>
 /// The enemy rig's clips from the content: locomotion, the attack with its hit frame, flinch and fall; the dash a
 /// lunging kind adds to its attack; and the swings a boss's stages draw from, a spell cast during one released at
-/// <see cref="CastAt"/>. The two controllers (plain and lunging) are built once from them.
+/// <see cref="CastAt"/>; and the enemies' and bosses' controllers, each with its lunging twin built once.
 /// </summary>
 public sealed class EnemyClips
 {
-    private readonly Lazy<AnimationController> plain;
     private readonly Lazy<AnimationController> lunging;
+    private readonly Lazy<AnimationController> lungingBoss;
 
     public EnemyClips()
     {
-        plain = new(() => EnemyAnimations.Build(this, dash: false));
-        lunging = new(() => EnemyAnimations.Build(this, dash: true));
+        lunging = new(() => EnemyAnimations.Lunging(Enemy, this));
+        lungingBoss = new(() => EnemyAnimations.Lunging(Boss, this));
     }
 
     /// <summary>Still clips for a game without animation content: the bodies stand, nothing fails.</summary>
     public static EnemyClips Still { get; } = new();
+
+    public AnimationController Enemy { get; init; } = new("Enemy", [], []);
+
+    /// <summary>The enemy's layers with the boss's upper body on layer 3, for its swings on the move.</summary>
+    public AnimationController Boss { get; init; } = new("Boss", [], []);
 
     public AnimationClip Idle { get; init; } = new("idle", 0f);
 
@@ -43,7 +48,9 @@ public sealed class EnemyClips
     /// <summary>The attack's placeholder: its name is the override slot a boss's drawn swing goes into.</summary>
     public AnimationClip Slot => new(Attack.Name, Attack.Length);
 
-    public AnimationController Controller(bool dash) => dash ? lunging.Value : plain.Value;
+    public AnimationController Controller(bool dash) => dash ? lunging.Value : Enemy;
+
+    public AnimationController BossController(bool dash) => dash ? lungingBoss.Value : Boss;
 
     /// <summary>A boss's swing of that kind; with a spell tag it also casts ("UseSkill") at <see cref="CastAt"/>.</summary>
     public AnimationClip Swing(string kind, string spellTag)

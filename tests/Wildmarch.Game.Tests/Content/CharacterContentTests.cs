@@ -20,11 +20,20 @@ public sealed class CharacterContentTests
     private const string Clips = """
         "heroClips": [CLIPS],
         "enemyClips": [ENEMY],
-        "hero": { "idle": "Idle", "walk": "Idle", "run": "Idle", "attack": "Swing", "attacks": ["Swing"], "hit": "Idle", "die": "Idle",
-                  "buff": "Idle", "cast": "Idle", "weaponHold": "Idle", "shieldGuard": "Idle", "empty": "Idle" },
+        "controllers": [{ "name": "Hero", "rig": "Hero", PLAIN }, { "name": "Enemy", "rig": "Enemy", PLAIN }, { "name": "Boss", "rig": "Enemy", PLAIN }],
+        "hero": { "controller": "Hero", "idle": "Idle", "walk": "Idle", "run": "Idle", "attack": "Swing", "attacks": ["Swing"], "hit": "Idle", "die": "Idle",
+                  "buff": "Idle", "casts": [], "weaponHold": "Idle", "shieldGuard": "Idle", "empty": "Idle" },
         "weapons": [],
-        "enemy": { "idle": "Idle", "walk": "Idle", "attack": "Swing", "hit": "Idle", "death": "Idle", "dashAt": 0.1 },
+        "enemy": { "controller": "Enemy", "bossController": "Boss", "idle": "Idle", "walk": "Idle", "attack": "Swing", "hit": "Idle", "death": "Idle", "dashAt": 0.1 },
         "bossSwings": { "clips": [], "castAt": 0.2 }
+        """;
+
+    /// <summary>A controller's parameters and layers: a blend of the idle, and the swing on a trigger.</summary>
+    private const string Plain = """
+        "parameters": { "speedPercent": "Float", "attack": "Trigger" },
+        "layers": [{ "name": "Base",
+          "states": [{ "name": "Locomotion", "blend": { "parameter": "speedPercent", "clips": { "Idle": 0 } } }, { "name": "Attack", "clip": "Swing" }],
+          "transitions": [{ "to": "Attack", "when": ["attack"] }, { "from": "Attack", "to": "Locomotion", "exitTime": 1 }] }]
         """;
 
     private const string Idle = """{ "name": "Idle", "length": 1, "loop": true, "keys": [{ "t": 0, "bones": { "RightArm": [10, 0, 0] } }] }""";
@@ -36,12 +45,14 @@ public sealed class CharacterContentTests
     private static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load(ContentFiles.ContentFolder, new GameLog(new LogCapture())));
 
     /// <summary>The three files from fixtures, each with one piece swapped for a faulty one; the parse and lint errors.</summary>
-    private static (CharacterContent Content, List<string> Errors) Read(string parts = Arm, string clips = Idle + ", " + Swing, string family = "", string rig = "Hero")
+    private static (CharacterContent Content, List<string> Errors) Read(string parts = Arm, string clips = Idle + ", " + Swing, string family = "", string rig = "Hero", string controller = Plain)
     {
         var content = new CharacterContent();
         var errors = new List<string>();
         FigureContentLoader.Parse("{" + Rigs + ", " + Hero.Replace("PARTS", parts, StringComparison.Ordinal).Replace("\"rig\": \"Hero\"", "\"rig\": \"" + rig + "\"", StringComparison.Ordinal) + ", \"bodies\": [] }", FigureContentLoader.FileName, errors, content);
-        AnimationContentLoader.Parse("{" + Clips.Replace("CLIPS", clips, StringComparison.Ordinal).Replace("ENEMY", Idle + ", " + Swing, StringComparison.Ordinal) + "}", AnimationContentLoader.FileName, errors, content);
+        var animations = Clips.Replace("CLIPS", clips, StringComparison.Ordinal).Replace("ENEMY", Idle + ", " + Swing, StringComparison.Ordinal)
+            .Replace("\"Hero\", PLAIN", "\"Hero\", " + controller, StringComparison.Ordinal).Replace("PLAIN", Plain, StringComparison.Ordinal);
+        AnimationContentLoader.Parse("{" + animations + "}", AnimationContentLoader.FileName, errors, content);
         var families = """{ "name": "hat", "region": "Head", "parts": [{ "bone": "Hips", "mesh": "Cone", "at": [0, 0.5, 0], "size": [0.2, 0.2, 0.2] }] }""" + family;
         ModelContentLoader.Parse("{ \"tiers\": [\"worn\", \"fine\"], \"families\": [" + families + "] }", ModelContentLoader.FileName, errors, content);
         errors.AddRange(CharacterContentLint.Check(content));
@@ -102,6 +113,67 @@ public sealed class CharacterContentTests
         };
 
         Assert.True(errors.Any(e => e.Contains(expected, StringComparison.Ordinal)), string.Join("\n", errors));
+    }
+
+    [Theory]
+    [InlineData("\"to\": \"Attack\"", "\"to\": \"Swim\"", "controllers[0] \"Hero\".layers[0] \"Base\".transitions[0]: field \"to\": \"Swim\" is not a state of the layer")]
+    [InlineData("\"from\": \"Attack\"", "\"from\": \"Swim\"", "transitions[1]: field \"from\": \"Swim\" is not a state of the layer")]
+    [InlineData("[\"attack\"]", "[\"jump\"]", "transitions[0]: field \"when\": \"jump\" is not a bool or trigger parameter of the controller")]
+    [InlineData("[\"attack\"]", "[\"speedPercent\"]", "field \"when\": \"speedPercent\" is not a bool or trigger parameter")]
+    [InlineData(", \"exitTime\": 1", "", "transitions[1]: field \"when\": a transition needs a condition or an exit time")]
+    [InlineData("\"clip\": \"Swing\"", "\"clip\": \"Dance\"", "layers[0] \"Base\".states[1] \"Attack\": field \"clip\": \"Dance\" is not a clip of the rig")]
+    [InlineData("\"parameter\": \"speedPercent\"", "\"parameter\": \"attack\"", "states[0] \"Locomotion\".blend: field \"parameter\": \"attack\" is not a float parameter")]
+    [InlineData("\"name\": \"Base\",", "\"name\": \"Base\", \"mask\": [\"Tail\"],", "layers[0] \"Base\": field \"mask\": \"Tail\" is not a bone of the rig")]
+    [InlineData("\"name\": \"Base\",", "\"name\": \"Base\", \"weight\": 2,", "field \"weight\": a layer's weight lies between 0 and 1")]
+    [InlineData("\"Trigger\"", "\"Switch\"", "parameters: field \"attack\": \"Switch\" is not one of Float, Bool, Trigger")]
+    [InlineData("{ \"name\": \"Attack\", \"clip\": \"Swing\" }", "{ \"name\": \"Attack\", \"clip\": \"Idle\" }", "animations.json: hero: field \"attack\": no state of the controller \"Hero\" plays \"Swing\"")]
+    public void A_controller_naming_a_state_parameter_clip_or_bone_it_lacks_is_named_with_its_file_entry_and_field(string find, string faulty, string expected)
+    {
+        var (_, errors) = Read(controller: Plain.Replace(find, faulty, StringComparison.Ordinal));
+
+        Assert.True(errors.Any(e => e.StartsWith("animations.json: ", StringComparison.Ordinal) && e.Contains(expected, StringComparison.Ordinal)), string.Join("\n", errors));
+    }
+
+    [Fact]
+    public void A_faulty_transition_or_state_is_left_out_and_the_controller_keeps_its_layers_in_place()
+    {
+        const string TwoLayers = """
+            "parameters": { "speedPercent": "Float", "attack": "Trigger" },
+            "layers": [
+              { "name": "Base", "states": [{ "name": "Locomotion", "clip": "Idle" }, { "name": "Attack", "clip": "Swing" }, { "name": "Spin", "clip": "Spin" }],
+                "transitions": [{ "to": "Attack", "when": ["attack"] }, { "to": "Spin", "when": ["attack"] }, { "from": "Attack", "to": "Locomotion", "exitTime": 1 }] },
+              { "name": "Arms", "weight": 0, "mask": ["RightArm"], "states": [{ "name": "Hold", "clip": "Idle" }] }]
+            """;
+
+        var (content, errors) = Read(controller: TwoLayers);
+        var controller = content.HeroClips.Controller;
+
+        Assert.Equal(2, errors.Count);
+        Assert.Equal(["Base", "Arms"], controller.Layers.Select(l => l.Name));
+        Assert.Equal(["Locomotion", "Attack"], controller.Layers[0].States.Select(s => s.Name));
+        Assert.Equal(["Attack", "Locomotion"], controller.Layers[0].Transitions.Select(t => t.To));
+        Assert.Equal(["RightArm"], controller.Layers[1].Mask);
+    }
+
+    [Theory]
+    [InlineData("Fire Bolt", "Moon Dance", "skills.json: \"Fire Bolt\": field \"animation\": \"Moon Dance\" is not a casting clip of the hero in animations.json with a \"UseSkill\"")]
+    [InlineData("Fire Bolt", "Roar", "skills.json: \"Fire Bolt\": field \"animation\": \"Roar\" is not a casting clip")]
+    [InlineData("buff", "CastBolt", "buffs.json: \"Mend Wounds\": field \"animation\": \"CastBolt\" is not a casting clip of the hero in animations.json with a \"CastBuff\"")]
+    public void Every_skill_and_book_buff_names_a_casting_clip_of_the_hero_that_releases_it(string entry, string clip, string expected)
+    {
+        var shipped = Shipped.Value;
+        var skills = new SkillContent();
+        if (entry == "buff")
+        {
+            skills.BookBuffs.Add(new Game.Skills.Buff { buffName = "Mend Wounds", animation = clip });
+        }
+        else
+        {
+            skills.Skills.Add(new Game.Skills.Skill { skillName = entry, skillAnimation = clip });
+        }
+
+        Assert.Empty(CharacterReferences.Casts(shipped.Characters.HeroClips, shipped.Skills));
+        Assert.StartsWith(expected, Assert.Single(CharacterReferences.Casts(shipped.Characters.HeroClips, skills)), StringComparison.Ordinal);
     }
 
     [Fact]

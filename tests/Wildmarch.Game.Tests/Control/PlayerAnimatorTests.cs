@@ -98,5 +98,40 @@ public sealed class PlayerAnimatorTests : IDisposable
         Assert.Single(arena.Host.Capture.Messages(LogLevel.Warning), m => m.Contains("\"Moon Dance\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_skill_and_blessing_of_the_book_plays_its_own_casting_clip_whose_release_casts_it()
+    {
+        var combat = arena.Hero.GetComponent<PlayerCombat>()!;
+        var book = combat.skillBook!;
+        Assert.NotEmpty(book.Skills);
+        int Spent(Func<bool> prepare)
+        {
+            arena.Run(1.2f);
+            arena.Stats.TotalMana = new Game.Stats.Stat(1000f);
+            arena.Stats.CurrentMana = 1000;
+            Assert.True(prepare());
+            arena.Run(1f);
+            return 1000 - arena.Stats.CurrentMana;
+        }
+
+        for (var i = 0; i < book.Skills.Count; i++)
+        {
+            var skill = book.Skills[i];
+            var spent = Spent(() => combat.PrepareSkill(i));
+            Assert.Equal((skill.Name, skill.SkillAnimation, skill.ManaCost), (skill.Name, Model.Overrides![Clips.Attack.Name]!.Name, spent));
+        }
+
+        for (var i = 0; i < book.Buffs.Count; i++)
+        {
+            var buff = book.Buffs[i];
+            var spent = Spent(() => combat.PrepareBuff(i));
+            Assert.Equal(buff.Animation, Model.Overrides![Clips.Buff.Name]!.Name);
+            // A blessing lands on the hero and costs its mana (less what the earlier ones give back); a curse needs a focus.
+            Assert.Equal(!buff.IsCurse, spent > 0);
+        }
+
+        Assert.DoesNotContain(arena.Host.Capture.Messages(LogLevel.Warning), m => m.Contains("casting clip", StringComparison.Ordinal));
+    }
+
     private static System.Numerics.Vector3 Bone(Game.Presentation.FigureRecipe figure, string name) => figure.Bones.Single(b => b.Name == name).At;
 }

@@ -57,6 +57,25 @@ public sealed class EnemyBodyTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void A_boss_swings_on_the_move_with_its_upper_body_over_walking_legs_and_standing_with_its_whole_body(bool moving)
+    {
+        var boss = game.Host.Host.Scene.Instantiate(Bestiary.bosses["Moon Howler"], new Vector3(0f, 0f, 300f), Quaternion.Identity);
+        game.Host.Host.RunFrame();
+        var model = boss.GetComponentInChildren<Animator>()!;
+
+        model.SetFloat(EnemyAnimations.Speed, moving ? 1f : 0f);
+        boss.GetComponent<BossAnimator>()!.OnAttack();
+        game.Host.Host.RunFrame();
+
+        Assert.Equal(4, model.LayerCount);
+        Assert.Equal(moving ? 1f : 0f, model.GetLayerWeight(3));
+        Assert.Equal(moving, model.IsInState("MovingAttack", 3));
+        Assert.Equal(moving ? "Locomotion" : "attack", model.GetCurrentStateName(0));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void The_enemy_controllers_name_only_their_own_states_and_parameters_and_a_lunge_dashes_before_its_blow(bool dash)
     {
         var controller = Bestiary.bodies.Clips.Controller(dash);
