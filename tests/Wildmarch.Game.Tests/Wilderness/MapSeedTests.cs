@@ -60,7 +60,9 @@ public sealed class MapSeedTests
             left = Layout(map);
             Assert.NotEqual("location ", left[^1]);
             map.Travel.leftTown = true;
-            Assert.True(map.Host.Manager<PlayerManager>().Save());
+            var manager = map.Host.Manager<PlayerManager>();
+            manager.loadedSlot = 0;
+            Assert.True(manager.Save());
             slot = Path.Combine(Path.GetTempPath(), Path.GetRandomFileName());
             File.Copy(map.Travel.saveSystem!.SlotPath(0), slot);
         }
