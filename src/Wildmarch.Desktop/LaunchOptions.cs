@@ -12,7 +12,7 @@ public sealed record LaunchOptions
     public const int DefaultFrameRate = 60;
 
     public const string Usage =
-        "Options: --headless, --script FILE, --data-dir DIR, --scene showcase|arena|crowd|bestiary|wilderness, --fps N, --seed N, --realtime, --digest FILE";
+        "Options: --headless, --script FILE, --data-dir DIR, --scene showcase|arena|crowd|bestiary|wilderness|boss, --fps N, --seed N, --realtime, --digest FILE";
 
     public bool Headless { get; init; }
 

@@ -132,6 +132,11 @@ public static class Program
             return WildernessPreview.SceneIndex;
         }
 
+        if (name.Equals("boss", StringComparison.OrdinalIgnoreCase))
+        {
+            return WildernessPreview.BossSceneIndex;
+        }
+
         if (!name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
         {
             log.Warning("Unknown scene '" + name + "'; opening the main menu");

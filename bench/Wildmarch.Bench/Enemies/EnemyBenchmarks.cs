@@ -69,6 +69,10 @@ public class EnemyBenchmarks
     [Benchmark]
     public void FrameOf200AwakeEnemies() => fight.Host.RunFrame();
 
+    /// <summary>The copy a marker makes: one enemy template of the content, its whole tree, outside any scene.</summary>
+    [Benchmark]
+    public GameObject CopyOfOneEnemyTemplate() => ObjectCopier.Copy(Bestiary.instance!.kinds["Grey Wolf"]);
+
     [IterationSetup(Target = nameof(HundredMarkersSeenInOneFrame))]
     public void PlaceMarkers()
     {

@@ -37,6 +37,7 @@ public static class BossContentLint
         foreach (var boss in bosses)
         {
             var at = file + ": bosses \"" + boss.Kind.Name + "\": ";
+            EnemyContentLint.CheckCriticals(boss.Kind, at, errors);
             if (boss.Map % BossMapEvery != 0 || boss.Map <= 0)
             {
                 errors.Add(at + "field \"map\": " + boss.Map + " is not a boss map (every sixth)");

@@ -45,14 +45,9 @@ public static class CombatContentLint
             return;
         }
 
-        if (curve.Keys[0].Time > 0f || curve.Keys[^1].Time < 1f)
+        foreach (var fault in CurveContent.RollFaults(curve))
         {
-            Fault("the keys must cover the rolls 0 … 1");
-        }
-
-        if (CurveContent.Sampled(curve).Any(v => v < 0f))
-        {
-            Fault("a roll multiplier must not be negative");
+            Fault(fault);
         }
 
         var share = CriticalShare(curve);

@@ -22,6 +22,25 @@ public static class CurveContent
         return new ResponseCurve(keys);
     }
 
+    /// <summary>What makes a roll curve impossible: keys that leave part of the rolls 0 … 1 uncovered, or a negative multiplier.</summary>
+    public static IEnumerable<string> RollFaults(ResponseCurve curve)
+    {
+        if (curve.Keys.Count == 0)
+        {
+            yield break;
+        }
+
+        if (curve.Keys[0].Time > 0f || curve.Keys[^1].Time < 1f)
+        {
+            yield return "the keys must cover the rolls 0 … 1";
+        }
+
+        if (Sampled(curve).Any(v => v < 0f))
+        {
+            yield return "a roll multiplier must not be negative";
+        }
+    }
+
     /// <summary>The curve at evenly spaced times over [0, 1].</summary>
     public static IEnumerable<float> Sampled(ResponseCurve curve) =>
         Enumerable.Range(0, Samples).Select(i => curve.Evaluate(i / (float)(Samples - 1)));

@@ -14,6 +14,9 @@ public static class EnemyContentLint
     /// <summary>A band whose top lies this far below the hero still offers champions.</summary>
     public const int ChampionReach = 11;
 
+    /// <summary>The largest share of a foe's rolls that may land critical blows; more and its fights turn on luck.</summary>
+    public const float MostFoeCriticals = 0.2f;
+
     public static List<string> Check(EnemyContent content, string file)
     {
         var errors = new List<string>();
@@ -42,6 +45,11 @@ public static class EnemyContentLint
             Gaps(errors, file + ": family \"" + family.Key + "\": no band holds levels ", 1, level => family.Any(k => Holds(k, level)));
         }
 
+        foreach (var kind in content.Kinds)
+        {
+            CheckCriticals(kind, file + ": kinds \"" + kind.Name + "\": ", errors);
+        }
+
         foreach (var twins in content.Kinds.GroupBy(k => k.DeathMessage).Where(g => g.Count() > 1))
         {
             errors.Add(file + ": kinds " + string.Join(", ", twins.Select(k => "\"" + k.Name + "\"")) + ": field \"deathMessage\": \"" + twins.Key + "\" is shared; kill goals could not tell them apart");
@@ -55,6 +63,15 @@ public static class EnemyContentLint
 
     /// <summary>The band ends at most eleven below the hero's level: a champion candidate there.</summary>
     public static bool OffersChampion(EnemyDefinition kind, int level) => kind.MaxLevel <= level && level <= kind.MaxLevel + ChampionReach;
+
+    /// <summary>A foe's own curve lands critical blows on at most a fifth of its rolls.</summary>
+    public static void CheckCriticals(EnemyDefinition kind, string at, List<string> errors)
+    {
+        if (kind.RollCurve is { } curve && CombatContentLint.CriticalShare(curve) is var share and > MostFoeCriticals)
+        {
+            errors.Add(at + "field \"rollCurve\": " + Math.Round(share * 100f) + " % of rolls are critical blows; at most " + Math.Round(MostFoeCriticals * 100f) + " % may be");
+        }
+    }
 
     private static void Gaps(List<string> errors, string message, int from, Func<int, bool> served)
     {

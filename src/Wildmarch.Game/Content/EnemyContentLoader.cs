@@ -75,6 +75,7 @@ public static class EnemyContentLoader
             Explosion = entry.Bool("explosion"),
             CombatMode = entry.Enum<CombatMode>("combatMode"),
             Projectile = entry.String("projectile", ""),
+            RollCurve = ReadRollCurve(entry),
         };
         CheckKind(entry, kind);
         return kind;
@@ -115,6 +116,17 @@ public static class EnemyContentLoader
         {
             entry.Error("projectile", kind.CombatMode == CombatMode.Melee ? "a melee kind fires no shot" : "a " + kind.CombatMode + " kind needs the pool tag of its shot");
         }
+    }
+
+    private static ResponseCurve ReadRollCurve(ContentEntry entry)
+    {
+        var curve = CurveContent.Read(entry, "rollCurve");
+        foreach (var fault in CurveContent.RollFaults(curve))
+        {
+            entry.Error("rollCurve", fault);
+        }
+
+        return curve;
     }
 
     private static EnemyLook ReadLook(ContentEntry entry)

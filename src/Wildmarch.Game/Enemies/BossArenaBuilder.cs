@@ -10,7 +10,7 @@ namespace Wildmarch.Game.Enemies;
 /// <summary>
 /// Raises a boss's arena on a boss map: a flat ring of stone with a gap at the entrance (south) and one at
 /// the exit (north), the wall pieces that close them, the trigger at the entrance, the boss in the middle
-/// and the prize chest behind it, locked until the boss is gone.
+/// and the prize chest behind it, locked until the boss is gone and looted once per saved game.
 /// </summary>
 public static class BossArenaBuilder
 {
@@ -42,7 +42,7 @@ public static class BossArenaBuilder
         entrance.SetActive(false);
         var boss = scene.Instantiate(bossTemplate, centre, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         var prizeAt = centre + new Vector3(0f, 0f, Radius - 3f);
-        var (prize, chest) = Prize(scene, prizeAt, chestTemplate);
+        var (prize, chest) = Prize(scene, prizeAt, chestTemplate, bossTemplate.Name);
         var gateway = arena.CreateChild("Entrance");
         gateway.Transform.LocalPosition = new Vector3(0f, 1f, -Radius + 2f);
         gateway.Layer = PhysicsLayers.Triggers;
@@ -59,29 +59,37 @@ public static class BossArenaBuilder
         });
     }
 
+    /// <summary>The key of a boss's prize in the register of looted unique chests.</summary>
+    public static string PrizeIdentifier(string bossName) => "Prize of " + bossName;
+
     private static float Angle(int piece) => 2f * MathF.PI * piece / RingPieces;
 
     private static GameObject Wall(GameObject arena, string name, float angle, Material material)
     {
         var wall = arena.CreateChild(name);
         wall.Layer = WorldLayers.Obstacle;
+        // Tagged, and drawn by the collider's own object: the camera hides such a wall when it stands between it and the hero.
+        wall.Tag = WorldLayers.ObstacleTag;
         wall.Transform.LocalPosition = new Vector3(Radius * MathF.Sin(angle), WallHeight / 2f, -Radius * MathF.Cos(angle));
         wall.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
-        var width = 2f * MathF.PI * Radius / RingPieces + 0.2f;
-        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(width, WallHeight, 1f));
-        var look = wall.CreateChild("Stones");
-        look.Transform.LocalScale = new Vector3(width, WallHeight, 1f);
-        look.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, material));
+        wall.Transform.LocalScale = new Vector3(2f * MathF.PI * Radius / RingPieces + 0.2f, WallHeight, 1f);
+        wall.AddComponent<BoxCollider>();
+        wall.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, material));
         return wall;
     }
 
-    private static (GameObject Prize, Chest? Chest) Prize(Scene scene, Vector3 at, GameObject? chestTemplate)
+    // A unique chest: opened once, it stands open and empty on every later visit, so the boss's prize cannot be farmed.
+    private static (GameObject Prize, Chest? Chest) Prize(Scene scene, Vector3 at, GameObject? chestTemplate, string bossName)
     {
         if (chestTemplate is not null)
         {
             var copy = scene.Instantiate(chestTemplate, at, Quaternion.Identity);
             var chest = copy.GetComponent<Chest>();
-            chest?.isLocked = true;
+            if (chest is not null)
+            {
+                (chest.isLocked, chest.isUnique, chest.uniqueIdentifier) = (true, true, PrizeIdentifier(bossName));
+            }
+
             return (copy, chest);
         }
 

@@ -67,7 +67,15 @@ public sealed class BossStats : EnemyStats
         animator?.SetTrigger("death");
         SetAwake(false);
         yield return Wait.Seconds(ReviveSeconds);
-        animator?.SetTrigger("revive");
+        if (bossAnimator is not null)
+        {
+            bossAnimator.Rise();
+        }
+        else
+        {
+            animator?.SetTrigger("revive");
+        }
+
         bossAnimator?.ChangeStage(currentStage);
         currentStage++;
         AddStageStats();

@@ -16,14 +16,13 @@ public static class BossTemplates
 
     public static GameObject Build(BossDefinition boss, EnemyBodies bodies)
     {
-        var root = EnemyTemplates.Build<BossStats, BossCombat, BossAnimator>(boss.Kind, bodies);
+        var root = EnemyTemplates.Build<BossStats, BossCombat, BossAnimator>(boss.Kind, bodies, FighterRank.Boss);
         var stats = root.GetComponent<BossStats>()!;
         stats.stageTotHealth = boss.StageTotHealth;
         (stats.stageVit, stats.stageStr, stats.stageDex, stats.stageAgi, stats.stageInte, stats.stageWis) =
             (boss.StageGrowth[0], boss.StageGrowth[1], boss.StageGrowth[2], boss.StageGrowth[3], boss.StageGrowth[4], boss.StageGrowth[5]);
         stats.stageAttDist = boss.StageAttDist;
         root.GetComponent<BossCombat>()!.spellTags = [.. boss.Spells.Select(s => s.Tag)];
-        CombatTuning.instance?.Arm(root.GetComponent<BossCombat>()!, FighterRank.Boss);
         var animator = root.GetComponent<BossAnimator>()!;
         root.GetComponentInChildren<Animator>()!.Controller = bodies.Clips.BossController(boss.Kind.Dash);
         animator.replaceableAttackAnim = bodies.Clips.Slot;

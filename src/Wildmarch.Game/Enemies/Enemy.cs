@@ -1,5 +1,6 @@
 using Wildmarch.Game.Combat;
 using Wildmarch.Game.Interaction;
+using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 
@@ -63,7 +64,7 @@ public sealed class Enemy : Interactable, IEnemyInteractable
         base.OnFirstFrame();
         interactMode = InteractMode.Attack;
         myStats = GetComponent<CharacterStats>();
-        playerManager = (myStats as EnemyStats)?.playerManager ?? RequiredEngine.FindComponent<IPlayerManager>();
+        playerManager = (myStats as EnemyStats)?.playerManager ?? InstanceSlots.Find<IPlayerManager>();
         enemyWindow = GetComponentInChildren<IEnemyWindow>();
         enemyWindow?.Initialize(this);
         enemyController = GetComponent<EnemyController>();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wildmarch.Game.Combat;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Animation;
 using Wildmarch.Platform.Core;
@@ -131,8 +132,7 @@ public sealed class EnemyController : Component, IEnemyDash
             agent.Enabled = true;
         }
 
-        // The statistics beside it looked the hero up a moment ago; a scene search per enemy is not repeated.
-        targetStats = GetComponent<EnemyStats>()?.playerStats ?? RequiredEngine.FindComponent<PlayerStats>();
+        targetStats = CurrentHero.Of<PlayerStats>(Engine);
         target = targetStats?.GameObject;
         projectileTarget = target?.Transform.Find("Target")?.GameObject;
         graphics = GetComponentInChildren<CharacterAnimationEventReceiver>()?.GameObject;

@@ -1,3 +1,5 @@
+using Wildmarch.Platform.Mathematics;
+
 namespace Wildmarch.Game.Enemies;
 
 /// <summary>One kind of enemy as content describes it; templates are built from it, it holds no play state.</summary>
@@ -48,4 +50,7 @@ public sealed record EnemyDefinition
 
     /// <summary>Pool tag of the shot of a ranged or magic kind; empty for melee.</summary>
     public string Projectile { get; init; } = "";
+
+    /// <summary>The kind's own roll curve of blow multipliers; none leaves it the combat content's curve of its rank.</summary>
+    public ResponseCurve? RollCurve { get; init; }
 }

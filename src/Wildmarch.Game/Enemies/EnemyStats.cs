@@ -248,7 +248,7 @@ public class EnemyStats : CharacterStats
     {
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
-        if (RequiredEngine.FindComponent<IRemoteValues>() is not { } remote)
+        if (InstanceSlots.Find<IRemoteValues>() is not { } remote)
         {
             yield break;
         }
@@ -264,10 +264,10 @@ public class EnemyStats : CharacterStats
         base.OnFirstFrame();
         StartRoutine(nameof(FetchRemoteSettings), FetchRemoteSettings());
         randomItemCreation = RandomItemCreation.instance;
-        playerManager = RequiredEngine.FindComponent<IPlayerManager>();
+        playerManager = InstanceSlots.Find<IPlayerManager>();
         ownController = GetComponent<EnemyController>();
-        playerStats = RequiredEngine.FindComponent<PlayerStats>();
-        playerController = RequiredEngine.FindComponent<IPlayerController>();
+        playerStats = CurrentHero.Of<PlayerStats>(Engine);
+        playerController = CurrentHero.Of<IPlayerController>(Engine);
         CurrentMana = Rounding.TruncateToInt(TotalMana.GetValue());
         champMinLevel = maxLevel + 1;
         champMaxLevel = maxLevel + 11;

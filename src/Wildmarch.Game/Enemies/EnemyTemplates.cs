@@ -16,8 +16,8 @@ public static class EnemyTemplates
 
     public static GameObject Build(EnemyDefinition kind, EnemyBodies bodies) => Build<EnemyStats, CharacterCombat, CharacterAnimator>(kind, bodies);
 
-    /// <summary>A template with statistics, attack and animation driver of those kinds (a boss's, say).</summary>
-    public static GameObject Build<TStats, TCombat, TAnimator>(EnemyDefinition kind, EnemyBodies bodies)
+    /// <summary>A template with statistics, attack and animation driver of those kinds (a boss's, say), of that fighter rank.</summary>
+    public static GameObject Build<TStats, TCombat, TAnimator>(EnemyDefinition kind, EnemyBodies bodies, FighterRank rank = FighterRank.Enemy)
         where TStats : EnemyStats, new()
         where TCombat : CharacterCombat, new()
         where TAnimator : CharacterAnimator, new()
@@ -34,7 +34,8 @@ public static class EnemyTemplates
         });
         root.AddComponent<NavigationAgent>(a => a.Speed = kind.Speed);
         var combat = root.AddComponent<TCombat>(c => c.projectileTag = kind.Projectile);
-        CombatTuning.instance?.Arm(combat, FighterRank.Enemy);
+        CombatTuning.instance?.Arm(combat, rank);
+        combat.curve = kind.RollCurve ?? combat.curve;
         var stats = root.AddComponent<TStats>(s => Configure(s, kind));
         root.AddComponent<EnemyController>(c => (c.lookRadius, c.flee) = (kind.LookRadius, kind.Flee));
         root.AddComponent<Enemy>();
@@ -56,6 +57,9 @@ public static class EnemyTemplates
         var volume = hand.GetComponent<SphereCollider>()!;
         hand.Transform.LocalPosition = shotPoint with { Z = shotPoint.Z + (kind.AttackRange * 0.9f) };
         volume.Radius = Math.Max(volume.Radius, 0.6f);
+
+        // Closed until a swing opens it: a foe already inside an open volume would never enter it again.
+        volume.Enabled = false;
         hand.AddComponent<HitCollider>(h =>
         {
             h.predefinedComponents = true;

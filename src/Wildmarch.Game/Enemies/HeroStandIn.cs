@@ -45,7 +45,9 @@ public sealed class HeroStandIn : Component
         hero.AddComponent<HeroStandIn>(s => s.level = level);
         hero.AddComponent<CharacterAnimator>();
         EnemyBody.Dress(hero, Look, Bestiary.instance?.bodies ?? EnemyBodies.None, dash: false).AddComponent<CharacterAnimationEventReceiver>();
-        hero.Transform.Find(EnemyBody.HandName)!.GameObject.AddComponent<HitCollider>();
+        var hand = hero.Transform.Find(EnemyBody.HandName)!.GameObject;
+        hand.GetComponent<SphereCollider>()!.Enabled = false;
+        hand.AddComponent<HitCollider>();
         return stats;
     }
 

@@ -1,5 +1,7 @@
 using System.Collections;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Items;
+using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Rendering;
@@ -50,7 +52,7 @@ public sealed class SpawnEnemy : Component, IVisibilityHandler
     /// <summary>Reads the hero's level; champions come into play from level 6.</summary>
     public void CheckPlayerLevel()
     {
-        playerStats = RequiredEngine.FindComponent<PlayerStats>();
+        playerStats = CurrentHero.Of<PlayerStats>(Engine);
         if (playerStats is null)
         {
             Log.Warning("PlayerStats not found!");
@@ -160,7 +162,7 @@ public sealed class SpawnEnemy : Component, IVisibilityHandler
 
     private void CopyRemoteChance()
     {
-        if (Engine?.FindComponent<IRemoteValues>() is { } remote)
+        if (InstanceSlots.Find<IRemoteValues>() is { } remote)
         {
             championChance = remote.GetFloat("championChance", championChance);
         }

@@ -58,7 +58,7 @@ public class Interactable : Component
         }
     }
 
-    public IPlayerController? GetPlayerController() => playerController ??= RequiredEngine.FindComponent<IPlayerController>();
+    public IPlayerController? GetPlayerController() => playerController ??= CurrentHero.Of<IPlayerController>(Engine);
 
     /// <summary>Before the first frame; a subclass adding its own set-up calls this first.</summary>
     protected override void OnFirstFrame() => GetPlayerController();

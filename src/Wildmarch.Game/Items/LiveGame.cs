@@ -1,3 +1,4 @@
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Presentation;
 using Wildmarch.Game.Slots;
 using Wildmarch.Game.Stats;
@@ -19,7 +20,7 @@ internal static class LiveGame
 
     public static Engine? Engine => (Bag as Component)?.Engine;
 
-    public static PlayerStats? Hero => Find<PlayerStats>();
+    public static PlayerStats? Hero => CurrentHero.Of<PlayerStats>(Engine);
 
     public static T? Find<T>() where T : class => Engine?.FindComponent<T>();
 

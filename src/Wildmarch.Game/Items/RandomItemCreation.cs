@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -75,7 +76,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
 
     protected override void OnFirstFrame()
     {
-        playerStats ??= RequiredEngine.FindComponent<PlayerStats>();
+        playerStats ??= CurrentHero.Of<PlayerStats>(Engine);
         coinCalculator = CoinCalculator.instance;
         if (itemPickup is null && equipmentPickup is not null)
         {
@@ -276,7 +277,7 @@ public sealed class RandomItemCreation : Component, ILootGenerator
     private int HeroLevel => Hero?.level ?? 1;
 
     // The hero may enter the scene after the generator, whose object survives scene loads.
-    private PlayerStats? Hero => playerStats ??= RequiredEngine.FindComponent<PlayerStats>();
+    private PlayerStats? Hero => playerStats ??= CurrentHero.Of<PlayerStats>(Engine);
 
     internal void SetCoinMultiplier(float multiplier)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -353,7 +354,7 @@ public sealed class LevelUp : Component, ILevelUpPanel
         moveSpeed = hero.MoveSpeed.GetValueWithoutTemporary();
     }
 
-    private PlayerStats? Hero() => playerStats ??= RequiredEngine.FindComponent<PlayerStats>();
+    private PlayerStats? Hero() => playerStats ??= CurrentHero.Of<PlayerStats>(Engine);
 
     /// <summary>
     /// Applies a press to an attribute preview if the rules allow it: a plus needs a point left, a minus may

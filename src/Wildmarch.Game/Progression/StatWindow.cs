@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
@@ -112,7 +113,7 @@ public sealed class StatWindow : Component, IStatPanel
 
     private bool TakeValues()
     {
-        playerStats ??= RequiredEngine.FindComponent<PlayerStats>();
+        playerStats ??= CurrentHero.Of<PlayerStats>(Engine);
         if (playerStats is not { } hero)
         {
             return false;

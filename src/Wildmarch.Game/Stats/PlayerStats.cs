@@ -306,6 +306,14 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         HealAll();
     }
 
+    protected override void OnEnabled() => CurrentHero.Enter(this);
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        CurrentHero.Leave(this);
+    }
+
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();

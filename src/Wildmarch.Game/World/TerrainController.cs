@@ -79,6 +79,7 @@ public sealed class TerrainController : Component
     public BakedLight bakedLight = BakedLight.Default;
 
     private bool isInstance;
+    private GameObject? mapBorders;
     private readonly List<Vector2> centers = [];
 
     /// <summary>The grid tile a position local to "Level" lies on.</summary>
@@ -393,6 +394,11 @@ public sealed class TerrainController : Component
         }
 
         navigationBuilt = true;
+        if (mapBorders is not null && RequiredEngine.GetSystem<PhysicsWorld>() is { } physics)
+        {
+            MapBorder.Settle(mapBorders.Transform, physics);
+        }
+
         if (surface is not null)
         {
             UpdateNavigation(surface);
@@ -435,7 +441,7 @@ public sealed class TerrainController : Component
         var engine = RequiredEngine;
         var sky = PlaceChild(enviroment.skyLight)?.GetComponentInChildren<Light>();
         var sun = PlaceChild(enviroment.sunLight)?.GetComponentInChildren<Light>();
-        PlaceChild(enviroment.MapBorders);
+        mapBorders = PlaceChild(enviroment.MapBorders);
         var settings = RenderSettings.For(engine);
         settings.SkyColor = enviroment.skybox;
         settings.FogColor = enviroment.fogColor;

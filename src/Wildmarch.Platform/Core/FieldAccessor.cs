@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Wildmarch.Platform.Core;
 
-/// <summary>A compiled getter and setter for one field or property, so copying many objects avoids slow reflection.</summary>
+/// <summary>A compiled getter and setter for one field, so copying many objects avoids slow reflection.</summary>
 internal sealed class FieldAccessor
 {
     public FieldAccessor(FieldInfo field)
@@ -17,15 +17,6 @@ internal sealed class FieldAccessor
         Set = field.IsInitOnly
             ? field.SetValue
             : Expression.Lambda<Action<object, object?>>(Expression.Assign(typedField, Expression.Convert(value, field.FieldType)), target, value).Compile();
-    }
-
-    public FieldAccessor(PropertyInfo property)
-    {
-        var target = Expression.Parameter(typeof(object), "target");
-        var value = Expression.Parameter(typeof(object), "value");
-        var typedProperty = Expression.Property(Expression.Convert(target, property.DeclaringType!), property);
-        Get = Expression.Lambda<Func<object, object?>>(Expression.Convert(typedProperty, typeof(object)), target).Compile();
-        Set = Expression.Lambda<Action<object, object?>>(Expression.Assign(typedProperty, Expression.Convert(value, property.PropertyType)), target, value).Compile();
     }
 
     public Func<object, object?> Get { get; }

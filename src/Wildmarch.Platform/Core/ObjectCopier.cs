@@ -21,22 +21,38 @@ public static class ObjectCopier
     // Per component type, the fields that may hold references into the tree; computed once per type.
     private static readonly ConcurrentDictionary<Type, FieldAccessor[]> FieldPlans = new();
     private static readonly ConcurrentDictionary<Type, bool> OwnedTypes = new();
-    private static readonly ConcurrentDictionary<Type, FieldAccessor[]> ContentPlans = new();
+    private static readonly ConcurrentDictionary<Type, ValueCopy> ValueCopies = new();
+    private static readonly ConcurrentDictionary<Type, (Func<IList, IList> Copy, bool HoldsReferences)> ListCopiers = new();
+    private static readonly ConcurrentDictionary<Type, Action<Component, Component>> ContentCopiers = new();
     private static readonly ConcurrentDictionary<Type, Func<Component>?> Constructors = new();
     private static readonly Func<object, object> ShallowClone = CompileShallowClone();
+
+    [ThreadStatic]
+    private static CopyWork? spareWork;
 
     /// <summary>A detached copy of the tree under <paramref name="source"/>, outside any scene.</summary>
     public static GameObject Copy(GameObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = new List<Component>();
-        var root = CopyShells(source, null, map, copies, source.Name + CopySuffix);
-        foreach (var copy in copies)
+        // The map and list of the last copy are reused (copies come by the hundred when markers are seen); a copy
+        // started while another runs, from a component's constructor, makes its own.
+        var work = spareWork ?? new CopyWork();
+        spareWork = null;
+        try
         {
-            Repoint(copy, map);
-        }
+            var root = CopyShells(source, null, work.Map, work.Copies, source.Name + CopySuffix);
+            foreach (var copy in work.Copies)
+            {
+                Repoint(copy, work.Map);
+            }
 
-        return root;
+            return root;
+        }
+        finally
+        {
+            work.Map.Clear();
+            work.Copies.Clear();
+            spareWork = work;
+        }
     }
 
     private static GameObject CopyShells(GameObject source, Transform? parent, Dictionary<object, object> map, List<Component> copies, string name)
@@ -83,11 +99,7 @@ public static class ObjectCopier
         }
 
         var copy = construct();
-        foreach (var field in ContentPlans.GetOrAdd(type, ContentPlanFor))
-        {
-            field.Set(copy, field.Get(source));
-        }
-
+        ContentCopiers.GetOrAdd(type, CompileContentCopier)(source, copy);
         return copy;
     }
 
@@ -101,28 +113,49 @@ public static class ObjectCopier
         return Expression.Lambda<Func<Component>>(Expression.New(type)).Compile();
     }
 
-    /// <summary>Public fields, then public read-write properties: what content sets on a component.</summary>
-    private static FieldAccessor[] ContentPlanFor(Type type)
+    /// <summary>
+    /// One compiled step per component type that sets the copy's public fields, then its public read-write
+    /// properties, from the source's: what content sets on a component, without boxing each value.
+    /// </summary>
+    private static Action<Component, Component> CompileContentCopier(Type type)
     {
-        var fields = new List<FieldAccessor>();
-        var properties = new List<FieldAccessor>();
+        var source = Expression.Parameter(typeof(Component), "source");
+        var copy = Expression.Parameter(typeof(Component), "copy");
+        var from = Expression.Variable(type, "from");
+        var to = Expression.Variable(type, "to");
+        var steps = new List<Expression> { Expression.Assign(from, Expression.Convert(source, type)), Expression.Assign(to, Expression.Convert(copy, type)) };
+        var properties = new List<Expression>();
         for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
             {
-                fields.Add(new FieldAccessor(field));
+                steps.Add(CopyField(field, from, to));
             }
 
             foreach (var property in current.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
             {
                 if (property is { GetMethod.IsPublic: true, SetMethod.IsPublic: true } && property.GetIndexParameters().Length == 0)
                 {
-                    properties.Add(new FieldAccessor(property));
+                    properties.Add(Expression.Assign(Expression.Property(to, property), Expression.Property(from, property)));
                 }
             }
         }
 
-        return [.. fields, .. properties];
+        steps.AddRange(properties);
+        return Expression.Lambda<Action<Component, Component>>(Expression.Block([from, to], steps), source, copy).Compile();
+    }
+
+    // Expressions cannot assign read-only fields; reflection can, and copies need their own lists there too.
+    private static Expression CopyField(FieldInfo field, ParameterExpression from, ParameterExpression to)
+    {
+        var value = Expression.Field(from, field);
+        if (!field.IsInitOnly)
+        {
+            return Expression.Assign(Expression.Field(to, field), value);
+        }
+
+        var setValue = typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), [typeof(object), typeof(object)])!;
+        return Expression.Call(Expression.Constant(field), setValue, Expression.Convert(to, typeof(object)), Expression.Convert(value, typeof(object)));
     }
 
     private static void Repoint(object copy, Dictionary<object, object> map)
@@ -140,23 +173,33 @@ public static class ObjectCopier
 
     private static object? Remap(object? value, Dictionary<object, object> map)
     {
-        switch (value)
+        if (value is null)
         {
-            case null:
-                return null;
-            case Array array:
-                return CopyArray(array, map);
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                return CopyList(list, map);
+            return null;
+        }
+
+        var kind = ValueCopies.GetOrAdd(value.GetType(), KindOf);
+        switch (kind)
+        {
+            case ValueCopy.Array:
+                return CopyArray((Array)value, map);
+            case ValueCopy.List:
+                return CopyList((IList)value, map);
             default:
                 if (map.TryGetValue(value, out var mapped))
                 {
                     return mapped;
                 }
 
-                return IsOwned(value.GetType()) ? CopyOwned(value, map) : value;
+                return kind == ValueCopy.Owned ? CopyOwned(value, map) : value;
         }
     }
+
+    private static ValueCopy KindOf(Type type) =>
+        type.IsArray ? ValueCopy.Array
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? ValueCopy.List
+        : IsOwned(type) ? ValueCopy.Owned
+        : ValueCopy.Shared;
 
     private static object CopyOwned(object value, Dictionary<object, object> map)
     {
@@ -164,6 +207,22 @@ public static class ObjectCopier
         map[value] = copy;
         Repoint(copy, map);
         return copy;
+    }
+
+    /// <summary>What a copy works with: the source-to-copy map and the copied components to re-point.</summary>
+    private sealed class CopyWork
+    {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<Component> Copies = [];
+    }
+
+    /// <summary>How a value met in a copied field is copied: a fresh array or list, a deep copy of owned data, or shared.</summary>
+    private enum ValueCopy
+    {
+        Shared,
+        Array,
+        List,
+        Owned,
     }
 
     private static bool IsOwned(Type type) =>
@@ -178,11 +237,13 @@ public static class ObjectCopier
     private static Array CopyArray(Array array, Dictionary<object, object> map)
     {
         var copy = (Array)array.Clone();
-        if (!array.GetType().GetElementType()!.IsValueType)
+
+        // An array of references is an array of objects to read and write, without boxing through Array's accessors.
+        if (copy is object?[] items)
         {
-            for (var i = 0; i < copy.Length; i++)
+            for (var i = 0; i < items.Length; i++)
             {
-                copy.SetValue(Remap(copy.GetValue(i), map), i);
+                items[i] = Remap(items[i], map);
             }
         }
 
@@ -191,14 +252,37 @@ public static class ObjectCopier
 
     private static IList CopyList(IList list, Dictionary<object, object> map)
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
-        var remapElements = !list.GetType().GetGenericArguments()[0].IsValueType;
-        foreach (var item in list)
+        var (copier, holdsReferences) = ListCopiers.GetOrAdd(list.GetType(), CompileListCopier);
+        var copy = copier(list);
+        if (holdsReferences)
         {
-            copy.Add(remapElements ? Remap(item, map) : item);
+            RemapItems(copy, map);
         }
 
         return copy;
+    }
+
+    private static void RemapItems(IList copy, Dictionary<object, object> map)
+    {
+        for (var i = 0; i < copy.Count; i++)
+        {
+            var item = copy[i];
+            var remapped = Remap(item, map);
+            if (!ReferenceEquals(item, remapped))
+            {
+                copy[i] = remapped;
+            }
+        }
+    }
+
+    /// <summary><c>source => new List&lt;T&gt;((IEnumerable&lt;T&gt;)source)</c>: one block copy of the items, compiled once per list type.</summary>
+    private static (Func<IList, IList>, bool) CompileListCopier(Type listType)
+    {
+        var itemType = listType.GetGenericArguments()[0];
+        var source = Expression.Parameter(typeof(IList), "source");
+        var items = typeof(IEnumerable<>).MakeGenericType(itemType);
+        var create = Expression.New(listType.GetConstructor([items])!, Expression.Convert(source, items));
+        return (Expression.Lambda<Func<IList, IList>>(Expression.Convert(create, typeof(IList)), source).Compile(), !itemType.IsValueType);
     }
 
     private static FieldAccessor[] PlanFor(Type type)

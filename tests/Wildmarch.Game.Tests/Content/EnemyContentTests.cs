@@ -1,3 +1,4 @@
+using Wildmarch.Game.Combat;
 using Wildmarch.Game.Content;
 using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Tests.Items;
@@ -21,10 +22,13 @@ public sealed class EnemyContentTests
         return content;
     }
 
-    private static string Kind(string name, string band = "\"minLevel\": 1, \"maxLevel\": 200", string extra = "", string message = "") =>
+    private const string SteadyCurve = """ [{ "time": 0, "value": 0.8 }, { "time": 1, "value": 1.2 }] """;
+
+    private static string Kind(string name, string band = "\"minLevel\": 1, \"maxLevel\": 200", string extra = "", string message = "", string curve = SteadyCurve) =>
         "{ \"name\": \"" + name + "\", \"family\": \"F\", " + Body + ", " + Dice + ", " + band
         + ", \"attackRange\": 1.5, \"dropTier\": \"Low\", \"deathMessage\": \"" + (message.Length > 0 ? message : name + "s")
-        + "\", \"deathCue\": \"EnemyDeath\", \"death\": \"Animation\", \"combatMode\": \"Melee\"" + extra + " }";
+        + "\", \"deathCue\": \"EnemyDeath\", \"death\": \"Animation\", \"combatMode\": \"Melee\""
+        + (curve.Length > 0 ? ", \"rollCurve\": " + curve : "") + extra + " }";
 
     private static (EnemyContent Content, List<string> Errors) Read(string kinds, string lists = "")
     {
@@ -105,6 +109,51 @@ public sealed class EnemyContentTests
         Assert.DoesNotContain(game.Host.Host.Capture.Entries, e => e.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void A_foes_hand_is_closed_until_it_swings_so_its_first_swing_catches_a_hero_already_within_reach()
+    {
+        using var game = new Assembly.TestGame();
+        var scene = game.Host.Engine.Scenes.ActiveScene;
+        WalkableFloor.Lay(scene, 40, new Platform.Mathematics.Color(0.4f, 0.4f, 0.4f));
+        var hero = HeroStandIn.Place(scene, 5, System.Numerics.Vector3.Zero);
+        var foe = scene.Instantiate(game.Host.Manager<Bestiary>().kinds["Goblin Scout"], new System.Numerics.Vector3(0f, 0f, 6f), System.Numerics.Quaternion.Identity);
+        var combat = foe.GetComponent<CharacterCombat>()!;
+        var swings = 0;
+        var caughtInFirst = false;
+        combat.OnAttack += () => swings++;
+        game.Host.Host.RunFrame();
+        Assert.False(combat.hitCollider!.Enabled);
+
+        for (var frame = 0; frame < 300 && swings < 2; frame++)
+        {
+            game.Host.Host.RunFrame();
+            caughtInFirst |= swings == 1 && combat.opponentStats.Contains(hero);
+        }
+
+        Assert.True(caughtInFirst);
+    }
+
+    [Fact]
+    public void Each_kind_and_boss_strikes_on_its_own_roll_curve_and_a_champion_on_the_champions()
+    {
+        using var game = new Assembly.TestGame();
+        var bestiary = game.Host.Manager<Bestiary>();
+        var content = game.Host.Game.Content.Enemies;
+        Assert.All(content.Kinds, k => Assert.Same(k.RollCurve, bestiary.kinds[k.Name].GetComponent<CharacterCombat>()!.curve));
+        Assert.All(content.Bosses, b => Assert.Same(b.Kind.RollCurve, bestiary.bosses[b.Kind.Name].GetComponent<CharacterCombat>()!.curve));
+
+        var scene = game.Host.Engine.Scenes.ActiveScene;
+        HeroStandIn.Place(scene, 20, System.Numerics.Vector3.Zero);
+        var wolf = bestiary.kinds["Grey Wolf"];
+        var ordinary = scene.Instantiate(wolf, new System.Numerics.Vector3(5f, 0f, 0f), System.Numerics.Quaternion.Identity);
+        wolf.GetComponent<EnemyStats>()!.isChampion = true;
+        var champion = scene.Instantiate(wolf, new System.Numerics.Vector3(-5f, 0f, 0f), System.Numerics.Quaternion.Identity);
+        game.Host.Host.RunFrame();
+
+        Assert.Same(content.Kinds.Single(k => k.Name == "Grey Wolf").RollCurve, ordinary.GetComponent<CharacterCombat>()!.curve);
+        Assert.Same(CombatTuning.instance!.curves[FighterRank.Champion], champion.GetComponent<CharacterCombat>()!.curve);
+    }
+
     [Theory]
     [InlineData("\"minLevel\": 5, \"maxLevel\": 2", "", "field \"maxLevel\"")]
     [InlineData("\"minLevel\": 1, \"maxLevel\": 200", ", \"rangeMethod\": 3", "field \"rangeMethod\"")]
@@ -117,6 +166,20 @@ public sealed class EnemyContentTests
         Assert.Contains(errors, e => e.Contains("\"Bat\"", StringComparison.Ordinal) && e.Contains(expected, StringComparison.Ordinal));
         Assert.Equal(["Rat"], content.Kinds.Select(k => k.Name));
         Assert.Equal(1, content.Refused);
+    }
+
+    [Theory]
+    [InlineData("", true, "field \"rollCurve\"")]
+    [InlineData("[]", true, "a curve needs at least one key")]
+    [InlineData("""[{ "time": 0.2, "value": 1 }, { "time": 1, "value": 1.4 }]""", true, "the keys must cover the rolls 0 … 1")]
+    [InlineData("""[{ "time": 0, "value": -0.5 }, { "time": 1, "value": 1.4 }]""", true, "a roll multiplier must not be negative")]
+    [InlineData("""[{ "time": 0, "value": 1 }, { "time": 0.5, "value": 1.6 }, { "time": 1, "value": 2 }]""", false, "% of rolls are critical blows; at most 20 % may be")]
+    public void A_kind_without_a_possible_roll_curve_of_its_own_is_reported(string curve, bool refused, string expected)
+    {
+        var (content, errors) = Read(Kind("Bat", curve: curve) + "," + Kind("Rat"));
+
+        Assert.Contains(errors, e => e.Contains("\"Bat\"", StringComparison.Ordinal) && e.Contains(expected, StringComparison.Ordinal));
+        Assert.Equal(refused, !content.Kinds.Any(k => k.Name == "Bat"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Presentation;
+using Wildmarch.Game.Slots;
 using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.UI;
@@ -51,4 +52,7 @@ internal sealed class RemoteValues : Component, IRemoteValues
     public Dictionary<string, float> Values { get; } = [];
 
     public float GetFloat(string key, float fallback) => Values.GetValueOrDefault(key, fallback);
+
+    // The remote configuration is a manager: it is found through its slot, as the real one will be.
+    protected override void OnCreated() => InstanceSlots.Set(this);
 }
