@@ -23,6 +23,9 @@ public static class TownScene
 
     private const float RoofHeight = 2.4f;
 
+    // The fog is taken at the corners of each triangle, so the ground is laid in cells small enough to fade evenly.
+    private const int GroundCells = 25;
+
     private static readonly Color MeadowColor = new(0.4f, 0.56f, 0.27f);
 
     // A gable roof over a unit footprint, its eaves at the bottom and its ridge along the depth.
@@ -32,6 +35,30 @@ public static class TownScene
         [0, 3, 5, 0, 5, 4, 1, 4, 5, 1, 5, 2, 0, 4, 1, 3, 2, 5, 0, 1, 2, 0, 2, 3],
         [],
         BakedLight.Default));
+
+    private static readonly Lazy<Mesh> GroundGrid = new(() =>
+    {
+        var positions = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var row = 0; row <= GroundCells; row++)
+        {
+            for (var column = 0; column <= GroundCells; column++)
+            {
+                positions.Add(new Vector3(((float)column / GroundCells) - 0.5f, 0f, ((float)row / GroundCells) - 0.5f));
+            }
+        }
+
+        for (var row = 0; row < GroundCells; row++)
+        {
+            for (var column = 0; column < GroundCells; column++)
+            {
+                var corner = (row * (GroundCells + 1)) + column;
+                triangles.AddRange([corner, corner + GroundCells + 1, corner + GroundCells + 2, corner, corner + GroundCells + 2, corner + 1]);
+            }
+        }
+
+        return FlatShading.Build("Ground", [.. positions], [.. triangles], [], BakedLight.Default);
+    });
 
     public static void Build(Scene scene, IReadOnlyList<TownPiece> layout)
     {
@@ -44,7 +71,7 @@ public static class TownScene
         var root = scene.CreateObject("Village");
         root.AddComponent<TownNavigation>();
         // Only looked at: the walkable village stays the green, so the meadow has no collider.
-        Block(root, "Meadow", PrimitiveMeshes.Plane, new Vector3(0f, -0.05f, 0f), new Vector3(MeadowSize, 1f, MeadowSize), MeadowColor, solid: false);
+        Block(root, "Meadow", GroundGrid.Value, new Vector3(0f, -0.05f, 0f), new Vector3(MeadowSize, 1f, MeadowSize), MeadowColor, solid: false);
         foreach (var piece in layout)
         {
             var holder = root.CreateChild(piece.Name);
@@ -59,8 +86,9 @@ public static class TownScene
         switch (piece.Kind)
         {
             case TownPieceKind.Ground:
-                Block(holder, "Ground", PrimitiveMeshes.Cube, new Vector3(0f, -piece.Size.Y / 2f, 0f), piece.Size, piece.Color, solid: true)
-                    .Layer = WorldLayers.Ground;
+                var ground = Block(holder, "Ground", GroundGrid.Value, Vector3.Zero, piece.Size, piece.Color, solid: false);
+                ground.Layer = WorldLayers.Ground;
+                ground.AddComponent<BoxCollider>(c => c.Center = new Vector3(0f, -0.5f, 0f));
                 break;
             case TownPieceKind.House:
                 Block(holder, "Walls", PrimitiveMeshes.Cube, new Vector3(0f, piece.Size.Y / 2f, 0f), piece.Size, piece.Color, solid: true);
