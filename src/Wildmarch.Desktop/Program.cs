@@ -87,7 +87,8 @@ public static class Program
 
     private static Engine CreateEngine(LaunchOptions options, FramePacing pacing, GameLog log, DataFolder dataFolder)
     {
-        var seed = options.Seed ?? pacing.Clock.UtcNow.Millisecond;
+        // A script's own clock starts on a whole second, so its millisecond (and seed) repeats; a played game takes the whole clock, so new games get many worlds.
+        var seed = options.Seed ?? (pacing.IsFixed ? pacing.Clock.UtcNow.Millisecond : unchecked((int)pacing.Clock.UtcNow.Ticks));
         var engine = new Engine(log, pacing.Clock, seed);
         log.Info("Wildmarch " + typeof(Program).Assembly.GetName().Version + ", data folder " + dataFolder.Path);
         log.Info("Random seed " + seed + (options.Seed is null ? " (replay it with --seed " + seed + ")" : "") +

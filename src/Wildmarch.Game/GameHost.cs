@@ -15,9 +15,9 @@ namespace Wildmarch.Game;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(string contentFolder, DataFolder dataFolder, float frameDelta = HeadlessHost.DefaultFrameDelta)
+    public GameHost(string contentFolder, DataFolder dataFolder, float frameDelta = HeadlessHost.DefaultFrameDelta, int randomSeed = 0)
     {
-        Host = new HeadlessHost(frameDelta);
+        Host = new HeadlessHost(frameDelta, randomSeed);
         Host.Engine.AddSystem(new PhysicsWorld(Host.Engine));
         Host.Engine.AddSystem(new NavigationSystem(Host.Engine));
         Host.Engine.AddSystem(new AnimationSystem());

@@ -14,7 +14,7 @@ public sealed class BossWindowTests : IDisposable
         var open = Path.Combine(folder, "open.png");
         var script = Path.Combine(folder, "fight.txt");
         var swings = string.Concat(Enumerable.Repeat("key down Space\nkey up Space\nwait 3.2\n", 4));
-        File.WriteAllText(script, $"# seed 7\nwait 4\nkey down W\nwait 4.5\nkey up W\nwait 2\nscreenshot {shut}\n{swings}wait 3\nscreenshot {open}\nquit\n");
+        File.WriteAllText(script, $"# seed 7\nwait 4\nkey down W\nwait 4.5\nkey up W\nwait 1\nrdrag 300 300 1100 300 1\nwait 1\nscreenshot {shut}\n{swings}wait 3\nscreenshot {open}\nquit\n");
 
         var (exitCode, output) = VirtualScreen.Run("--data-dir", Path.Combine(folder, "data"), "--scene", "boss", "--script", script);
 
@@ -22,8 +22,9 @@ public sealed class BossWindowTests : IDisposable
         Assert.DoesNotContain("[error]", output);
         using var before = new Screenshot(shut);
         using var after = new Screenshot(open);
-        // The gate stands behind the fighter, low in the middle of the view, as the camera looks over his shoulder.
-        var doorway = (X: 480, Y: 560, Width: 320, Height: 160);
+        // The camera is turned to look back at the doorway past the fighter: from behind him, looking in, the
+        // shut gate would stand in the camera's line and be hidden.
+        var doorway = (X: 600, Y: 200, Width: 300, Height: 220);
         var (shutGate, openGate) = (before.Pixels(doorway, IsGate), after.Pixels(doorway, IsGate));
         Assert.True(shutGate > 2000 && openGate < shutGate / 4, "gate-coloured pixels in the doorway before " + shutGate + ", after " + openGate);
     }

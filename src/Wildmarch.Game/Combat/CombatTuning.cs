@@ -26,6 +26,9 @@ public sealed class CombatTuning : Component
     /// <summary>The pop-up and projectile pools, for the pooler of every scene with fighters.</summary>
     public List<Pool> pools = [];
 
+    /// <summary>The screen pop-ups (the interface's "+N EXP"), made on the scene pooler's own screen canvas.</summary>
+    public List<PoolUI> uiPools = [];
+
     /// <summary>Gives a fighter the curve of its rank and the knock-back strength; the hero also his hit cue.</summary>
     public void Arm(CharacterCombat combat, FighterRank rank)
     {
@@ -45,6 +48,14 @@ public sealed class CombatTuning : Component
             if (!pooler.pools.Exists(p => p.tag == pool.tag))
             {
                 pooler.pools.Add(pool);
+            }
+        }
+
+        foreach (var pool in uiPools)
+        {
+            if (!pooler.uiPools.Exists(p => p.tag == pool.tag))
+            {
+                pooler.uiPools.Add(pool);
             }
         }
     }

@@ -12,6 +12,8 @@ public static class ScenePooler
     public static ObjectPooler Build(Scene scene)
     {
         var pooler = scene.CreateObject("Object Pooler").AddComponent<ObjectPooler>();
+        // The screen pop-ups' copies live on a canvas of the scene, so they go with it.
+        pooler.canvas = Widgets.Canvas(pooler.GameObject, "Screen Pop-ups", 13).Transform;
         CombatTuning.instance?.AddPools(pooler);
         return pooler;
     }

@@ -79,7 +79,7 @@ public static class HeroTemplates
             // The minimap's arrow and the world map's markers are for those cameras only.
             c.CullingMask = LayerMask.AllExcept(WorldLayers.MiniMapOnly, WorldLayers.WorldMapOnly);
         });
-        camera.AddComponent<MainCameraController>(c => c.target = hero.Transform);
+        camera.AddComponent<MainCameraController>(c => (c.target, c.maxZoom) = (hero.Transform, MainCameraController.SceneryZoomLimit));
         camera.AddComponent<HideObsInLine>(h => h.playerTransform = hero.Transform);
         return hero;
     }

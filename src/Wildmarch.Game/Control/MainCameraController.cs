@@ -16,6 +16,12 @@ public sealed class MainCameraController : Component
     /// <summary>The near plane sits this many zoom units out, so what stands close before the lens is cut away.</summary>
     public const float NearClipPerZoom = 1.7f;
 
+    /// <summary>
+    /// The hero's camera zooms out no further than this: beyond it the view takes in the village's edge and the
+    /// wilderness's unexplored dark round the first tile, and the scenery looks like a plate floating in the void.
+    /// </summary>
+    public const float SceneryZoomLimit = 9f;
+
     public Transform? target;
 
     /// <summary>The camera's offset per unit of zoom, taken away from the target.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wildmarch.Game.Slots;
 using Wildmarch.Platform.Core;
-using Wildmarch.Platform.Mathematics;
 using Wildmarch.Platform.Rendering;
 
 namespace Wildmarch.Game.Enemies;
@@ -12,9 +11,6 @@ namespace Wildmarch.Game.Enemies;
 /// </summary>
 public sealed class Bestiary : Component
 {
-    /// <summary>The look of a marker on the ground: a faint patch the camera has to see before its enemy comes.</summary>
-    private static readonly Material MarkerMaterial = new("Spawn marker", new Color(0.25f, 0.22f, 0.18f));
-
     public readonly Dictionary<string, GameObject> kinds = [];
     public readonly Dictionary<string, List<GameObject>> spawnLists = [];
     public readonly Dictionary<string, GameObject> bosses = [];
@@ -40,7 +36,7 @@ public sealed class Bestiary : Component
     }
 
     /// <summary>
-    /// Makes a spot of a map a spawn marker of the named list: the faint ground patch the camera must see
+    /// Makes a spot of a map a spawn marker of the named list: the unseen ground patch the camera must see
     /// and the spawner with the list's templates. An unknown list is reported and gives a marker that stays empty.
     /// </summary>
     public SpawnEnemy Arm(GameObject spot, string listName)
@@ -53,11 +49,8 @@ public sealed class Bestiary : Component
 
         var patch = spot.CreateChild("Ground patch");
         patch.Transform.LocalScale = new Vector3(0.9f, 0.02f, 0.9f);
-        patch.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMeshes.Cylinder;
-            r.Material = MarkerMaterial;
-        });
+        // The camera must see the spot for its enemy to come, and the player sees only the enemy.
+        patch.AddComponent<MeshRenderer>(r => r.Mesh = PrimitiveMeshes.Unseen);
         var spawner = patch.AddComponent<SpawnEnemy>(s => s.allEnemies = [.. list]);
         return spawner;
     }

@@ -68,13 +68,13 @@ public static class BossArenaBuilder
     {
         var wall = arena.CreateChild(name);
         wall.Layer = WorldLayers.Obstacle;
+        // Tagged, and drawn by the collider's own object: the camera hides such a wall when it stands between it and the hero.
+        wall.Tag = WorldLayers.ObstacleTag;
         wall.Transform.LocalPosition = new Vector3(Radius * MathF.Sin(angle), WallHeight / 2f, -Radius * MathF.Cos(angle));
         wall.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
-        var width = 2f * MathF.PI * Radius / RingPieces + 0.2f;
-        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(width, WallHeight, 1f));
-        var look = wall.CreateChild("Stones");
-        look.Transform.LocalScale = new Vector3(width, WallHeight, 1f);
-        look.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, material));
+        wall.Transform.LocalScale = new Vector3(2f * MathF.PI * Radius / RingPieces + 0.2f, WallHeight, 1f);
+        wall.AddComponent<BoxCollider>();
+        wall.AddComponent<MeshRenderer>(r => (r.Mesh, r.Material) = (PrimitiveMeshes.Cube, material));
         return wall;
     }
 

@@ -56,7 +56,7 @@ public static class HudLayout
         var managers = root.Transform.Parent!.GameObject;
         if (managers.GetComponent<HotkeyManager>() is { } hotkeys)
         {
-            QuickUseBar.Build(hud, hotkeys);
+            QuickBarKeys.Build(QuickUseBar.Build(hud, hotkeys));
         }
 
         if (managers.GetComponent<BuffManager>() is { } buffs)
@@ -99,8 +99,10 @@ public static class HudLayout
     private static void BuildBars(GameObject hud, PlayerLifeUI life)
     {
         var panel = Panels.Window(hud, "Hero Bars", new Vector2(0f, 1f), new Vector2(330f, 118f), new Vector2(12f, -12f), "");
-        life.levelShown = Panels.Line(panel, "Level", new Vector2(10f, 6f), 90f, "1", 22f);
-        Panels.Line(panel, "Level Caption", new Vector2(40f, 8f), 60f, "level", 16f).Color = Panels.TitleColor;
+        // Read as "Level 1": the caption first, the number the bars write after it.
+        Panels.Line(panel, "Level Caption", new Vector2(10f, 6f), 64f, "Level", 20f).Color = Panels.TitleColor;
+        life.levelShown = Panels.Line(panel, "Level", new Vector2(64f, 6f), 80f, "1", 20f);
+        life.levelShown.Color = Panels.TitleColor;
         (life.healthSlider, life.currentHealth, life.totalHealth) = Bar(panel, "Health", 34f, HealthColor);
         (life.manaSlider, life.currentMana, life.totalMana) = Bar(panel, "Mana", 60f, ManaColor);
         Panels.Line(panel, "Hunger Caption", new Vector2(10f, 86f), 70f, "Food", 16f);
@@ -112,10 +114,17 @@ public static class HudLayout
     {
         var frame = Widgets.Panel(panel, name + " Frame", new Vector2(0f, 1f), new Vector2(310f, 22f), new Vector2(10f, -y), Panels.SlotColor);
         var bar = Fill(frame.GameObject, name, color);
-        var current = Widgets.Label(frame.GameObject, "Current", new Vector2(0.5f, 0.5f), new Vector2(70f, 22f), new Vector2(-40f, 0f), "", 17f, TextAlignment.Center);
-        Widgets.Label(frame.GameObject, "Slash", new Vector2(0.5f, 0.5f), new Vector2(20f, 22f), Vector2.Zero, "/", 17f, TextAlignment.Center);
-        var total = Widgets.Label(frame.GameObject, "Total", new Vector2(0.5f, 0.5f), new Vector2(70f, 22f), new Vector2(40f, 0f), "", 17f, TextAlignment.Center);
+        var (current, total) = Fraction(frame.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero);
         return (bar, current, total);
+    }
+
+    // "78 / 78" read as one: the two numbers lean on the slash instead of sitting in wide boxes of their own.
+    private static (Text Current, Text Total) Fraction(GameObject parent, Vector2 anchor, Vector2 centre)
+    {
+        var current = Widgets.Label(parent, "Current", anchor, new Vector2(70f, 22f), centre + new Vector2(-44f, 0f), "", 17f, TextAlignment.Right);
+        Widgets.Label(parent, "Slash", anchor, new Vector2(18f, 22f), centre, "/", 17f, TextAlignment.Center);
+        var total = Widgets.Label(parent, "Total", anchor, new Vector2(70f, 22f), centre + new Vector2(44f, 0f), "", 17f, TextAlignment.Left);
+        return (current, total);
     }
 
     private static Image Fill(GameObject frame, string name, Color color)
@@ -135,15 +144,34 @@ public static class HudLayout
         var frame = Widgets.Panel(hud, "Experience Frame", new Vector2(0.5f, 0f), new Vector2(640f, 16f), new Vector2(0f, 8f), Panels.BorderColor);
         var inner = Widgets.Panel(frame.GameObject, "Inner", Widgets.Centre, new Vector2(636f, 12f), Vector2.Zero, Panels.SlotColor);
         life.xpSlider = Fill(inner.GameObject, "Experience", ExperienceColor);
-        life.currentXp = Widgets.Label(hud, "Current Experience", new Vector2(0.5f, 0f), new Vector2(120f, 22f), new Vector2(-70f, 28f), "", 17f, TextAlignment.Center);
-        life.xpToLvUp = Widgets.Label(hud, "Experience To Level", new Vector2(0.5f, 0f), new Vector2(120f, 22f), new Vector2(70f, 28f), "", 17f, TextAlignment.Center);
-        Widgets.Label(hud, "Experience Slash", new Vector2(0.5f, 0f), new Vector2(20f, 22f), new Vector2(0f, 28f), "/", 17f, TextAlignment.Center);
-        var pop = Widgets.Label(hud, "Exp Pop", new Vector2(0.5f, 0f), new Vector2(200f, 30f), new Vector2(0f, 56f), "", 24f, TextAlignment.Center);
-        pop.Color = ExperienceColor;
+        var numbers = Widgets.Place(hud, "Experience Numbers", new Vector2(0.5f, 0f), new Vector2(200f, 22f), new Vector2(0f, 28f));
+        (life.currentXp, life.xpToLvUp) = Fraction(numbers, Widgets.Centre, Vector2.Zero);
+        var pop = ExpPopLabel(hud);
         pop.GameObject.AddComponent<TimedDeactivator>(t => t.timeToDeactivate = PlayerLifeUI.PopUpSeconds);
         pop.GameObject.SetActive(false);
         life.expPopOb = pop.GameObject;
         life.popUpParent = hud;
+    }
+
+    /// <summary>
+    /// The "+N EXP" of the screen pools: a screen-wide holder that hides itself, whose first child is the label,
+    /// so the pooler's reset of the holder's place leaves the label where the display puts it.
+    /// </summary>
+    public static PoolUI ExpPopPool()
+    {
+        var template = GameObject.CreateTemplate(PoolTags.ExpPop);
+        template.AddComponent<RectTransform>(r => r.Stretch());
+        template.AddComponent<TimedDeactivator>(t => t.timeToDeactivate = PlayerLifeUI.PopUpSeconds);
+        ExpPopLabel(template);
+        return new PoolUI { tag = PoolTags.ExpPop, size = 4, template = template };
+    }
+
+    // Beside the experience numbers, clear of the quick-use bar above them.
+    private static Text ExpPopLabel(GameObject parent)
+    {
+        var pop = Widgets.Label(parent, "Exp Pop", new Vector2(0.5f, 0f), new Vector2(200f, 30f), new Vector2(210f, 24f), "", 22f, TextAlignment.Left);
+        pop.Color = ExperienceColor;
+        return pop;
     }
 
     private static void BuildButtons(GameObject hud, NewUI newUI, HeroBinding binding)

@@ -16,6 +16,8 @@ public static class InterfaceInstaller
         var binding = root.AddComponent<HeroBinding>();
         var newUI = root.AddComponent<NewUI>(n => n.heroBinding = binding);
         newUI.hud = HudLayout.Build(root, newUI, binding);
+        WorldMapFrame.Build(root, newUI.hud);
+        game.Managers.GetComponent<Combat.CombatTuning>()?.uiPools.Add(HudLayout.ExpPopPool());
         var background = MenuLayout.Background(root);
         newUI.MainBackground = background;
         var bag = game.Managers.GetComponent<Inventory.Inventory>();

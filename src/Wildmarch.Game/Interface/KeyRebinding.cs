@@ -28,7 +28,7 @@ public sealed class KeyRebinding : Component
     public void Listen(GameAction action)
     {
         waitingFor = action;
-        Say("Press a key for " + action);
+        Say("Press a key for " + KeyNames.Of(action));
         Write(action, "...");
     }
 
@@ -64,8 +64,10 @@ public sealed class KeyRebinding : Component
 
         consumedFrame = RequiredEngine.Clock.FrameCount;
         waitingFor = null;
-        var refusal = Bindings?.Rebind(action, 0, key, out _);
-        Say(refusal ?? "");
+        GameAction? holder = null;
+        var refusal = Bindings?.Rebind(action, 0, key, out holder);
+        // The bindings name the holder by its code; the page says it as the player reads it.
+        Say(holder is { } taken ? KeyNames.Of(key) + " is already used by " + KeyNames.Of(taken) : refusal ?? "");
         RefreshAll();
     }
 
@@ -76,7 +78,7 @@ public sealed class KeyRebinding : Component
         for (var i = 0; i < Shown.Length; i++)
         {
             var keys = Bindings?.KeysFor(Shown[i]);
-            Write(Shown[i], keys is { Count: > 0 } ? keys[0].ToString() : "-");
+            Write(Shown[i], keys is { Count: > 0 } ? KeyNames.Of(keys[0]) : "-");
         }
     }
 

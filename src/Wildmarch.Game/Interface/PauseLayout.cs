@@ -52,13 +52,17 @@ public static class PauseLayout
         (options.turnSlider, _) = SliderRow(window, "Turn speed", 296f, Settings.MinTurn, Settings.MaxTurn);
         options.fullscreenToggle = ToggleRow(window, "Fullscreen", 344f, 30f);
         var graphics = layer.AddComponent<GraphicsSettingsRuntime>(g => g.showFps = frameRate);
+        options.graphics = graphics;
         binding.HeroChanged += graphics.FollowHero;
-        ToggleRow(window, "Frame rate", 344f, 270f).ValueChanged += graphics.ShowFPS;
+        options.frameRateToggle = ToggleRow(window, "Frame rate", 344f, 270f);
+        options.frameRateToggle.ValueChanged += graphics.ShowFPS;
         var hidePlain = ToggleRow(window, "Hide plain item names", 384f, 30f, 270f);
         hidePlain.IsOn = settings.HideNormalLabels;
         hidePlain.ValueChanged += on => settings.HideNormalLabels = on;
         QualityRow(window, graphics, 432f);
+        options.joystickHighlight = Highlight(window, "Joystick", new Vector2(30f, 482f), new Vector2(220f, 40f));
         Panels.Button(window, "Joystick", new Vector2(30f, 482f), new Vector2(220f, 40f), options.MoveWithJoystick);
+        options.clickHighlight = Highlight(window, "Click to move", new Vector2(270f, 482f), new Vector2(220f, 40f));
         Panels.Button(window, "Click to move", new Vector2(270f, 482f), new Vector2(220f, 40f), options.MoveWithClick);
         Panels.Button(window, "Keys", new Vector2(60f, 542f), new Vector2(180f, 44f), pause.ShowKeys);
         Panels.Button(window, "Back", new Vector2(280f, 542f), new Vector2(180f, 44f), pause.Back);
@@ -74,16 +78,22 @@ public static class PauseLayout
         {
             var level = i;
             var position = new Vector2(30f + (i * 116f), y);
-            var frame = Widgets.Panel(window, names[i] + " Highlight", new Vector2(0f, 1f), new Vector2(112f, 42f), new Vector2(position.X - 2f, -(position.Y - 2f)), Panels.TitleColor);
-            frame.RaycastTarget = false;
-            frame.GameObject.SetActive(false);
-            graphics.activeButton[i] = frame.GameObject;
+            graphics.activeButton[i] = Highlight(window, names[i], position, new Vector2(108f, 38f));
             Panels.Button(window, names[i], position, new Vector2(108f, 38f), () =>
             {
                 graphics.SetQuality(level);
                 graphics.ManuallySetQuality();
             });
         }
+    }
+
+    // A light frame behind a button, shown while its choice is in force; made first, so the button draws over it.
+    private static GameObject Highlight(GameObject window, string name, Vector2 position, Vector2 size)
+    {
+        var frame = Widgets.Panel(window, name + " Highlight", new Vector2(0f, 1f), size + new Vector2(4f), new Vector2(position.X - 2f, -(position.Y - 2f)), Panels.TitleColor);
+        frame.RaycastTarget = false;
+        frame.GameObject.SetActive(false);
+        return frame.GameObject;
     }
 
     private static KeyRebinding BuildKeys(GameObject layer, PauseMenu pause)
@@ -96,7 +106,7 @@ public static class PauseLayout
         {
             var action = KeyRebinding.Shown[i];
             var position = new Vector2(16f + ((i / rowsPerColumn) * 320f), 42f + ((i % rowsPerColumn) * 28f));
-            var button = Panels.Button(window, action.ToString(), position, new Vector2(300f, 26f), () => keys.Listen(action));
+            var button = Panels.Button(window, KeyNames.Of(action), position, new Vector2(300f, 26f), () => keys.Listen(action));
             button.NormalColor = Panels.SlotColor;
             var caption = Panels.Caption(button);
             caption.Alignment = TextAlignment.TopLeft;

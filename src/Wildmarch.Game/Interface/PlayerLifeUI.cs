@@ -85,7 +85,6 @@ public sealed class PlayerLifeUI : Component, ISceneLoadedHandler
 
     protected override void OnFirstFrame()
     {
-        objectPooler ??= ObjectPooler.instance;
         if (binding is not null)
         {
             binding.HeroChanged += Bind;
@@ -147,10 +146,14 @@ public sealed class PlayerLifeUI : Component, ISceneLoadedHandler
         UpdateAll();
     }
 
-    // The screen pool's copy when the pools have one, else the bar's own pop-up label.
+    // The scene's pooler changes with the scene, so it is asked for at each gain. A scene whose pooler has no
+    // "+N EXP" pool (or no pooler) gets the bar's own label, without the pooler's warning.
     private void ShowGain(int gainedXp)
     {
-        var popUp = objectPooler?.SpawnFromUIPool(PoolTags.ExpPop, Vector3.Zero, Quaternion.Identity) ?? expPopOb;
+        objectPooler = ObjectPooler.instance;
+        var popUp = objectPooler is { } pooler && pooler.poolDictionary.ContainsKey(PoolTags.ExpPop)
+            ? pooler.SpawnFromUIPool(PoolTags.ExpPop, Vector3.Zero, Quaternion.Identity)
+            : expPopOb;
         if (popUp is null)
         {
             return;

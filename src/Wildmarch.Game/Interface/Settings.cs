@@ -30,8 +30,17 @@ public sealed class Settings : Component
     public Slider? zoomSlider;
     public Slider? turnSlider;
     public Toggle? fullscreenToggle;
+    public Toggle? frameRateToggle;
     public Text? scaleText;
     public HeroBinding? binding;
+    public GraphicsSettingsRuntime? graphics;
+
+    /// <summary>The frames that mark the control mode in force, joystick and click-to-move.</summary>
+    public GameObject? joystickHighlight;
+    public GameObject? clickHighlight;
+
+    // Set while the screen shows the values in force, so showing them hands nothing back to the camera or the settings.
+    private bool showing;
 
     public void ChangeZoom(float input) => MainCameraController.mainCamera?.ChangeZoom(input);
 
@@ -92,15 +101,45 @@ public sealed class Settings : Component
         Show(musicSlider, settings.MusicVolume, MusicVolume);
         Show(effectsSlider, settings.EffectsVolume, EffectsVolume);
         Show(scaleSlider, settings.UIScale, ChangeUIScale);
-        // The camera's own starting zoom and turn are shown; moving the sliders hands the camera new ones.
-        var rig = MainCameraController.mainCamera;
-        Show(zoomSlider, rig?.currentZoom ?? MinZoom, ChangeZoom);
-        Show(turnSlider, (rig?.yawSpeed ?? MathF.PI) / MathF.PI, RotationSpeed);
+        zoomSlider?.ValueChanged += v => Unless(showing, v, ChangeZoom);
+        turnSlider?.ValueChanged += v => Unless(showing, v, RotationSpeed);
         ChangeUIScale(settings.UIScale);
-        if (fullscreenToggle is not null)
+        fullscreenToggle?.ValueChanged += on => Unless(showing, on, Fullscreen);
+        ShowCurrent();
+    }
+
+    protected override void OnEnabled() => ShowCurrent();
+
+    /// <summary>
+    /// Shows what is in force each time the screen opens: the camera's zoom and turn (the wheel changes the zoom
+    /// behind the screen's back), the window mode, the frame-rate counter and the control mode.
+    /// </summary>
+    public void ShowCurrent()
+    {
+        showing = true;
+        if (MainCameraController.mainCamera is { } rig)
         {
-            fullscreenToggle.IsOn = settings.Fullscreen;
-            fullscreenToggle.ValueChanged += Fullscreen;
+            if (zoomSlider is not null)
+            {
+                (zoomSlider.MinValue, zoomSlider.MaxValue, zoomSlider.Value) = (rig.minZoom, rig.maxZoom, rig.currentZoom);
+            }
+
+            turnSlider?.Value = rig.yawSpeed / MathF.PI;
+        }
+
+        fullscreenToggle?.IsOn = settings.Fullscreen;
+        frameRateToggle?.IsOn = graphics?.showFps is { ActiveSelf: true };
+        var withClick = (playerController ?? binding?.Controller)?.moveWithClick ?? false;
+        joystickHighlight?.SetActive(!withClick);
+        clickHighlight?.SetActive(withClick);
+        showing = false;
+    }
+
+    private static void Unless<T>(bool skip, T value, Action<T> changed)
+    {
+        if (!skip)
+        {
+            changed(value);
         }
     }
 
@@ -125,6 +164,8 @@ public sealed class Settings : Component
             playerController.moveWithClick = withClick;
         }
 
+        joystickHighlight?.SetActive(!withClick);
+        clickHighlight?.SetActive(withClick);
         if (pointer is not null)
         {
             pointer.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, pointerAngle * MathF.PI / 180f);

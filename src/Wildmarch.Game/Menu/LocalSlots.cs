@@ -8,6 +8,9 @@ namespace Wildmarch.Game.Menu;
 /// <summary>The menu's three save slots: a summary of each saved hero, or the empty or damaged marker, and their confirmations.</summary>
 public sealed class LocalSlots : Component
 {
+    /// <summary>Year first, so no player reads the 3rd of January as the 1st of March.</summary>
+    public const string SlotDateFormat = "yyyy-MM-dd HH:mm";
+
     public SlotPanel[] slots = [new(), new(), new()];
     public SaveSystem? saveSystem;
 
@@ -91,7 +94,7 @@ public sealed class LocalSlots : Component
         Write(view.inte, summary.inte);
         if (view.dateTime is not null)
         {
-            view.dateTime.Content = summary.dateTime.ToString("g", CultureInfo.CurrentCulture);
+            view.dateTime.Content = summary.dateTime.ToString(SlotDateFormat, CultureInfo.InvariantCulture);
         }
     }
 

@@ -62,7 +62,7 @@ public static class MainMenuScene
         view.modelChoice = Widgets.Question(canvas.Transform.Parent!.GameObject, "Model Choice " + slot, 5, tables.Text("chooseModel"),
             (tables.Text("male"), () => StartNew(slot, female: false, loadings)),
             (tables.Text("female"), () => StartNew(slot, female: true, loadings)),
-            (tables.Text("no"), () => local.slots[slot].modelChoice?.SetActive(false)));
+            (tables.Text("cancel"), () => local.slots[slot].modelChoice?.SetActive(false)));
         view.confirmation = Widgets.Question(canvas.Transform.Parent!.GameObject, "Delete Question " + slot, 5, tables.Text("deleteQuestion"),
             (tables.Text("yes"), () => local.DeleteSlot(slot)), (tables.Text("no"), () => local.CloseConfirmation(slot)));
         view.restoreConfirmation = Widgets.Question(canvas.Transform.Parent!.GameObject, "Restore Question " + slot, 5, tables.Text("restoreQuestion"),

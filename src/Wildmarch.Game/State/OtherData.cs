@@ -18,4 +18,5 @@ public sealed class OtherData
     public float[]? uniqueX;
     public float[]? uniqueY;
     public float[]? uniqueZ;
+    public int worldSeed;
 }

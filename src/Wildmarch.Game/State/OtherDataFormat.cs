@@ -2,8 +2,10 @@ namespace Wildmarch.Game.State;
 
 internal static class OtherDataFormat
 {
+    // The world seed came after the first saves: theirs load with seed 0.
     public static RecordMap<OtherData> Map { get; } = new(
         "OtherData",
+        1,
         Field<OtherData>.Single("mapIndex", r => ref r.mapIndex),
         Field<OtherData>.Boolean("leftTown", r => ref r.leftTown),
         Field<OtherData>.Single("gpsX", r => ref r.gpsX),
@@ -18,5 +20,6 @@ internal static class OtherDataFormat
         Field<OtherData>.Int32Array("uniqueObs", r => ref r.uniqueObs),
         Field<OtherData>.SingleArray("uniqueX", r => ref r.uniqueX),
         Field<OtherData>.SingleArray("uniqueY", r => ref r.uniqueY),
-        Field<OtherData>.SingleArray("uniqueZ", r => ref r.uniqueZ));
+        Field<OtherData>.SingleArray("uniqueZ", r => ref r.uniqueZ),
+        Field<OtherData>.Int32("worldSeed", r => ref r.worldSeed));
 }

@@ -45,7 +45,10 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     public ISpellDescription? spellDescription;
     public float timeToSave = 60f;
     public bool autoSave;
-    public int loadedSlot;
+    /// <summary>No slot was chosen: a scene opened without the menu (a training or preview scene) writes no save.</summary>
+    public const int NoSlot = -1;
+
+    public int loadedSlot = NoSlot;
     public Vector3 obeliskPosition;
     public GameObject? directionParticles;
     public RigidBody? directionParticlesRb;
@@ -103,6 +106,12 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
             return false;
         }
 
+        if (loadedSlot == NoSlot)
+        {
+            Engine?.Log.Info("No save slot chosen: nothing saved");
+            return false;
+        }
+
         var saved = saveSystem.Save(playerStats, loadedSlot);
         if (saved)
         {
@@ -118,7 +127,13 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     public void SaveFromUI() => Save();
 
     /// <summary>Deletes the slot in use; its backup is kept, so the save can still be restored.</summary>
-    public void DeleteSlot() => saveSystem?.DeleteSlot(loadedSlot);
+    public void DeleteSlot()
+    {
+        if (loadedSlot != NoSlot)
+        {
+            saveSystem?.DeleteSlot(loadedSlot);
+        }
+    }
 
     /// <summary>Restores the hero from the slot's record: statistics, level, hunger, points, model, coins and death.</summary>
     public void LoadPlayer(int slot)
@@ -294,8 +309,7 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
         while (autoSave)
         {
             yield return Wait.Seconds(timeToSave);
-            saveMessage?.SetActive(true);
-            StartRoutine(SaveMessage());
+            ShowSaveMessage();
             Save();
         }
     }
@@ -305,6 +319,13 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     {
         autoSave = true;
         StartRoutine(nameof(AutoSave), AutoSave());
+    }
+
+    /// <summary>Shows the "Game saved" notice for a second, as every save the player sees does.</summary>
+    public void ShowSaveMessage()
+    {
+        saveMessage?.SetActive(true);
+        StartRoutine(SaveMessage());
     }
 
     public IEnumerator SaveMessage()
@@ -502,10 +523,14 @@ public sealed class PlayerManager : Component, IPlayerManager, ISceneLoadedHandl
     {
         var hero = playerStats!;
         return "level " + hero.level + ", experience " + hero.playerExperience + ", coins " + (MoneyBag.instance?.coins ?? 0)
-            + ", bag " + string.Join("|", Inventory.Inventory.instance?.items.Select(i => i.name) ?? [])
+            + ", bag " + BagSummary()
             + ", " + (femaleCharacter ? "female" : "male") + " model, map " + (Travel?.MapIndex ?? 0f)
             + (SaveMap.instance is { } explored ? ", " + explored.level.Count + " pieces uncovered" : "");
     }
+
+    // An empty bag is said so, not left as a dangling "bag ,".
+    private static string BagSummary() =>
+        Inventory.Inventory.instance is { items.Count: > 0 } bag ? string.Join("|", bag.items.Select(i => i.name)) : "empty";
 
     private void ChangeModel(bool female)
     {

@@ -12,20 +12,26 @@ internal sealed class RecordMap<T> : ISavedObject
     private readonly RecordMember<T>[] members;
 
     public RecordMap(string name, params RecordMember<T>[] members)
+        : this(name, 0, members)
     {
-        this.members = members;
-        Shape = new NrbfClass(
-            name,
-            SaveFormat.Library,
-            [.. members.Select(m => m.Name)],
-            [.. members.Select(m => m.Type)]);
-        MinBytes = 9 + members.Sum(m => m.Type.MinBytes);
     }
 
-    /// <summary>A record that reuses the class metadata: record type, object id, metadata id, then the members.</summary>
+    /// <summary>A record whose last <paramref name="addedLater"/> members are newer than some files: those files still load, the new members keep their defaults.</summary>
+    public RecordMap(string name, int addedLater, params RecordMember<T>[] members)
+    {
+        this.members = members;
+        Shape = Declare(name, members);
+        Earlier = addedLater == 0 ? Shape : Declare(name, members[..^addedLater]);
+        MinBytes = 9 + members[..^addedLater].Sum(m => m.Type.MinBytes);
+    }
+
+    /// <summary>A record that reuses the class metadata: record type, object id, metadata id, then the members (of the earlier shape).</summary>
     public int MinBytes { get; }
 
     public NrbfClass Shape { get; }
+
+    /// <summary>The shape older files declare: <see cref="Shape"/> without the members added later.</summary>
+    public NrbfClass Earlier { get; }
 
     public void Write(T record, NrbfWriter writer)
     {
@@ -39,11 +45,14 @@ internal sealed class RecordMap<T> : ISavedObject
     /// <summary>Fills the record created when the stream first referred to it.</summary>
     public void Read(SavedGameReader reader, NrbfRecordType type, int id)
     {
-        reader.ClassRecord(type, id, Shape);
+        var declared = reader.ClassRecord(type, id, Shape, Earlier);
         var record = reader.Target<T>(id);
-        foreach (var member in members)
+        foreach (var member in members.AsSpan(0, declared.MemberNames.Count))
         {
             member.Read(reader, record);
         }
     }
+
+    private static NrbfClass Declare(string name, RecordMember<T>[] members) =>
+        new(name, SaveFormat.Library, [.. members.Select(m => m.Name)], [.. members.Select(m => m.Type)]);
 }

@@ -122,22 +122,26 @@ internal sealed class SavedGameReader
     }
 
     /// <summary>The class record header of a record of <paramref name="shape"/>: its own metadata, or a reference to the first one.</summary>
-    public void ClassRecord(NrbfRecordType type, int id, NrbfClass shape)
+    public void ClassRecord(NrbfRecordType type, int id, NrbfClass shape) => _ = ClassRecord(type, id, shape, shape);
+
+    /// <summary>The same for a record that gained members: its own metadata or a reference may declare either shape; returns the one declared.</summary>
+    public NrbfClass ClassRecord(NrbfRecordType type, int id, NrbfClass shape, NrbfClass earlier)
     {
         if (type == NrbfRecordType.ClassWithId)
         {
             var metadataId = Input.Int32();
-            if (!metadata.TryGetValue(metadataId, out var declared) || declared != shape)
+            if (!metadata.TryGetValue(metadataId, out var declared) || (declared != shape && declared != earlier))
             {
                 throw Damaged($"a {shape.Name} refers to the metadata of object {metadataId}");
             }
 
-            return;
+            return declared;
         }
 
         Expect(type, shape.Library is null ? NrbfRecordType.SystemClassWithMembersAndTypes : NrbfRecordType.ClassWithMembersAndTypes);
-        Input.ClassMetadata(shape);
-        metadata.Add(id, shape);
+        var own = Input.ClassMetadata(shape, earlier);
+        metadata.Add(id, own);
+        return own;
     }
 
     /// <summary>The object created for <paramref name="id"/> when the stream first referred to it.</summary>

@@ -29,9 +29,9 @@ public sealed class PlaySaves : Component, IApplicationQuitHandler
 
     protected override void OnFrame()
     {
-        if (input?.State.WasActionPressed(GameAction.QuickSave) == true && InPlay)
+        if (input?.State.WasActionPressed(GameAction.QuickSave) == true && InPlay && PlayerManager.instance!.Save())
         {
-            PlayerManager.instance!.Save();
+            PlayerManager.instance.ShowSaveMessage();
         }
     }
 }

@@ -76,6 +76,9 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
     public GameObject? gravestone;
     public SaveSystem? saveSystem;
 
+    /// <summary>Drawn from the shared generator when the game's managers are made; a continued game takes its slot's.</summary>
+    public int worldSeed;
+
     float ITravelProgress.MapIndex => mapIndex;
 
     int IMapTravel.MapIndex => (int)mapIndex;
@@ -83,6 +86,8 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
     bool IMapTravel.FoundObelisk => foundObelisk;
 
     Vector2 IMapTravel.Gps => gps;
+
+    int IMapTravel.WorldSeed => worldSeed;
 
     GameObject? ITravelProgress.DeathMenu => deathMenu;
 
@@ -310,6 +315,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         }
 
         mapIndex = data.mapIndex;
+        worldSeed = data.worldSeed;
         leftTown = data.leftTown;
         gps = new Vector2(data.gpsX, data.gpsY);
         if (data.mapX is not null)
@@ -507,6 +513,7 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
         other.gpsX = gps.X;
         other.gpsY = gps.Y;
         other.foundObelisk = foundObelisk;
+        other.worldSeed = worldSeed;
         other.waypointsUnlocked = [.. waypoints.Select(w => w.waypointLocked ? 0 : 1)];
     }
 
@@ -514,6 +521,8 @@ public sealed class TravelSystem : Component, ITravelProgress, IDelayedTeleporte
     {
         if (InstanceSlots.FirstStays(this, "More than one instance of " + GameObject.Name + " found"))
         {
+            // From the run's seed, so a seed (and a script on fixed frames) makes the same wilderness again.
+            worldSeed = RequiredEngine.Random.Range(int.MinValue, int.MaxValue);
             RequiredEngine.Scenes.SceneBuilt += OnSceneBuilt;
             RequiredEngine.Scenes.SceneLoaded += OnSceneLoaded;
         }

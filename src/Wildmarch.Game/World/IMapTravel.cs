@@ -13,4 +13,7 @@ public interface IMapTravel
 
     /// <summary>The hero's position on the world map.</summary>
     Vector2 Gps { get; }
+
+    /// <summary>The seed this game's world was made from: every map's ground and scenery follows from it, the counter and the place.</summary>
+    int WorldSeed { get; }
 }

@@ -41,6 +41,8 @@ public sealed class LocationController : Component, ISceneLoadedHandler
             return;
         }
 
+        // From the map's seed, so a continued map has its location where the hero left it.
+        terrainController?.RandomizeMapState(TerrainController.LocationDraw);
         var at = new Vector3(Random.Range(NearestOffset, FarthestOffset + 1), Plinth, Random.Range(NearestOffset, FarthestOffset + 1));
         Placed = RequiredEngine.Instantiate(chosen.GameObject, at, Quaternion.Identity);
     }

@@ -76,6 +76,11 @@ public sealed class PlaceObjects : Component
 
         var holder = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
         var placed = RequiredEngine.Instantiate(objectToSpawn, new Vector3(origin.X, ground.Point.Y, origin.Z), rotation, holder);
+        foreach (var tree in placed.GetComponentsInChildren<TreeRandom>())
+        {
+            tree.Grow();
+        }
+
         if (isObelisk)
         {
             controller.allObelisks.Add(placed);

@@ -30,6 +30,11 @@ public sealed class TerrainController : Component
     /// <summary>The re-placed obelisk of a resumed map lands this far from the hero at most, along x and z.</summary>
     public const float ObeliskScatter = 4f;
 
+    /// <summary>The map's own draws, each from a seed of its own (<see cref="RandomizeMapState"/>).</summary>
+    public const int ObeliskDraw = 1;
+
+    public const int LocationDraw = 2;
+
 #pragma warning disable IDE1006 // The rules name the class-wide slot "instance" and the shared rows "noisePixels".
     public static TerrainController? instance
     {
@@ -75,10 +80,15 @@ public sealed class TerrainController : Component
     public List<GameObject> allObelisks = [];
     public PlayerStats? playerStats;
 
+    /// <summary>This map's seed (<see cref="MapSeed"/>), once chosen.</summary>
+    public int mapSeed;
+    public bool mapSeedChosen;
+
     /// <summary>The chosen environment's sun over its sky light, baked into every tile's colours.</summary>
     public BakedLight bakedLight = BakedLight.Default;
 
     private bool isInstance;
+    private GameObject? mapBorders;
 
     // Markers are armed a frame after the grid is built, later than the clearing, so they ask where it was.
     private Vector3? arrivalPoint;
@@ -180,8 +190,8 @@ public sealed class TerrainController : Component
             water.LocalScale = new Vector3(terrainSize.X / 10f * across, 1f, terrainSize.Z / 10f * across);
         }
 
-        // The shape depends on the seed alone; everything drawn after it varies from visit to visit.
-        Random.Reseed(seed);
+        // The shape follows this map's seed: the world's, the counter and the place, so the next map is another one.
+        Random.Reseed(CurrentMapSeed());
         startOffset = new Vector2(Random.Range(0f, noiseRange.X), Random.Range(0f, noiseRange.Y));
         RandomizeInitState();
         StartRoutine(DelayCheckObelisk());
@@ -230,6 +240,8 @@ public sealed class TerrainController : Component
                 return;
             }
 
+            // Drawn from the map, so a continued map keeps the obelisk the hero may already have seen.
+            RandomizeMapState(ObeliskDraw);
             obelisk = allObelisks[Random.Range(0, allObelisks.Count)];
         }
 
@@ -294,16 +306,33 @@ public sealed class TerrainController : Component
         return rows;
     }
 
-    /// <summary>Seeds the shared generator from the clock's UTC ticks, so tiles made within one millisecond still differ.</summary>
-    public void RandomizeInitState() => Random.Reseed(unchecked((int)RequiredEngine.WallClock.UtcNow.Ticks));
+    /// <summary>Seeds the shared generator from the game clock's ticks and this map, for the draws that need not repeat on a return.</summary>
+    public void RandomizeInitState() => Random.Reseed(Mix(CurrentMapSeed(), unchecked((int)TimeSpan.FromSeconds(RequiredEngine.Clock.Time).Ticks)));
 
     /// <summary>
-    /// Seeds the shared generator for one tile from the clock's ticks mixed with the tile's place: every tile
-    /// of the grid is built at one instant (and a fixed-step clock does not move within a frame), yet each
-    /// must be strewn on its own.
+    /// Seeds the shared generator for one tile from the map's seed and the tile's place: every tile is strewn
+    /// on its own, and the same map (a replayed run, a continued game) is strewn the same again.
     /// </summary>
-    public void RandomizeTileState(int xIndex, int yIndex) =>
-        Random.Reseed(unchecked((int)RequiredEngine.WallClock.UtcNow.Ticks + (xIndex * 73856093) + (yIndex * 19349663)));
+    public void RandomizeTileState(int xIndex, int yIndex) => Random.Reseed(Mix(Mix(CurrentMapSeed(), xIndex), yIndex));
+
+    /// <summary>Seeds the shared generator for one of this map's own draws (<see cref="ObeliskDraw"/>, <see cref="LocationDraw"/>), so it repeats with the map.</summary>
+    public void RandomizeMapState(int draw) => Random.Reseed(Mix(CurrentMapSeed(), draw));
+
+    /// <summary>This map's seed, chosen the first time it is asked for (the location is placed before the grid is built) and kept for the map's life.</summary>
+    public int CurrentMapSeed()
+    {
+        if (!mapSeedChosen)
+        {
+            mapSeed = MapSeed(seed, WorldSeed(), MapCounter(), Find<IMapTravel>()?.Gps ?? Vector2.Zero);
+            mapSeedChosen = true;
+        }
+
+        return mapSeed;
+    }
+
+    /// <summary>The seed of a map: the scene's own seed, the world's, the map counter and the place on the world map.</summary>
+    public static int MapSeed(int sceneSeed, int worldSeed, int mapCounter, Vector2 gps) =>
+        Mix(Mix(Mix(Mix(sceneSeed, worldSeed), mapCounter), (int)MathF.Round(gps.X)), (int)MathF.Round(gps.Y));
 
     /// <summary>Releases the map before another scene loads: everything under "Level" goes, the hero and the water stay.</summary>
     public void DestroyAll()
@@ -401,6 +430,11 @@ public sealed class TerrainController : Component
         }
 
         navigationBuilt = true;
+        if (mapBorders is not null && RequiredEngine.GetSystem<PhysicsWorld>() is { } physics)
+        {
+            MapBorder.Settle(mapBorders.Transform, physics);
+        }
+
         if (surface is not null)
         {
             UpdateNavigation(surface);
@@ -425,6 +459,24 @@ public sealed class TerrainController : Component
 
     private int MapCounter() => Find<IMapTravel>()?.MapIndex ?? 0;
 
+    // A map without travel (a test scene) takes its world from the run's generator, so the run's seed still rules it.
+    private int WorldSeed() => Find<IMapTravel>()?.WorldSeed ?? Random.Range(int.MinValue, int.MaxValue);
+
+    /// <summary>One step of a 32-bit hash (the multiply-xorshift of a well-mixed finaliser): neighbouring inputs give unrelated seeds.</summary>
+    private static int Mix(int seed, int value)
+    {
+        unchecked
+        {
+            var h = ((uint)seed * 0x9E3779B1u) ^ (uint)value;
+            h ^= h >> 16;
+            h *= 0x85EBCA6Bu;
+            h ^= h >> 13;
+            h *= 0xC2B2AE35u;
+            h ^= h >> 16;
+            return (int)h;
+        }
+    }
+
     /// <summary>Tile (0, 0), then the tile of each game transform; refilled each frame without making garbage.</summary>
     private void FindCenterTiles()
     {
@@ -443,7 +495,7 @@ public sealed class TerrainController : Component
         var engine = RequiredEngine;
         var sky = PlaceChild(enviroment.skyLight)?.GetComponentInChildren<Light>();
         var sun = PlaceChild(enviroment.sunLight)?.GetComponentInChildren<Light>();
-        PlaceChild(enviroment.MapBorders);
+        mapBorders = PlaceChild(enviroment.MapBorders);
         var settings = RenderSettings.For(engine);
         settings.SkyColor = enviroment.skybox;
         settings.FogColor = enviroment.fogColor;

@@ -15,9 +15,13 @@ public sealed class TreeRandom : Component
     public Material[] materials = [];
     public Material? material;
 
-    protected override void OnFirstFrame()
+    /// <summary>
+    /// Grows the tree once. The scatterer calls it as it places the tree, so the draws come from the tile's own
+    /// seeded stream and a map built again grows the same trees; a tree placed otherwise grows before its first frame.
+    /// </summary>
+    public void Grow()
     {
-        if (trees.Length == 0)
+        if (trees.Length == 0 || tree is not null)
         {
             return;
         }
@@ -36,4 +40,6 @@ public sealed class TreeRandom : Component
             }
         }
     }
+
+    protected override void OnFirstFrame() => Grow();
 }

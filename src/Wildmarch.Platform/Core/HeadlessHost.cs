@@ -10,12 +10,12 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameDelta = 1f / 60f;
 
-    public HeadlessHost(float frameDelta = DefaultFrameDelta)
+    public HeadlessHost(float frameDelta = DefaultFrameDelta, int randomSeed = 0)
     {
         FrameDelta = frameDelta;
         Capture = new LogCapture();
         WallClock = new ManualWallClock();
-        Engine = new Engine(new GameLog(Capture), WallClock) { RethrowFaults = true };
+        Engine = new Engine(new GameLog(Capture), WallClock, randomSeed) { RethrowFaults = true };
     }
 
     public Engine Engine { get; }

@@ -284,7 +284,9 @@ public sealed class NavigationAgent : Component
 
     private void Write()
     {
-        if (UpdatePosition && position != lastWritten)
+        // Against the object itself, not the last write: code that moved it again onto a point the agent
+        // pulled it back from before must be pulled back again.
+        if (UpdatePosition && position != Transform.Position)
         {
             Transform.Position = position;
             lastWritten = Transform.Position;

@@ -80,6 +80,13 @@ public sealed class NavigationSurface(GameLog log)
         }
 
         var (cellX, cellZ) = grid.CellOf(point);
+        if (grid.IsWalkable(cellX, cellZ))
+        {
+            // A point over a walkable cell is its own nearest: an object kept on the surface is not nudged.
+            nearest = point with { Y = grid.HeightAt(point.X, point.Z) };
+            return true;
+        }
+
         var reach = (int)MathF.Ceiling(maxDistance / grid.CellSize);
         var best = maxDistance * maxDistance;
         var found = false;

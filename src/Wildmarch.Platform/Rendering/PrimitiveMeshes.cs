@@ -25,6 +25,8 @@ public static class PrimitiveMeshes
         [],
         BakedLight.Default));
 
+    private static readonly Lazy<Mesh> UnseenMesh = new(() => new Mesh("Unseen") { Positions = [new(-0.5f), new(0.5f)] });
+
     public static Mesh Cube => CubeMesh.Value;
 
     public static Mesh Sphere => SphereMesh.Value;
@@ -36,6 +38,9 @@ public static class PrimitiveMeshes
     public static Mesh Cone => ConeMesh.Value;
 
     public static Mesh Plane => PlaneMesh.Value;
+
+    /// <summary>The cube's corners and no triangles: a renderer with it has an extent the cameras see and draws nothing.</summary>
+    public static Mesh Unseen => UnseenMesh.Value;
 
     public static Mesh Get(PrimitiveShape shape) => shape switch
     {

@@ -109,25 +109,30 @@ public sealed class NrbfReader(byte[] data)
     /// The body of a class record with members and types, after its record type and object id: it must
     /// declare exactly <paramref name="shape"/>, member for member.
     /// </summary>
-    public void ClassMetadata(NrbfClass shape)
+    public void ClassMetadata(NrbfClass shape) => _ = ClassMetadata(shape, shape);
+
+    /// <summary>
+    /// The same for a class that gained members at its end: the record may declare <paramref name="shape"/>
+    /// or the <paramref name="earlier"/> shape of older files, member for member. Returns the one declared.
+    /// </summary>
+    public NrbfClass ClassMetadata(NrbfClass shape, NrbfClass earlier)
     {
         Expect(shape.Name, "class");
-        if (Int32() != shape.MemberNames.Count)
-        {
-            throw Damaged($"{shape.Name} declares another number of members");
-        }
-
-        foreach (var name in shape.MemberNames)
+        var count = Int32();
+        var declared = count == shape.MemberNames.Count ? shape
+            : count == earlier.MemberNames.Count ? earlier
+            : throw Damaged($"{shape.Name} declares another number of members");
+        foreach (var name in declared.MemberNames)
         {
             Expect(name, shape.Name + " member");
         }
 
-        foreach (var type in shape.MemberTypes)
+        foreach (var type in declared.MemberTypes)
         {
             ExpectByte((byte)type.Kind, shape.Name + " member kind");
         }
 
-        foreach (var type in shape.MemberTypes)
+        foreach (var type in declared.MemberTypes)
         {
             TypeInfo(type);
         }
@@ -136,6 +141,8 @@ public sealed class NrbfReader(byte[] data)
         {
             ExpectLibrary(shape.Library);
         }
+
+        return declared;
     }
 
     /// <summary>The header of a one-dimensional array of <paramref name="element"/> objects, after its object id; returns the length.</summary>

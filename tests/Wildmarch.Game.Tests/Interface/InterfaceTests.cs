@@ -1,5 +1,10 @@
+using Wildmarch.Game.Control;
 using Wildmarch.Game.Interface;
+using Wildmarch.Game.Presentation;
+using Wildmarch.Game.State;
+using Wildmarch.Platform.Logging;
 using Wildmarch.Game.Tests.Control;
+using Wildmarch.Platform.Core;
 using Wildmarch.Platform.Input;
 using Wildmarch.Platform.UI;
 
@@ -28,16 +33,50 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void Gained_experience_pops_up_and_no_gain_pops_up_nothing()
+    public void Gained_experience_pops_up_from_the_scene_pool_and_no_gain_pops_up_nothing()
     {
+        var pool = ObjectPooler.instance!.poolDictionary[PoolTags.ExpPop];
         arena.Stats.GainExperience(0);
-        Assert.False(Life.expPopOb!.ActiveSelf);
+        Assert.DoesNotContain(pool, p => p.ActiveSelf);
 
         arena.Stats.GainExperience(5);
-        Assert.True(Life.expPopOb.ActiveSelf);
-        Assert.Equal("+5 EXP", Life.expPopOb.GetComponent<Text>()!.Content);
+        var shown = Assert.Single(pool, p => p.ActiveSelf);
+        Assert.Equal("+5 EXP", shown.GetComponentInChildren<Text>()!.Content);
+        var label = shown.GetComponentInChildren<Text>()!;
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        // Shown clear of the quick-use bar, not over its slots.
+        UISystem.For(arena.Engine).Layout();
+        var bar = Menus.hud!.Transform.Find("QuickUseBar")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var place = label.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(place.Width > 0f);
+        Assert.Equal(0f, place.Intersect(bar).Width * place.Intersect(bar).Height);
         arena.Run(PlayerLifeUI.PopUpSeconds + 0.1f);
-        Assert.False(Life.expPopOb.ActiveSelf);
+        Assert.False(shown.ActiveSelf);
+        Assert.False(arena.Host.Capture.Contains(LogLevel.Warning, "Pool with tag ExpPop doesn't exist"));
+    }
+
+    [Fact]
+    public void A_scene_pooler_without_the_experience_pool_shows_the_bar_label_without_a_warning()
+    {
+        ObjectPooler.instance!.poolDictionary.Remove(PoolTags.ExpPop);
+        arena.Stats.GainExperience(5);
+        Assert.True(Life.expPopOb!.ActiveSelf);
+        Assert.Equal("+5 EXP", Life.expPopOb.GetComponent<Text>()!.Content);
+        Assert.DoesNotContain(arena.Host.Capture.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Pool with tag", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_quick_save_key_shows_the_saved_notice_for_a_second()
+    {
+        var manager = PlayerManager.instance!;
+        manager.autoSave = true;
+        manager.loadedSlot = 0;
+        Press(Key.F5);
+        var line = Assert.Single(arena.Host.Capture.Entries, e => e.Message.StartsWith("Saved slot", StringComparison.Ordinal)).Message;
+        Assert.DoesNotContain("bag ,", line, StringComparison.Ordinal);
+        Assert.True(manager.saveMessage!.ActiveSelf);
+        arena.Run(1.1f);
+        Assert.False(manager.saveMessage.ActiveSelf);
     }
 
     [Theory]
@@ -119,9 +158,18 @@ public sealed class InterfaceTests : IDisposable
         Press(Key.B);
         Assert.Equal(Key.B, bindings.KeysFor(GameAction.Bag)[0]);
 
+        Assert.Equal("B", keys.keyTexts[(int)GameAction.Bag]!.Content);
+
         keys.Listen(GameAction.Bag);
         Press(Key.C);
-        Assert.Equal(("C is already used by Character", Key.B), (keys.message!.Content, bindings.KeysFor(GameAction.Bag)[0]));
+        Assert.Equal(("C is already used by Character sheet", Key.B), (keys.message!.Content, bindings.KeysFor(GameAction.Bag)[0]));
+
+        keys.Listen(GameAction.QuickSlot1);
+        Press(Key.Q);
+        Assert.Equal(("Q", "Q"), (keys.keyTexts[(int)GameAction.QuickSlot1]!.Content, QuickBar.labels[0]!.Content));
+        keys.Listen(GameAction.Bag);
+        Press(Key.Digit2);
+        Assert.Equal("2 is already used by Quick slot 2", keys.message.Content);
 
         keys.Listen(GameAction.Back);
         Press(Key.Escape);
@@ -135,16 +183,40 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void The_options_turn_speed_is_a_share_of_half_a_turn_and_the_zoom_goes_to_the_camera()
+    public void The_options_hand_turn_and_zoom_to_the_camera_and_show_what_is_in_force_each_time_they_open()
     {
         Press(Key.Escape);
-        Menus.pauseMenu!.ShowOptions();
+        var pause = Menus.pauseMenu!;
+        pause.ShowOptions();
         arena.Host.RunFrame();
-        var options = Menus.pauseMenu.options!.GetComponent<Settings>()!;
+        var options = pause.options!.GetComponent<Settings>()!;
+        // The camera starts closer than its nearest zoom; showing the slider must not move it.
+        Assert.Equal(3f, arena.CameraRig.currentZoom);
+        Assert.Equal((5f, MainCameraController.SceneryZoomLimit), (options.zoomSlider!.MinValue, options.zoomSlider.MaxValue));
         options.turnSlider!.Value = 2f;
-        options.zoomSlider!.Value = 12f;
+        options.zoomSlider.Value = 8f;
         Assert.Equal(2f * MathF.PI, arena.CameraRig.yawSpeed, 4);
-        Assert.Equal(12f, arena.CameraRig.currentZoom);
+        Assert.Equal(8f, arena.CameraRig.currentZoom);
+        Assert.Equal((true, false), (options.joystickHighlight!.ActiveSelf, options.clickHighlight!.ActiveSelf));
+
+        pause.Back();
+        arena.CameraRig.ChangeZoom(6f);
+        arena.Hero.moveWithClick = true;
+        pause.ShowOptions();
+        arena.Host.RunFrame();
+        Assert.Equal((6f, 6f), (options.zoomSlider.Value, arena.CameraRig.currentZoom));
+        Assert.Equal((false, true), (options.joystickHighlight.ActiveSelf, options.clickHighlight.ActiveSelf));
+        options.MoveWithJoystick();
+        Assert.Equal((true, false, false), (options.joystickHighlight.ActiveSelf, options.clickHighlight.ActiveSelf, arena.Hero.moveWithClick));
+    }
+
+    [Fact]
+    public void The_camera_wheel_stops_at_the_scenery_limit()
+    {
+        arena.Device.WheelDelta = -10f;
+        arena.Host.RunFrame();
+        arena.Device.WheelDelta = 0f;
+        Assert.Equal(MainCameraController.SceneryZoomLimit, arena.CameraRig.currentZoom);
     }
 
     [Theory]
@@ -287,6 +359,49 @@ public sealed class InterfaceTests : IDisposable
         Menus.CloseRightMenu();
         Assert.False(page.ActiveSelf);
     }
+
+    [Fact]
+    public void The_open_map_puts_the_display_aside_and_frames_the_picture_with_its_name_and_closing_key()
+    {
+        var map = arena.Engine.Scenes.ActiveScene.CreateObject("World Map").AddComponent<World.WorldMap>();
+        var frame = Menus.GetComponent<WorldMapFrame>()!;
+        ((ISceneLoadedHandler)frame).OnSceneLoaded(SceneIndex.Arena);
+        var hud = Menus.hud!.GetComponent<Canvas>()!;
+        map.Toggle();
+        arena.Host.RunFrame();
+        Assert.Equal((true, false), (frame.frame!.ActiveSelf, hud.Enabled));
+        Assert.Equal("Press M to close", frame.hint!.Content);
+        var view = map.mapCamera!.Viewport;
+        Assert.Equal(view.Y + view.Height, frame.bands[0]!.AnchorMin.Y);
+        Assert.Equal(view.X, frame.bands[2]!.AnchorMax.X);
+
+        map.Toggle();
+        arena.Host.RunFrame();
+        Assert.Equal((false, true), (frame.frame.ActiveSelf, hud.Enabled));
+    }
+
+    private QuickBarKeys QuickBar => Menus.hud!.GetComponentInChildren<QuickBarKeys>()!;
+
+    [Fact]
+    public void The_quick_use_bar_names_the_key_of_each_slot_and_potion() =>
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "Z", "X"], QuickBar.labels.Select(l => l!.Content));
+
+    [Theory]
+    [InlineData(Key.Digit1, "1")]
+    [InlineData(Key.LeftAlt, "Left Alt")]
+    [InlineData(Key.Escape, "Esc")]
+    [InlineData(Key.UpArrow, "Up")]
+    [InlineData(Key.F5, "F5")]
+    [InlineData(Key.Grave, "`")]
+    public void Keys_are_named_as_a_player_reads_them(Key key, string name) => Assert.Equal(name, KeyNames.Of(key));
+
+    [Theory]
+    [InlineData(GameAction.QuickSlot1, "Quick slot 1")]
+    [InlineData(GameAction.QuickSlot6, "Quick slot 6")]
+    [InlineData(GameAction.WorldMap, "Map")]
+    [InlineData(GameAction.ItemNames, "Item names (hold)")]
+    [InlineData(GameAction.Bag, "Bag")]
+    public void Actions_are_named_as_a_player_reads_them(GameAction action, string name) => Assert.Equal(name, KeyNames.Of(action));
 
     // A frame after the release too, so the next press of the same key is a new press.
     private void Press(Key key)

@@ -44,6 +44,8 @@ public sealed class MainMenuTests
         Assert.Equal((true, false, false), (slots[1].objects!.ActiveSelf, slots[1].emptySlot!.ActiveSelf, slots[1].damagedSlot!.ActiveSelf));
         Assert.Equal((false, false, true), (slots[2].objects!.ActiveSelf, slots[2].emptySlot!.ActiveSelf, slots[2].damagedSlot!.ActiveSelf));
         Assert.Equal(("4", "77"), (slots[1].lvl!.Content, slots[1].totalHealth!.Content));
+        // Year first, never a month-first date that reads as another day.
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}$", slots[1].dateTime!.Content);
     }
 
     [Fact]

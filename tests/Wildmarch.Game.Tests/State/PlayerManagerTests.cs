@@ -17,7 +17,21 @@ public sealed class PlayerManagerTests
         game.Host.Host.RunFrames(2);
         var manager = game.Host.Manager<PlayerManager>();
         manager.ChangeToMaleCharacter();
+        manager.loadedSlot = 0;
         return (game, manager);
+    }
+
+    [Fact]
+    public void A_scene_opened_without_a_chosen_slot_writes_no_save()
+    {
+        using var game = new TestGame();
+        game.Host.Host.RunFrames(2);
+        var manager = game.Host.Manager<PlayerManager>();
+        manager.playerStats!.level = 7;
+
+        Assert.False(manager.Save());
+        manager.DeleteSlot();
+        Assert.False(File.Exists(manager.saveSystem!.SlotPath(0)));
     }
 
     private static Item Catalogued(Func<AllConsumables, Item> pick) => pick(AllConsumables.instance!).Clone();

@@ -31,6 +31,7 @@ public sealed class UniqueRecordsTests
         register.AddBoss("Goblin King");
         Assert.Equal(["Crypt Chest"], register.chests);
         var manager = game.Host.Manager<PlayerManager>();
+        manager.loadedSlot = 0;
         Assert.True(manager.Save());
         register.RestartGame();
         register.LoadObjects(0);

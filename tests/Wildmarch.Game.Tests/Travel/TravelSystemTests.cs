@@ -19,6 +19,7 @@ public sealed class TravelSystemTests
         }
 
         var travel = game.Host.Manager<TravelSystem>();
+        game.Host.Manager<PlayerManager>().loadedSlot = 0;
         if (bossScenes.Length > 0)
         {
             travel.bossMapsIndexes = bossScenes;

@@ -35,6 +35,7 @@ public sealed class TreasureTests
     {
         var copy = map.Host.Engine.Instantiate(template, map.Hero.Transform.Position + new Vector3(2f, 0f, 0f), Quaternion.Identity);
         map.RunSeconds(0.1f);
-        return copy.GetComponent<Chest>()!;
+        // The map may have strewn the same treasure (on a hidden tile too): one of the two stays, either by a draw, and that one is looted.
+        return copy.GetComponent<Chest>() ?? map.Host.Engine.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Chest>()).Single(c => c?.GameObject.Name == copy.Name)!;
     }
 }

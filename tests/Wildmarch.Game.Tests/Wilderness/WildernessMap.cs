@@ -11,10 +11,11 @@ namespace Wildmarch.Game.Tests.Wilderness;
 /// <summary>The real game with scene 2 (or a boss map) loaded around a plain stand-in hero, the travel system holding the map counter.</summary>
 internal sealed class WildernessMap : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game;
 
-    public WildernessMap(Action<TravelSystem>? travel = null, Vector3? heroAt = null, Action<TerrainController>? terrain = null, int framesBeforeLoad = 2, int scene = SceneIndex.Wilderness)
+    public WildernessMap(Action<TravelSystem>? travel = null, Vector3? heroAt = null, Action<TerrainController>? terrain = null, int framesBeforeLoad = 2, int scene = SceneIndex.Wilderness, int randomSeed = 0)
     {
+        game = new TestGame(randomSeed);
         Travel = Host.Manager<TravelSystem>();
         Travel.mapIndex = 1f;
         travel?.Invoke(Travel);

@@ -43,7 +43,7 @@ public sealed class WildernessMapTests
     }
 
     [Fact]
-    public void A_spawn_marker_on_a_shown_tile_is_armed_with_the_foes_of_its_list()
+    public void A_spawn_marker_on_a_shown_tile_is_armed_with_the_foes_of_its_list_and_draws_nothing()
     {
         using var map = new WildernessMap();
         map.RunSeconds(0.5f);
@@ -58,6 +58,8 @@ public sealed class WildernessMapTests
         var spawner = marker.GetComponentInChildren<Game.Enemies.SpawnEnemy>();
         Assert.NotNull(spawner);
         Assert.NotEmpty(spawner.allEnemies);
+        // Seen by the cameras, yet nothing of it is drawn on the ground.
+        Assert.All(marker.GameObject.GetComponentsInChildren<Platform.Rendering.MeshRenderer>(), r => Assert.Empty(r.Mesh!.Triangles));
     }
 
     [Fact]

@@ -151,4 +151,27 @@ public class NavigationAgentTests
         Assert.Equal(new Vector3(5f, 0f, 20f), agent.Transform.Position);
         Assert.True(agent.NextPosition.X > 6f);
     }
+
+    /// <summary>
+    /// Code that walks the object itself (a joystick) a little each frame is held on the surface: at its outer
+    /// edge and before a wall, however long it keeps pushing.
+    /// </summary>
+    [Theory]
+    [InlineData(35f, 40f)]
+    [InlineData(12f, 19.5f)]
+    public void An_object_pushed_frame_by_frame_against_the_edge_or_a_wall_stays_on_the_surface(float startX, float limitX)
+    {
+        var scene = new NavigationScene();
+        scene.Wall(new Vector3(20f, 1f, 20f), new Vector3(1f, 4f, 10f));
+        scene.Build();
+        var agent = scene.Agent(new Vector3(startX, 0f, 20f));
+        for (var frame = 0; frame < 200; frame++)
+        {
+            agent.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            scene.Physics.Host.RunFrame();
+        }
+
+        Assert.InRange(agent.Transform.Position.X, limitX - 1.5f, limitX);
+        Assert.True(scene.Surface.IsWalkable(agent.Transform.Position), "the object stands off the surface at " + agent.Transform.Position);
+    }
 }
