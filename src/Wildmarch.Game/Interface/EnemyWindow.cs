@@ -138,13 +138,18 @@ public sealed class EnemyWindow : Component, IEnemyWindow
             return;
         }
 
-        cam ??= playerController?.cam;
+        // Leaving a game for the menu removes the camera the window faced; the next game's is taken instead.
+        if (cam is null or { IsRemoved: true })
+        {
+            cam = playerController?.cam;
+        }
+
         if (target is not null)
         {
             Transform.Position = target.Position;
         }
 
-        if (cam is not null)
+        if (cam is { IsRemoved: false })
         {
             Transform.Forward = -cam.Transform.Forward;
         }

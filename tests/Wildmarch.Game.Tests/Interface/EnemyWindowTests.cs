@@ -56,6 +56,22 @@ public sealed class EnemyWindowTests : IDisposable
         Assert.InRange(window.healthSlider!.FillAmount, 0.01f, 0.99f);
     }
 
+    [Fact]
+    public void A_shown_window_outlives_the_camera_it_faced_as_a_game_is_left_for_the_menu()
+    {
+        var window = Foe();
+        window.SetValues();
+        window.OnFocus();
+        var camera = arena.Engine.Scenes.ActiveScene.CreateObject("Game camera").AddComponent<Platform.Rendering.Camera>();
+        window.cam = camera;
+        arena.Run(0.1f);
+
+        camera.Remove();
+        arena.Run(0.1f);
+
+        Assert.DoesNotContain(arena.Host.Capture.Entries, e => e.Message.StartsWith("Fault in EnemyWindow", StringComparison.Ordinal));
+    }
+
     // A foe from the bestiary placed before the hero; its window is fitted from the template.
     private EnemyWindow Foe()
     {
