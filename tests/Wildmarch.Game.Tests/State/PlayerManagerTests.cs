@@ -175,5 +175,17 @@ public sealed class PlayerManagerTests
         game.Host.Host.RunFrames(3);
         Assert.True(manager.deathMenu!.ActiveSelf);
         Assert.False(manager.playerStats.Enabled);
+        var animator = manager.player!.GetComponentInChildren<Platform.Animation.Animator>()!;
+        game.Host.Host.RunSeconds(1f);
+        Assert.Equal("Die", animator.GetCurrentStateName());
+        manager.RevivePlayer(false);
+        game.Host.Host.RunSeconds(1f);
+        Assert.Equal("Locomotion", animator.GetCurrentStateName());
+        // Standing again: the fall's tilt of the hips is gone, though the idle does not key them.
+        var hips = Bone(manager.player.Transform, "Hips")!;
+        Assert.True(System.Numerics.Quaternion.Dot(hips.LocalRotation, System.Numerics.Quaternion.Identity) is > 0.999f or < -0.999f, "still lying: " + hips.LocalRotation);
     }
+
+    private static Platform.Core.Transform? Bone(Platform.Core.Transform root, string name) =>
+        root.GameObject.Name == name ? root : root.Children.Select(c => Bone(c, name)).FirstOrDefault(b => b is not null);
 }
