@@ -217,6 +217,18 @@ public sealed class WildernessMapTests
     }
 
     [Fact]
+    public void The_revive_shrine_is_seen_and_stands_on_the_walkable_ground_nearest_its_place_once_the_surface_is_built()
+    {
+        using var map = new WildernessMap(terrain: t => t.Engine!.FindWithTag(Game.Travel.TravelSystem.RevivePositionTag)!.Transform.Position = new Vector3(125f, 0f, 0f));
+        map.RunSeconds(0.1f);
+
+        var shrine = map.Host.Engine.FindWithTag(Game.Travel.TravelSystem.RevivePositionTag)!;
+        Assert.True(map.Host.Engine.GetSystem<NavigationSystem>()!.Surface.SamplePosition(shrine.Transform.Position, 0f, out _), "the shrine stands off the walkable ground at " + shrine.Transform.Position);
+        Assert.InRange(shrine.Transform.Position.X, 100f, 111f);
+        Assert.NotEmpty(shrine.GetComponentsInChildren<Platform.Rendering.MeshRenderer>());
+    }
+
+    [Fact]
     public void Releasing_the_map_keeps_the_hero_and_the_water_and_removes_everything_under_Level()
     {
         using var map = new WildernessMap();
