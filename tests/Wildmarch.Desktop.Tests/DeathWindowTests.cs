@@ -21,7 +21,7 @@ public sealed class DeathWindowTests : IDisposable
         DeadHeroSave.Write(Data);
         var menu = Shot("menu");
         var revived = Shot("revived");
-        var output = Play("wait 1", Continue, "wait 6", "screenshot " + menu, "click 640 405", "wait 2", "screenshot " + revived, "key down S", "wait 1.2", "key up S", "wait 0.5", "screenshot " + Shot("back"));
+        var output = Play("wait 1", Continue, "wait 6", "screenshot " + menu, "click 640 405", "wait 2", "screenshot " + revived, "key down S", "wait 0.8", "key up S", "wait 0.5", "screenshot " + Shot("back"));
         File.WriteAllText(Path.Combine(folder, "out.txt"), output);
         foreach (var f in Directory.GetFiles(folder)) File.Copy(f, Path.Combine("/tmp/deathshots", Path.GetFileName(f)), true);
     }
