@@ -3,6 +3,7 @@ using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Interface;
 using Wildmarch.Game.Tests.Control;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Rendering;
 
 namespace Wildmarch.Game.Tests.Interface;
 
@@ -54,6 +55,22 @@ public sealed class EnemyWindowTests : IDisposable
 
         stats.TakeDamage(stats.CurrentHealth / 2f, 0f, CombatMode.Magic, 0f, null, -1, false);
         Assert.InRange(window.healthSlider!.FillAmount, 0.01f, 0.99f);
+    }
+
+    [Fact]
+    public void A_shown_window_drops_a_removed_camera_and_turns_to_the_heros_current_one()
+    {
+        var window = Foe();
+        window.SetValues();
+        arena.Run(0.1f);
+        arena.Hero.cam!.Remove();
+        arena.Run(0.1f);
+
+        var other = arena.Engine.Scenes.ActiveScene.CreateObject("Other Camera").AddComponent<Camera>();
+        other.Transform.Forward = Vector3.Normalize(new Vector3(1f, -1f, 0f));
+        arena.Hero.cam = other;
+        arena.Run(0.1f);
+        Assert.True(Vector3.Distance(-other.Transform.Forward, window.Transform.Forward) < 0.001f, "the window faces " + window.Transform.Forward);
     }
 
     // A foe from the bestiary placed before the hero; its window is fitted from the template.
