@@ -8,7 +8,8 @@ namespace Wildmarch.Desktop.Rendering;
 
 /// <summary>
 /// The world shader: vertex colour (light already baked in) times the renderer's colour, faded into the fog
-/// colour with distance from the eye. The distance is found per vertex, which is cheap on software GL. Its
+/// colour with distance from the eye. The distance is taken per pixel from the interpolated world position: taken
+/// per vertex, a large triangle faded as a whole (a ground quad turned into one flat fog-coloured sheet). Its
 /// grass form also bends blade tips away from "_PositionMoving" while "_FoliageInteraction" is on (the
 /// blades' texture coordinate y says how far up the blade a corner is).
 /// </summary>
@@ -27,7 +28,6 @@ public sealed class FogShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform vec3 eyePosition;
         #ifdef BEND_FOLIAGE
         in vec2 vertexTexCoord;
         uniform mat4 matView;
@@ -37,7 +37,7 @@ public sealed class FogShader : IDisposable
         uniform vec3 bend;
         #endif
         out vec4 litColor;
-        out float eyeDistance;
+        out vec3 worldPosition;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -52,7 +52,7 @@ public sealed class FogShader : IDisposable
         #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            eyeDistance = length(world.xyz - eyePosition);
+            worldPosition = world.xyz;
             litColor = vertexColor;
         }
         """;
@@ -60,7 +60,8 @@ public sealed class FogShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec4 litColor;
-        in float eyeDistance;
+        in vec3 worldPosition;
+        uniform vec3 eyePosition;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -68,6 +69,7 @@ public sealed class FogShader : IDisposable
         void main()
         {
             vec4 color = litColor * colDiffuse;
+            float eyeDistance = length(worldPosition - eyePosition);
             float fog = clamp((eyeDistance - fogRange.x) / max(0.001, fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
         }

@@ -212,7 +212,10 @@ public static class WorldTemplates
         // Tall enough to meet the hero on any hill of the tile.
         edge.AddComponent<BoxCollider>(c => (c.Size, c.Center, c.IsTrigger) = (new Vector3(1f, 6f, 1f), new Vector3(0f, 0.5f, 0f), true));
         edge.AddComponent<MeshRenderer>(r => r.Mesh = VolumeOnly);
-        var mist = Effect(edge, "Mist", new Color(0.9f, 0.92f, 0.95f, 0.5f), 2.5f, 6f, new Vector3(0f, 0.2f, 0f));
+        // The edge stands at the tile's foot, below its hills: the mist towards ground not yet walked rises from there
+        // as one bank along the whole edge, above any hill, instead of puffs poking out of the grass.
+        var mist = Effect(edge, "Mist", new Color(0.9f, 0.92f, 0.95f, 0.4f), 6f, 14f, new Vector3(0f, 1.4f, 0f));
+        mist.GetComponent<ParticleSystem>()!.Shape = EmissionShape.Box(new Vector3(1f, 2.6f, 3f));
         var border = Effect(edge, "Border", new Color(0.75f, 0.8f, 0.9f, 0.35f), 2f, 3f, new Vector3(0f, 0.2f, 0f));
         border.SetActive(false);
         edge.AddComponent<TerrainEdge>(e => (e.particlesNeighbor, e.particlesEdge) = (mist, border));

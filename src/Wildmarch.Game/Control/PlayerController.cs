@@ -217,7 +217,12 @@ public sealed class PlayerController : Component, IPlayerController, IHeroContro
     public void RemoveFocus()
     {
         interactables.Clear();
-        itemPickup?.popUp?.Deactivate();
+        // The pick-up last near may have been taken since, its label gone with it.
+        if (itemPickup?.popUp is { IsRemoved: false } label && !label.GameObject.IsRemoved)
+        {
+            label.Deactivate();
+        }
+
         if (RequiredEngine.FindComponent<IDialogueOptions>() is { IsShowingOptions: true } options)
         {
             options.CloseOptions();
@@ -461,7 +466,8 @@ public sealed class PlayerController : Component, IPlayerController, IHeroContro
             }
         }
 
-        if (focus is not null && Vector3.Distance(Transform.Position, focus.InteractionPoint.Position) > attackRange + FocusLeash)
+        // A felled foe is removed a while after death, perhaps while still focused.
+        if (focus is { IsRemoved: false } && Vector3.Distance(Transform.Position, focus.InteractionPoint.Position) > attackRange + FocusLeash)
         {
             RemoveFocus();
         }

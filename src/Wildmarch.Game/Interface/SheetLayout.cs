@@ -11,6 +11,9 @@ public static class SheetLayout
 {
     private const float RowStep = 30f;
 
+    // Solid, so the hero behind the window does not show through its rows.
+    private static readonly Platform.Mathematics.Color SolidFill = new(0.12f, 0.13f, 0.16f, 1f);
+
     public static GameObject Build(GameObject background, HeroBinding binding, DescriptionPopUp help)
     {
         var holder = MenuLayout.Holder(background, "Character");
@@ -29,7 +32,7 @@ public static class SheetLayout
 
     private static StatWindow BuildSheet(GameObject holder, DescriptionPopUp help)
     {
-        var inner = Panels.Window(holder, "Stat Window", Widgets.Centre, new Vector2(480f, 450f), new Vector2(-215f, 0f), "Character");
+        var inner = Solid(Panels.Window(holder, "Stat Window", Widgets.Centre, new Vector2(480f, 450f), new Vector2(-215f, 0f), "Character"));
         var sheet = inner.Transform.Parent!.GameObject.AddComponent<StatWindow>();
         var left = new Column(inner, 16f, 44f, help);
         sheet.lvl = left.Value("Level", null);
@@ -60,7 +63,7 @@ public static class SheetLayout
 
     private static LevelUp BuildLevelUp(GameObject holder)
     {
-        var inner = Panels.Window(holder, "Level Up", Widgets.Centre, new Vector2(470f, 450f), new Vector2(265f, 0f), "Level up");
+        var inner = Solid(Panels.Window(holder, "Level Up", Widgets.Centre, new Vector2(470f, 450f), new Vector2(265f, 0f), "Level up"));
         var frame = inner.Transform.Parent!.GameObject;
         var panel = frame.AddComponent<LevelUp>();
         var column = new Column(inner, 16f, 44f, null, valueOffset: 120f);
@@ -93,6 +96,12 @@ public static class SheetLayout
         return panel;
     }
 
+    private static GameObject Solid(GameObject inner)
+    {
+        inner.GetComponent<Image>()!.Color = SolidFill;
+        return inner;
+    }
+
     private static Text Attribute(Column column, string name, Action<int> press)
     {
         var value = column.Value(name, null);
@@ -102,7 +111,10 @@ public static class SheetLayout
         return value;
     }
 
-    /// <summary>A column of name and value rows; a name with a help key opens its explanation when clicked.</summary>
+    /// <summary>
+    /// A column of name and value rows. With help, every name sits in a row box and one with a help key opens its
+    /// explanation when clicked; without help the names are plain lines.
+    /// </summary>
     private sealed class Column(GameObject panel, float x, float top, DescriptionPopUp? help, float valueOffset = 150f, float step = RowStep)
     {
         private float y = top;
@@ -112,14 +124,9 @@ public static class SheetLayout
         public Text Value(string name, string? helpKey)
         {
             LastY = y;
-            if (helpKey is not null && help is not null)
+            if (help is not null && name.Length > 0)
             {
-                var button = Panels.Button(panel, name, new Vector2(x - 4f, y - 2f), new Vector2(valueOffset - 6f, RowStep - 4f), () => help.ShowDescription(helpKey));
-                button.NormalColor = Panels.FillColor;
-                button.HoverColor = Panels.SlotColor;
-                var caption = Panels.Caption(button);
-                caption.Alignment = TextAlignment.TopLeft;
-                caption.FontSize = Panels.TextSize;
+                RowBox(name, helpKey);
             }
             else if (name.Length > 0)
             {
@@ -129,6 +136,25 @@ public static class SheetLayout
             var value = Panels.Line(panel, name + " Value", new Vector2(x + valueOffset, y), 90f, "");
             y += step;
             return value;
+        }
+
+        private void RowBox(string name, string? helpKey)
+        {
+            var at = new Vector2(x - 4f, y - 2f);
+            var size = new Vector2(valueOffset - 6f, RowStep - 4f);
+            if (helpKey is null)
+            {
+                var box = Widgets.Panel(panel, name, new Vector2(0f, 1f), size, new Vector2(at.X, -at.Y), Panels.FillColor).GameObject;
+                Widgets.Label(box, "Label", Widgets.Centre, size, Vector2.Zero, name, Panels.TextSize);
+                return;
+            }
+
+            var button = Panels.Button(panel, name, at, size, () => help!.ShowDescription(helpKey));
+            button.NormalColor = Panels.FillColor;
+            button.HoverColor = Panels.SlotColor;
+            var caption = Panels.Caption(button);
+            caption.Alignment = TextAlignment.TopLeft;
+            caption.FontSize = Panels.TextSize;
         }
 
         public (Text Current, Text Total) Pair(string name, string? helpKey)

@@ -8,12 +8,57 @@ using Wildmarch.Platform.Rendering;
 namespace Wildmarch.Game.Travel;
 
 /// <summary>
-/// Builds "Start Village" from the town's layout: the green, houses with roofs, the well, the temple with
+/// Builds "Start Village" from the town's layout: the green in its meadow, houses with gable roofs, the well, the temple with
 /// the revive shrine, the waypoint, the exit (which asks before leaving), the arrival point and the named spots.
 /// </summary>
 public static class TownScene
 {
     public const string Name = "Start Village";
+
+    /// <summary>How far the roof reaches past the walls on every side.</summary>
+    public const float Eaves = 0.4f;
+
+    /// <summary>The meadow round the green is wider than the hero's camera sees from any spot on it, so the land never ends in view.</summary>
+    public const float MeadowSize = 500f;
+
+    private const float RoofHeight = 2.4f;
+
+    // The fog is taken at the corners of each triangle, so the ground is laid in cells small enough to fade evenly.
+    private const int GroundCells = 25;
+
+    private static readonly Color MeadowColor = new(0.4f, 0.56f, 0.27f);
+
+    // A gable roof over a unit footprint, its eaves at the bottom and its ridge along the depth.
+    private static readonly Lazy<Mesh> RoofMesh = new(() => FlatShading.Build(
+        "Roof",
+        [new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f), new(-0.5f, 0f, 0.5f), new(0f, 1f, -0.5f), new(0f, 1f, 0.5f)],
+        [0, 3, 5, 0, 5, 4, 1, 4, 5, 1, 5, 2, 0, 4, 1, 3, 2, 5, 0, 1, 2, 0, 2, 3],
+        [],
+        BakedLight.Default));
+
+    private static readonly Lazy<Mesh> GroundGrid = new(() =>
+    {
+        var positions = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var row = 0; row <= GroundCells; row++)
+        {
+            for (var column = 0; column <= GroundCells; column++)
+            {
+                positions.Add(new Vector3(((float)column / GroundCells) - 0.5f, 0f, ((float)row / GroundCells) - 0.5f));
+            }
+        }
+
+        for (var row = 0; row < GroundCells; row++)
+        {
+            for (var column = 0; column < GroundCells; column++)
+            {
+                var corner = (row * (GroundCells + 1)) + column;
+                triangles.AddRange([corner, corner + GroundCells + 1, corner + GroundCells + 2, corner, corner + GroundCells + 2, corner + 1]);
+            }
+        }
+
+        return FlatShading.Build("Ground", [.. positions], [.. triangles], [], BakedLight.Default);
+    });
 
     public static void Build(Scene scene, IReadOnlyList<TownPiece> layout)
     {
@@ -25,6 +70,8 @@ public static class TownScene
         ScenePooler.Build(scene);
         var root = scene.CreateObject("Village");
         root.AddComponent<TownNavigation>();
+        // Only looked at: the walkable village stays the green, so the meadow has no collider.
+        Block(root, "Meadow", GroundGrid.Value, new Vector3(0f, -0.05f, 0f), new Vector3(MeadowSize, 1f, MeadowSize), MeadowColor, solid: false);
         foreach (var piece in layout)
         {
             var holder = root.CreateChild(piece.Name);
@@ -39,13 +86,14 @@ public static class TownScene
         switch (piece.Kind)
         {
             case TownPieceKind.Ground:
-                Block(holder, "Ground", PrimitiveMeshes.Cube, new Vector3(0f, -piece.Size.Y / 2f, 0f), piece.Size, piece.Color, solid: true)
-                    .Layer = WorldLayers.Ground;
+                var ground = Block(holder, "Ground", GroundGrid.Value, Vector3.Zero, piece.Size, piece.Color, solid: false);
+                ground.Layer = WorldLayers.Ground;
+                ground.AddComponent<BoxCollider>(c => c.Center = new Vector3(0f, -0.5f, 0f));
                 break;
             case TownPieceKind.House:
                 Block(holder, "Walls", PrimitiveMeshes.Cube, new Vector3(0f, piece.Size.Y / 2f, 0f), piece.Size, piece.Color, solid: true);
-                Block(holder, "Roof", PrimitiveMeshes.Cone, new Vector3(0f, piece.Size.Y + 1.2f, 0f),
-                    new Vector3(piece.Size.X * 0.85f, 2.4f, piece.Size.Z * 0.85f), new Color(0.6f, 0.22f, 0.16f), solid: false);
+                Block(holder, "Roof", RoofMesh.Value, new Vector3(0f, piece.Size.Y, 0f),
+                    new Vector3(piece.Size.X + (2f * Eaves), RoofHeight, piece.Size.Z + (2f * Eaves)), new Color(0.6f, 0.22f, 0.16f), solid: false);
                 break;
             case TownPieceKind.Well:
                 Block(holder, "Ring", PrimitiveMeshes.Cylinder, new Vector3(0f, piece.Size.Y / 2f, 0f), piece.Size, piece.Color, solid: true);

@@ -89,6 +89,9 @@ public sealed class TerrainController : Component
 
     private bool isInstance;
     private GameObject? mapBorders;
+
+    // Markers are armed a frame after the grid is built, later than the clearing, so they ask where it was.
+    private Vector3? arrivalPoint;
     private readonly List<Vector2> centers = [];
 
     /// <summary>The grid tile a position local to "Level" lies on.</summary>
@@ -197,9 +200,10 @@ public sealed class TerrainController : Component
     /// <summary>Clears the arrival point of enemies, re-places a found obelisk beside the hero and restores the explored map.</summary>
     public void FinalLoad()
     {
-        if (playerTransform is not null)
+        arrivalPoint = playerTransform?.Position;
+        if (arrivalPoint is { } arrival)
         {
-            SendEnemiesAway(playerTransform.Position);
+            SendEnemiesAway(arrival);
         }
 
         if (Find<IMapTravel>() is { FoundObelisk: true })
@@ -212,6 +216,10 @@ public sealed class TerrainController : Component
             explored.UnlockObjects();
         }
     }
+
+    /// <summary>Whether a place lies within the clearing around where the hero arrived on this map.</summary>
+    public bool ClearsArrival(Vector3 place) =>
+        arrivalPoint is { } arrival && Vector3.Distance(place, arrival) < ArrivalClearance;
 
     /// <summary>Waits for the end of the first frame, when every tile's candidates exist, then chooses the obelisk.</summary>
     public IEnumerator DelayCheckObelisk()

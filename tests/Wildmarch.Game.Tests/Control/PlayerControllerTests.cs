@@ -149,6 +149,23 @@ public sealed class PlayerControllerTests : IDisposable
         var worn = arena.Game.Manager<EquipmentManager>().currentEquipment;
         Assert.True(arena.Game.Manager<Bag>().items.Contains(bow.item!) || worn.Contains(bow.item), "the bow is neither in the bag nor worn");
         Assert.Null(Hero.focus);
+
+        // A later drop of the focus (a foe felled, say) finds the taken pick-up's label gone and leaves it be.
+        Hero.RemoveFocus();
+    }
+
+    [Fact]
+    public void Walking_on_with_the_keys_after_the_focused_foe_is_gone_drops_the_focus_without_fault()
+    {
+        var foe = Person(Hero.Transform.Position + new Vector3(0f, 0f, 1.5f), radius: 3f);
+        Hero.focus = foe;
+
+        foe.Remove();
+        arena.Device.SetKey(Key.W, true);
+        arena.Run(0.2f);
+        arena.Device.SetKey(Key.W, false);
+
+        Assert.Null(Hero.focus);
     }
 
     [Fact]

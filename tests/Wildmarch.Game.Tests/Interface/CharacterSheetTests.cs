@@ -78,6 +78,20 @@ public sealed class CharacterSheetTests : IDisposable
         Assert.InRange(help, order.IndexOf("Windows") + 1, order.IndexOf("Pause") - 1);
     }
 
+    [Fact]
+    public void Every_row_of_the_sheet_sits_in_a_box_of_one_edge_and_width_and_neither_window_lets_the_world_through()
+    {
+        Press(Key.C);
+        arena.Host.RunFrame();
+        var sheet = Child(StatWindow.instance!.GameObject, "Panel");
+
+        var boxes = new[] { "Level", "Experience", "Health", "Luck" }.Select(name => Child(sheet, name)).ToList();
+        Assert.All(boxes, box => Assert.NotNull(box.GetComponent<Image>()));
+        var rects = boxes.Select(box => box.GetComponent<RectTransform>()!.ScreenRect).ToList();
+        Assert.All(rects, rect => Assert.Equal((rects[2].X, rects[2].Width), (rect.X, rect.Width)));
+        Assert.All([sheet, Child(Panel.GameObject, "Panel")], window => Assert.Equal(1f, window.GetComponent<Image>()!.Color.A));
+    }
+
     private static List<string[]> Copies() =>
         [.. NewUI.instance!.MainBackground!.Transform.Children.Where(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("Description Template", StringComparison.Ordinal))
             .Select(c => c.GameObject.GetComponentsInChildren<Text>().Select(t => t.Content).ToArray())];

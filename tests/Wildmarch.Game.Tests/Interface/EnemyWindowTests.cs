@@ -73,6 +73,22 @@ public sealed class EnemyWindowTests : IDisposable
         Assert.True(Vector3.Distance(-other.Transform.Forward, window.Transform.Forward) < 0.001f, "the window faces " + window.Transform.Forward);
     }
 
+    [Fact]
+    public void A_shown_window_outlives_the_camera_it_faced_as_a_game_is_left_for_the_menu()
+    {
+        var window = Foe();
+        window.SetValues();
+        window.OnFocus();
+        var camera = arena.Engine.Scenes.ActiveScene.CreateObject("Game camera").AddComponent<Camera>();
+        window.cam = camera;
+        arena.Run(0.1f);
+
+        camera.Remove();
+        arena.Run(0.1f);
+
+        Assert.DoesNotContain(arena.Host.Capture.Entries, e => e.Message.StartsWith("Fault in EnemyWindow", StringComparison.Ordinal));
+    }
+
     // A foe from the bestiary placed before the hero; its window is fitted from the template.
     private EnemyWindow Foe()
     {

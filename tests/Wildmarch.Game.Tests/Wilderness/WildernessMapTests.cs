@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildmarch.Game.Enemies;
 using Wildmarch.Game.World;
 using Wildmarch.Platform.Logging;
 using Wildmarch.Platform.Navigation;
@@ -59,6 +60,33 @@ public sealed class WildernessMapTests
         Assert.NotEmpty(spawner.allEnemies);
         // Seen by the cameras, yet nothing of it is drawn on the ground.
         Assert.All(marker.GameObject.GetComponentsInChildren<Platform.Rendering.MeshRenderer>(), r => Assert.Empty(r.Mesh!.Triangles));
+    }
+
+    [Fact]
+    public void No_foe_is_born_within_the_arrival_clearing_while_a_marker_beyond_it_still_spawns()
+    {
+        using var map = new WildernessMap();
+        map.Hero.AddComponent<Game.Stats.PlayerStats>();
+        var arrival = map.Hero.Transform.Position;
+        var atHisFeet = Marker(map, map.Tile(0, 0).Transform, arrival + new Vector3(1.5f, 0f, 1f));
+        var justInside = Marker(map, map.Tile(0, 0).Transform, arrival + new Vector3(TerrainController.ArrivalClearance - 1f, 0f, 0f));
+        var beyond = Marker(map, map.Tile(0, 0).Transform, arrival + new Vector3(TerrainController.ArrivalClearance + 5f, 0f, 0f));
+        map.RunSeconds(1f);
+
+        Assert.Null(atHisFeet.GetComponentInChildren<SpawnEnemy>());
+        Assert.Null(justInside.GetComponentInChildren<SpawnEnemy>());
+        Assert.NotNull(beyond.GetComponentInChildren<SpawnEnemy>());
+
+        // The camera then sees them all: the only foe comes from beyond the clearing.
+        foreach (var spawner in map.Host.Engine.FindComponents<SpawnEnemy>().ToList())
+        {
+            spawner.OnBecameVisible();
+        }
+
+        map.RunSeconds(0.1f);
+        var foes = map.Host.Engine.FindComponents<Enemy>().ToList();
+        Assert.NotEmpty(foes);
+        Assert.DoesNotContain(foes, e => Vector3.Distance(e.Transform.Position, arrival) < TerrainController.ArrivalClearance);
     }
 
     [Fact]
@@ -216,6 +244,15 @@ public sealed class WildernessMapTests
         map.Host.Host.RunFrames(300);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static Platform.Core.GameObject Marker(WildernessMap map, Platform.Core.Transform tile, Vector3 at)
+    {
+        var spot = map.Host.Engine.Scenes.ActiveScene.CreateObject("Spawn Forest Glade");
+        spot.Transform.SetParent(tile);
+        spot.Transform.Position = at;
+        spot.AddComponent<SpawnMarker>(m => m.markerList = "Forest Glade");
+        return spot;
     }
 
     private static List<Platform.Core.GameObject> Obelisks(WildernessMap map) =>
