@@ -105,7 +105,18 @@ public static class Program
         engine.Scenes.LoadAsync(SceneIndexFor(scene, log));
     }
 
-    // The game opens at the main menu; the showcase stays reachable by name.
+    // The test scenes a start can open by name instead of the main menu.
+    private static readonly Dictionary<string, int> TestScenes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["showcase"] = ShowcaseSceneIndex,
+        ["arena"] = SceneIndex.Arena,
+        ["crowd"] = SceneIndex.ArenaCrowd,
+        ["bestiary"] = SceneIndex.Bestiary,
+        ["wilderness"] = WildernessPreview.SceneIndex,
+        ["boss"] = WildernessPreview.BossSceneIndex,
+    };
+
+    // The game opens at the main menu; an unknown name is said and opens it too.
     private static int SceneIndexFor(string? name, GameLog log)
     {
         if (name is null)
@@ -113,37 +124,12 @@ public static class Program
             return SceneIndex.MainMenu;
         }
 
-        if (name.Equals("arena", StringComparison.OrdinalIgnoreCase))
+        if (TestScenes.TryGetValue(name, out var index))
         {
-            return SceneIndex.Arena;
+            return index;
         }
 
-        if (name.Equals("crowd", StringComparison.OrdinalIgnoreCase))
-        {
-            return SceneIndex.ArenaCrowd;
-        }
-
-        if (name.Equals("bestiary", StringComparison.OrdinalIgnoreCase))
-        {
-            return SceneIndex.Bestiary;
-        }
-
-        if (name.Equals("wilderness", StringComparison.OrdinalIgnoreCase))
-        {
-            return WildernessPreview.SceneIndex;
-        }
-
-        if (name.Equals("boss", StringComparison.OrdinalIgnoreCase))
-        {
-            return WildernessPreview.BossSceneIndex;
-        }
-
-        if (!name.Equals("showcase", StringComparison.OrdinalIgnoreCase))
-        {
-            log.Warning("Unknown scene '" + name + "'; opening the main menu");
-            return SceneIndex.MainMenu;
-        }
-
-        return ShowcaseSceneIndex;
+        log.Warning("Unknown scene '" + name + "'; opening the main menu");
+        return SceneIndex.MainMenu;
     }
 }

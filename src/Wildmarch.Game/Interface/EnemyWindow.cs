@@ -1,6 +1,7 @@
 using System.Collections;
 using Wildmarch.Game.Control;
 using Wildmarch.Game.Enemies;
+using Wildmarch.Game.Interaction;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Stats;
 using Wildmarch.Platform.Core;
@@ -138,20 +139,14 @@ public sealed class EnemyWindow : Component, IEnemyWindow
             return;
         }
 
-        // Leaving a game for the menu removes the camera the window faced; the next game's is taken instead.
-        if (cam is null or { IsRemoved: true })
-        {
-            cam = playerController?.cam;
-        }
-
         if (target is not null)
         {
             Transform.Position = target.Position;
         }
 
-        if (cam is { IsRemoved: false })
+        if (CurrentCamera() is { } view)
         {
-            Transform.Forward = -cam.Transform.Forward;
+            Transform.Forward = -view.Transform.Forward;
         }
     }
 
@@ -164,8 +159,24 @@ public sealed class EnemyWindow : Component, IEnemyWindow
             playerStats = manager.playerStats ?? playerStats;
             playerController = manager.playerController ?? playerController;
         }
+    }
 
-        cam ??= playerController?.cam;
+    /// <summary>
+    /// The camera the window turns to: the camera of the hero in play. "Save and quit" removes the hero and his
+    /// camera while this map is still shown, so a removed camera is dropped rather than kept.
+    /// </summary>
+    private Camera? CurrentCamera()
+    {
+        if ((CurrentHero.Of<PlayerController>(Engine) ?? playerController)?.cam is { IsRemoved: false } current)
+        {
+            cam = current;
+        }
+        else if (cam is { IsRemoved: true })
+        {
+            cam = null;
+        }
+
+        return cam;
     }
 
     private IEnumerator CloseLater()

@@ -550,15 +550,19 @@ public sealed class TerrainController : Component
         obelisk.Transform.Position = new Vector3(hero.X + Random.Range(-ObeliskScatter, ObeliskScatter), hero.Y, hero.Z + Random.Range(-ObeliskScatter, ObeliskScatter));
     }
 
-    /// <summary>Agents enabled before the surface existed (the arriving hero) stand on its nearest walkable point.</summary>
+    /// <summary>
+    /// Agents enabled before the surface existed (the arriving hero) stand on its nearest walkable point. One
+    /// moved there from the water stands in the middle of that ground, not on its rim at the water's level.
+    /// </summary>
     private void PlaceWaitingAgents(NavigationSurface navigation)
     {
         var reach = terrainSize.X * ((2 * radiusToRender) + 1);
         foreach (var agent in RequiredEngine.FindComponents<NavigationAgent>())
         {
-            if (!agent.IsOnNavMesh && navigation.SamplePosition(agent.Transform.Position, reach, out var nearest))
+            var at = agent.Transform.Position;
+            if (!agent.IsOnNavMesh && navigation.SamplePosition(at, reach, out var nearest))
             {
-                agent.Warp(nearest);
+                agent.Warp(navigation.IsWalkable(at) ? nearest : navigation.CellCentre(nearest));
             }
         }
     }

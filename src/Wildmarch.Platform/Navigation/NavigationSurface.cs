@@ -113,6 +113,23 @@ public sealed class NavigationSurface(GameLog log)
         return found;
     }
 
+    /// <summary>
+    /// The centre of the cell under a point, at that cell's own height. Near a cell's edge the height blends
+    /// with the neighbour's, so a point by the shore can sit below the water its cell stands above.
+    /// </summary>
+    public Vector3 CellCentre(Vector3 point)
+    {
+        if (grid is null)
+        {
+            return point;
+        }
+
+        var (x, z) = grid.CellOf(point);
+        var centreX = grid.OriginX + ((x + 0.5f) * grid.CellSize);
+        var centreZ = grid.OriginZ + ((z + 0.5f) * grid.CellSize);
+        return new Vector3(centreX, grid.HeightAt(centreX, centreZ), centreZ);
+    }
+
     /// <summary>Whether a point stands over a walkable cell.</summary>
     public bool IsWalkable(Vector3 point)
     {

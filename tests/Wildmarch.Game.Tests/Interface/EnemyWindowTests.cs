@@ -3,6 +3,7 @@ using Wildmarch.Game.Enemies;
 using Wildmarch.Game.Interface;
 using Wildmarch.Game.Tests.Control;
 using Wildmarch.Platform.Mathematics;
+using Wildmarch.Platform.Rendering;
 
 namespace Wildmarch.Game.Tests.Interface;
 
@@ -57,12 +58,28 @@ public sealed class EnemyWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_shown_window_drops_a_removed_camera_and_turns_to_the_heros_current_one()
+    {
+        var window = Foe();
+        window.SetValues();
+        arena.Run(0.1f);
+        arena.Hero.cam!.Remove();
+        arena.Run(0.1f);
+
+        var other = arena.Engine.Scenes.ActiveScene.CreateObject("Other Camera").AddComponent<Camera>();
+        other.Transform.Forward = Vector3.Normalize(new Vector3(1f, -1f, 0f));
+        arena.Hero.cam = other;
+        arena.Run(0.1f);
+        Assert.True(Vector3.Distance(-other.Transform.Forward, window.Transform.Forward) < 0.001f, "the window faces " + window.Transform.Forward);
+    }
+
+    [Fact]
     public void A_shown_window_outlives_the_camera_it_faced_as_a_game_is_left_for_the_menu()
     {
         var window = Foe();
         window.SetValues();
         window.OnFocus();
-        var camera = arena.Engine.Scenes.ActiveScene.CreateObject("Game camera").AddComponent<Platform.Rendering.Camera>();
+        var camera = arena.Engine.Scenes.ActiveScene.CreateObject("Game camera").AddComponent<Camera>();
         window.cam = camera;
         arena.Run(0.1f);
 

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Wildmarch.Game.Enemies;
+using Wildmarch.Game.Interface;
 using Wildmarch.Game.Items;
 using Wildmarch.Game.Menu;
 using Wildmarch.Game.State;
@@ -165,6 +168,27 @@ public sealed class TravelSystemTests
         Assert.Empty(Game.Inventory.Inventory.instance!.items);
         Assert.Empty(UniqueInteractables.instance!.chests);
         Assert.NotNull(DontDestroyRequired.instance);
+    }
+
+    [Fact]
+    public void An_enemy_window_shown_when_the_player_saves_and_quits_runs_on_through_the_menu_and_continue()
+    {
+        var (game, travel) = Started();
+        using var _ = game;
+        Travelled(game, travel, () => travel.Teleport(SceneIndex.Wilderness));
+        travel.leftTown = true;
+        var hero = PlayerManager.instance!.player!.Transform;
+        var foe = game.Host.Engine.Scenes.ActiveScene.Instantiate(Bestiary.instance!.kinds.Values.First(), hero.Position + new Vector3(0f, 0f, 6f), Quaternion.Identity);
+        foe.SetActive(true);
+        game.Host.Host.RunSeconds(0.2f);
+        foe.GetComponentInChildren<EnemyWindow>(includeInactive: true)!.SetValues();
+
+        // The hero and his camera go at once; the map and its window stay until the menu has loaded.
+        travel.ReturnToMainMenu();
+        Assert.True(game.Host.Host.RunUntil(() => game.Host.Engine.Scenes.CurrentLoad is null, 20));
+        game.Host.Host.RunFrame();
+        game.Host.Engine.FindComponent<MainMenuLoadings>()!.ChangeMap(0);
+        Assert.True(game.Host.Host.RunUntil(() => game.Host.Engine.Scenes.ActiveScene.Index == SceneIndex.Wilderness && game.Host.Engine.Scenes.CurrentLoad is null, 50));
     }
 
     private sealed class PositionReader : Platform.Core.Component

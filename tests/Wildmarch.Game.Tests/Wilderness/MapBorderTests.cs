@@ -72,6 +72,23 @@ public sealed class MapBorderTests
     }
 
     /// <summary>
+    /// With world seed 0 the arrival point (the origin) lies in the shallows: the hero is put on the nearest dry
+    /// ground, above the water, not on its rim where the ground's height dips under the water's.
+    /// </summary>
+    [Fact]
+    public void A_hero_arriving_over_water_stands_on_the_nearest_ground_above_it()
+    {
+        using var game = new TestGame();
+        game.Host.Manager<TravelSystem>().worldSeed = 0;
+        var (_, hero, _) = Arrived(game);
+        var navigation = game.Host.Engine.GetSystem<NavigationSystem>()!.Surface;
+        var water = TerrainController.instance!.water!.Position.Y;
+        Assert.False(navigation.IsWalkable(Vector3.Zero), "the origin is dry with this seed");
+        Assert.True(navigation.IsWalkable(hero.Position) && hero.Position.Y > water, "the hero stands at " + hero.Position + " by water at " + water);
+        Assert.InRange((hero.Position with { Y = 0f }).Length(), 0.1f, 5f);
+    }
+
+    /// <summary>
     /// Maps 1 and 7 are walled with cliffs and with palisades. Every piece of the wall and every gate post
     /// stands on the ground just inside the grid, rising well above it: none is buried in a hill or hangs
     /// over a hollow.
