@@ -62,12 +62,5 @@ public sealed class DeathWindowTests : IDisposable
 
     private string Shot(string name) => Path.Combine(folder, name + ".png");
 
-    private void Play(params string[] lines)
-    {
-        var script = Path.Combine(folder, "death.txt");
-        File.WriteAllText(script, string.Join('\n', [.. lines, "quit"]) + "\n");
-        var (exitCode, output) = VirtualScreen.Run("--data-dir", Data, "--script", script);
-        Assert.True(exitCode == 0, "exit code " + exitCode + ":\n" + output);
-        Assert.DoesNotContain("[error]", output);
-    }
+    private void Play(params string[] lines) => VirtualScreen.Play(folder, Data, lines);
 }
