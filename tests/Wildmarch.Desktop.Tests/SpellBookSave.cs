@@ -1,12 +1,9 @@
-using Wildmarch.Game;
 using Wildmarch.Game.Interface;
 using Wildmarch.Game.Inventory;
 using Wildmarch.Game.Items;
-using Wildmarch.Game.Menu;
 using Wildmarch.Game.Progression;
 using Wildmarch.Game.State;
 using Wildmarch.Game.Vocabulary;
-using Wildmarch.Platform.Files;
 
 namespace Wildmarch.Desktop.Tests;
 
@@ -21,15 +18,7 @@ internal static class SpellBookSave
 
     public static void Write(string dataFolder)
     {
-        using var game = new GameHost(Path.Combine(AppContext.BaseDirectory, "content"), new DataFolder(dataFolder), 0.02f);
-        game.Engine.Scenes.LoadAsync(SceneIndex.MainMenu);
-        Assert.True(game.Host.RunUntil(() => game.Engine.Scenes.CurrentLoad is null, 10));
-        game.Host.RunFrame();
-        SaveSlot.instance!.SetSlot(0);
-        game.Manager<PlayerManager>().ChangeToMaleCharacter();
-        game.Engine.FindComponent<MainMenuLoadings>()!.StartNewGame(SceneIndex.Town);
-        Assert.True(game.Host.RunUntil(() => game.Engine.Scenes.ActiveScene.Index == SceneIndex.Town && game.Engine.Scenes.CurrentLoad is null, 20));
-        game.Host.RunSeconds(3f);
+        using var game = NewGameFixture.InTown(dataFolder);
         var manager = game.Manager<PlayerManager>();
         var hero = manager.playerStats!;
         while (hero.level < 4)

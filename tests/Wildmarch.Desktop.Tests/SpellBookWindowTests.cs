@@ -83,13 +83,5 @@ public sealed class SpellBookWindowTests : IDisposable
 
     private string Shot(string name) => Path.Combine(folder, name + ".png");
 
-    private string Play(params string[] lines)
-    {
-        var script = Path.Combine(folder, "book.txt");
-        File.WriteAllText(script, string.Join('\n', [.. lines, "quit"]) + "\n");
-        var (exitCode, output) = VirtualScreen.Run("--data-dir", Data, "--script", script);
-        Assert.True(exitCode == 0, "exit code " + exitCode + ":\n" + output);
-        Assert.DoesNotContain("[error]", output);
-        return output;
-    }
+    private string Play(params string[] lines) => VirtualScreen.Play(folder, Data, lines);
 }

@@ -23,6 +23,17 @@ public static class VirtualScreen
         return Executable.Finish(Process.Start(start)!);
     }
 
+    /// <summary>Plays the script lines, then quits, on the data folder; the run must end cleanly with no error logged.</summary>
+    public static string Play(string folder, string dataFolder, params string[] lines)
+    {
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, string.Join('\n', [.. lines, "quit"]) + "\n");
+        var (exitCode, output) = Run("--data-dir", dataFolder, "--script", script);
+        Assert.True(exitCode == 0, "exit code " + exitCode + ":\n" + output);
+        Assert.DoesNotContain("[error]", output);
+        return output;
+    }
+
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(folder => Path.Combine(folder, name))

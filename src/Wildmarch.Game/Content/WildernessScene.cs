@@ -67,9 +67,7 @@ public sealed class WildernessScene
             t.maxObjectsPerTile = map.MaxObjectsPerTile;
             t.water = water.Transform;
         });
-        var shrine = scene.CreateObject("Shrine");
-        shrine.Tag = TravelSystem.RevivePositionTag;
-        shrine.Transform.Position = new Vector3(3f, 0f, 3f);
+        ReviveShrine.Create(scene, new Vector3(3f, 0f, 3f));
         if (map.Scene != SceneIndex.Wilderness)
         {
             ExitPortal(scene);

@@ -164,7 +164,7 @@ public sealed class PlayerManagerTests
     }
 
     [Fact]
-    public void A_hero_saved_dead_ends_at_the_death_menu_after_the_load()
+    public void A_hero_saved_dead_falls_with_PlayerDeath_into_the_death_menu_after_the_load_and_stands_up_when_revived()
     {
         var (game, manager) = Started();
         using var _ = game;
@@ -175,5 +175,18 @@ public sealed class PlayerManagerTests
         game.Host.Host.RunFrames(3);
         Assert.True(manager.deathMenu!.ActiveSelf);
         Assert.False(manager.playerStats.Enabled);
+        Assert.Equal(1, new Items.CueCounter(Game.Presentation.AudioManager.instance!).Count(Game.Vocabulary.Cues.PlayerDeath));
+        var animator = manager.player!.GetComponentInChildren<Platform.Animation.Animator>()!;
+        game.Host.Host.RunSeconds(1f);
+        Assert.Equal("Die", animator.GetCurrentStateName());
+        manager.RevivePlayer(false);
+        game.Host.Host.RunSeconds(1f);
+        Assert.Equal("Locomotion", animator.GetCurrentStateName());
+        // Standing again: the fall's tilt of the hips is gone, though the idle does not key them.
+        var hips = Bone(manager.player.Transform, "Hips")!;
+        Assert.True(System.Numerics.Quaternion.Dot(hips.LocalRotation, System.Numerics.Quaternion.Identity) is > 0.999f or < -0.999f, "still lying: " + hips.LocalRotation);
     }
+
+    private static Platform.Core.Transform? Bone(Platform.Core.Transform root, string name) =>
+        root.GameObject.Name == name ? root : root.Children.Select(c => Bone(c, name)).FirstOrDefault(b => b is not null);
 }

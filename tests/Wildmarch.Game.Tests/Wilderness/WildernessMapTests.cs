@@ -217,6 +217,19 @@ public sealed class WildernessMapTests
     }
 
     [Fact]
+    public void The_revive_shrine_is_seen_and_stands_on_the_walkable_ground_beside_the_arrived_hero()
+    {
+        // Off the grid's edge: the hero is put on the nearest walkable ground, well away from the shrine's first place.
+        using var map = new WildernessMap(heroAt: new Vector3(125f, 3f, 0f), terrain: t => t.Engine!.FindWithTag(WorldLayers.PlayerTag)!.AddComponent<NavigationAgent>());
+        map.RunSeconds(0.2f);
+
+        var shrine = map.Host.Engine.FindWithTag(Game.Travel.TravelSystem.RevivePositionTag)!;
+        Assert.True(map.Host.Engine.GetSystem<NavigationSystem>()!.Surface.SamplePosition(shrine.Transform.Position, 0f, out _), "the shrine stands off the walkable ground at " + shrine.Transform.Position);
+        Assert.InRange(Vector3.Distance(shrine.Transform.Position, map.Hero.Transform.Position), 0f, 8f);
+        Assert.NotEmpty(shrine.GetComponentsInChildren<Platform.Rendering.MeshRenderer>());
+    }
+
+    [Fact]
     public void Releasing_the_map_keeps_the_hero_and_the_water_and_removes_everything_under_Level()
     {
         using var map = new WildernessMap();
