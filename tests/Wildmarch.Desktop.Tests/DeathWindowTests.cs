@@ -18,7 +18,7 @@ public sealed class DeathWindowTests : IDisposable
     private static readonly (int X, int Y, int Width, int Height) Panel = (300, 270, 680, 100);
     private static readonly (int X, int Y, int Width, int Height)[] Choices = [(325, 387, 190, 38), (545, 387, 190, 38), (765, 387, 190, 38)];
     private static readonly (int X, int Y, int Width, int Height) HeroHead = (615, 345, 50, 30);
-    private static readonly (int X, int Y, int Width, int Height) GraveArea = (360, 570, 200, 150);
+    private static readonly (int X, int Y, int Width, int Height) GraveArea = (0, 480, 560, 240);
 
     private readonly string folder = Directory.CreateTempSubdirectory("wildmarch-death-").FullName;
 

@@ -27,6 +27,12 @@ public sealed class TerrainController : Component
     /// <summary>No enemy waits this close to the arrival point.</summary>
     public const float ArrivalClearance = 40f;
 
+    /// <summary>
+    /// The hero wades through shallows up to his knees: the generated ground lies near the water's height over
+    /// wide flats, and holding him at every shore would box him in; deeper water holds him.
+    /// </summary>
+    public const float WadingDepth = 0.6f;
+
     /// <summary>The re-placed obelisk of a resumed map lands this far from the hero at most, along x and z.</summary>
     public const float ObeliskScatter = 4f;
 
@@ -279,7 +285,7 @@ public sealed class TerrainController : Component
         {
             TerrainMask = LayerMask.Of(WorldLayers.Ground),
             ObstacleMask = LayerMask.Of(WorldLayers.Obstacle),
-            WaterHeight = water?.Position.Y ?? float.NegativeInfinity,
+            WaterHeight = water is null ? float.NegativeInfinity : water.Position.Y - WadingDepth,
         });
         PlaceWaitingAgents(navigation);
     }

@@ -46,6 +46,18 @@ public sealed class MapBorderTests
         Assert.Equal(gate, opened);
     }
 
+    /// <summary>Wide flats of the map lie just under the water: from the arrival he wades across them to the north gate.</summary>
+    [Fact]
+    public void From_the_arrival_the_hero_walks_across_the_shallows_to_the_north_gate()
+    {
+        using var game = new TestGame();
+        var (travel, hero, device) = Arrived(game);
+        device.SetKey(Key.W, true);
+
+        Assert.True(game.Host.Host.RunUntil(() => travel.menuReference!.ActiveSelf, 1800), "held at " + hero.Position);
+        Assert.InRange(hero.Position.Z, Half - 12f, Half);
+    }
+
     [Fact]
     public void Stay_closes_the_travel_question_and_walking_on_leaves_the_hero_standing_in_the_gate()
     {
@@ -72,19 +84,21 @@ public sealed class MapBorderTests
     }
 
     /// <summary>
-    /// With world seed 0 the arrival point (the origin) lies in the shallows: the hero is put on the nearest dry
-    /// ground, above the water, not on its rim where the ground's height dips under the water's.
+    /// With world seed 0 and the water raised, the arrival point (the origin) lies too deep to wade: the hero is put
+    /// on the nearest ground he can stand on, not on its rim where the ground's height dips deeper.
     /// </summary>
     [Fact]
     public void A_hero_arriving_over_water_stands_on_the_nearest_ground_above_it()
     {
         using var game = new TestGame();
         game.Host.Manager<TravelSystem>().worldSeed = 0;
+        // The water raised by the wading depth, so the shallows at the origin are too deep to wade.
+        game.Host.Engine.Scenes.SceneBuilt += scene => scene.AllObjects().Select(o => o.GetComponent<TerrainController>()).OfType<TerrainController>().Single().water!.Position += new Vector3(0f, TerrainController.WadingDepth, 0f);
         var (_, hero, _) = Arrived(game);
         var navigation = game.Host.Engine.GetSystem<NavigationSystem>()!.Surface;
         var water = TerrainController.instance!.water!.Position.Y;
         Assert.False(navigation.IsWalkable(Vector3.Zero), "the origin is dry with this seed");
-        Assert.True(navigation.IsWalkable(hero.Position) && hero.Position.Y > water, "the hero stands at " + hero.Position + " by water at " + water);
+        Assert.True(navigation.IsWalkable(hero.Position) && hero.Position.Y > water - TerrainController.WadingDepth, "the hero stands at " + hero.Position + " by water at " + water);
         Assert.InRange((hero.Position with { Y = 0f }).Length(), 0.1f, 5f);
     }
 
