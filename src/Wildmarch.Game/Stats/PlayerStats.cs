@@ -269,9 +269,17 @@ public sealed class PlayerStats : CharacterStats, ISceneLoadedHandler
         OnHungryChanged?.Invoke(100f, gettingHungry);
     }
 
-    /// <summary>The hero's death is the player manager's to handle.</summary>
+    /// <summary>
+    /// The hero's death is the player manager's to handle, once: a foe still biting the fallen hero would
+    /// otherwise call it at every bite, and every call saves.
+    /// </summary>
     public override void Die()
     {
+        if (isDead)
+        {
+            return;
+        }
+
         isDead = true;
         PlayerManager()?.KillPlayer();
     }

@@ -22,6 +22,26 @@ public sealed class PlayerManagerTests
     }
 
     [Fact]
+    public void Blows_on_the_fallen_hero_neither_kill_him_again_nor_save_again()
+    {
+        var (game, manager) = Started();
+        using var _ = game;
+        var hero = manager.playerStats!;
+        var saves = () => game.Host.Host.Capture.Entries.Count(e => e.Message.StartsWith("Saved slot", StringComparison.Ordinal));
+        hero.TakeDamage(100000f, 0f, CombatMode.Melee, 0f, null, 0, false);
+        var afterDeath = saves();
+        for (var bite = 0; bite < 5; bite++)
+        {
+            game.Host.Host.RunFrames(20);
+            hero.TakeDamage(100000f, 0f, CombatMode.Melee, 0f, null, 0, false);
+        }
+
+        Assert.True(hero.isDead);
+        Assert.Equal(1, afterDeath);
+        Assert.Equal(afterDeath, saves());
+    }
+
+    [Fact]
     public void A_scene_opened_without_a_chosen_slot_writes_no_save()
     {
         using var game = new TestGame();
