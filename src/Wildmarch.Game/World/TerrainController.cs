@@ -86,15 +86,14 @@ public sealed class TerrainController : Component
     public List<GameObject> allObelisks = [];
     public PlayerStats? playerStats;
 
-    /// <summary>This map's seed (<see cref="MapSeed"/>), once chosen.</summary>
-    public int mapSeed;
-    public bool mapSeedChosen;
-
     /// <summary>The chosen environment's sun over its sky light, baked into every tile's colours.</summary>
     public BakedLight bakedLight = BakedLight.Default;
 
     private bool isInstance;
     private GameObject? mapBorders;
+
+    // This map's seed (MapSeed), once chosen.
+    private int? mapSeed;
 
     // Markers are armed a frame after the grid is built, later than the clearing, so they ask where it was.
     private Vector3? arrivalPoint;
@@ -325,16 +324,7 @@ public sealed class TerrainController : Component
     public void RandomizeMapState(int draw) => Random.Reseed(Mix(CurrentMapSeed(), draw));
 
     /// <summary>This map's seed, chosen the first time it is asked for (the location is placed before the grid is built) and kept for the map's life.</summary>
-    public int CurrentMapSeed()
-    {
-        if (!mapSeedChosen)
-        {
-            mapSeed = MapSeed(seed, WorldSeed(), MapCounter(), Find<IMapTravel>()?.Gps ?? Vector2.Zero);
-            mapSeedChosen = true;
-        }
-
-        return mapSeed;
-    }
+    public int CurrentMapSeed() => mapSeed ??= MapSeed(seed, WorldSeed(), MapCounter(), Find<IMapTravel>()?.Gps ?? Vector2.Zero);
 
     /// <summary>The seed of a map: the scene's own seed, the world's, the map counter and the place on the world map.</summary>
     public static int MapSeed(int sceneSeed, int worldSeed, int mapCounter, Vector2 gps) =>
